@@ -1,0 +1,52 @@
+namespace Spruce.Engine.Diagnostics;
+
+/// <summary>
+/// The diagnostic log. Lines go to every installed sink (the program installs stderr and
+/// <c>spruce.log</c>) and to any capture open on the current flow of execution, which is how a
+/// test reads the lines of its own game without seeing those of tests running beside it.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static ILogSink[] _sinks = [];
+    private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(DateTime.UtcNow, level, message);
+        foreach (var sink in Volatile.Read(ref _sinks))
+            sink.Write(entry);
+        CurrentCapture.Value?.Add(entry);
+    }
+
+    /// <summary>Installs a sink for every later line.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+            _sinks = [.. _sinks, sink];
+    }
+
+    /// <summary>Removes a sink installed with <see cref="AddSink"/>.</summary>
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+            _sinks = _sinks.Where(s => s != sink).ToArray();
+    }
+
+    /// <summary>
+    /// Starts recording the lines written on this flow of execution (and the tasks it starts)
+    /// until the returned capture is disposed.
+    /// </summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(CurrentCapture.Value, c => CurrentCapture.Value = c);
+        CurrentCapture.Value = capture;
+        return capture;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Spruce.Engine.Diagnostics;
+
+/// <summary>One line of the diagnostic log.</summary>
+public readonly record struct LogEntry(DateTime UtcTime, LogLevel Level, string Message)
+{
+    /// <summary>The line as written to stderr and the log file.</summary>
+    public override string ToString() =>
+        $"{UtcTime:yyyy-MM-ddTHH:mm:ss.fffZ} {LevelWord(Level)} {Message}";
+
+    private static string LevelWord(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+}

@@ -1,0 +1,15 @@
+namespace Spruce.Engine.Diagnostics;
+
+/// <summary>Writes log lines to the standard error stream.</summary>
+public sealed class StderrLogSink : ILogSink
+{
+    private readonly LogLevel _minimum;
+
+    public StderrLogSink(LogLevel minimum = LogLevel.Info) => _minimum = minimum;
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level >= _minimum)
+            Console.Error.WriteLine(entry.ToString());
+    }
+}
