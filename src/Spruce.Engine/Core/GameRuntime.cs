@@ -1,0 +1,152 @@
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Input;
+using Spruce.Engine.Preferences;
+using Spruce.Engine.Scenes;
+using Spruce.Engine.Time;
+
+namespace Spruce.Engine;
+
+/// <summary>
+/// The engine's main loop: one current scene, the clock, input and the preference store. Each
+/// <see cref="Frame"/> runs, in order: input snapshot; scene-load poll; before-first-frame hooks;
+/// per-frame steps; timed routines and delayed calls that are due; late steps; scene systems
+/// (physics and triggers); end-of-frame destruction; preference flush. The host draws after it.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private SceneLoad? _pendingLoad;
+    private bool _inFrame;
+
+    public GameRuntime(SceneRegistry scenes, PreferenceStore preferences)
+    {
+        Scenes = scenes;
+        Preferences = preferences;
+    }
+
+    public SceneRegistry Scenes { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public GameTime Time { get; } = new();
+
+    /// <summary>The raw device state that the host writes and each frame reads.</summary>
+    public InputDevice Device { get; } = new();
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The current scene, or null before the first load.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Loads a scene to replace the current one: at once when called between frames, otherwise
+    /// at the scene-load poll of the next frame, before anything else of that frame runs.
+    /// </summary>
+    public SceneLoad LoadScene(string name)
+    {
+        var load = Request(name, background: false);
+        if (!_inFrame && !load.IsDone)
+            Poll();
+        return load;
+    }
+
+    /// <summary>
+    /// Starts loading a scene in the background: it is built at the next frame's scene-load poll
+    /// (progress 0.9) and replaces the current scene at the one after (done, progress 1).
+    /// </summary>
+    public SceneLoad LoadSceneInBackground(string name) => Request(name, background: true);
+
+    private SceneLoad Request(string name, bool background)
+    {
+        var load = new SceneLoad(name, background);
+        if (Scenes.BuilderOf(name) is null)
+        {
+            Log.Error($"cannot load scene \"{name}\": no scene has that name (registered: {string.Join(", ", Scenes.Names)})");
+            load.Failed = true;
+            load.IsDone = true;
+            return load;
+        }
+        if (_pendingLoad is { } earlier)
+        {
+            Log.Info($"load of scene \"{earlier.SceneName}\" replaced by a load of \"{name}\"");
+            earlier.Failed = true;
+            earlier.IsDone = true;
+        }
+        _pendingLoad = load;
+        return load;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        _inFrame = true;
+        try
+        {
+            Time.Advance(float.IsFinite(deltaSeconds) && deltaSeconds > 0f ? deltaSeconds : 0f);
+            Input.Snapshot(Device);
+            Poll();
+            Scene?.RunFrame();
+            Preferences.Flush();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void Poll()
+    {
+        if (_pendingLoad is not { } load)
+            return;
+        if (load.Built is null)
+        {
+            var built = Build(load.SceneName);
+            if (built is null)
+            {
+                _pendingLoad = null;
+                load.Failed = true;
+                load.IsDone = true;
+                return;
+            }
+            load.Built = built;
+            load.Progress = SceneLoad.BuiltProgress;
+            if (load.Background)
+                return;
+        }
+        _pendingLoad = null;
+        var old = Scene;
+        Scene = load.Built;
+        old?.Unload();
+        load.Progress = 1f;
+        load.IsDone = true;
+        load.Built.Load();
+    }
+
+    private Scene? Build(string name)
+    {
+        var scene = new Scene(this, name);
+        try
+        {
+            Scenes.BuilderOf(name)!(scene);
+            return scene;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"scene \"{name}\" could not be built: {e}");
+            return null;
+        }
+    }
+
+    /// <summary>Unloads the current scene (its destroy hooks run) and flushes the preferences.</summary>
+    public void Dispose()
+    {
+        Scene?.Unload();
+        Scene = null;
+        Preferences.Flush();
+    }
+}

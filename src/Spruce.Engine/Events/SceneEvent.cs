@@ -1,0 +1,33 @@
+using Spruce.Engine.Cloning;
+
+namespace Spruce.Engine.Events;
+
+/// <summary>
+/// A list of handlers invoked in order when the event is raised. Handlers added by scene wiring
+/// (<see cref="AddPersistentListener"/>) stay; those added at run time can be removed all at
+/// once with <see cref="RemoveAllListeners"/>. A failing handler is logged and the rest still run.
+/// </summary>
+public sealed class SceneEvent : ISceneCloneable
+{
+    private static readonly Action<Action, bool> CallHandler = static (handler, _) => handler();
+
+    private HandlerList<Action> _handlers = new();
+
+    public int PersistentListenerCount => _handlers.PersistentCount;
+
+    public int ListenerCount => _handlers.RuntimeCount;
+
+    public void AddPersistentListener(Action handler) => _handlers.AddPersistent(handler);
+
+    public void AddListener(Action handler) => _handlers.Add(handler);
+
+    public void RemoveListener(Action handler) => _handlers.Remove(handler);
+
+    /// <summary>Removes every run-time handler; the persistent ones stay.</summary>
+    public void RemoveAllListeners() => _handlers.RemoveAllRuntime();
+
+    public void Invoke() => _handlers.Raise(false, CallHandler);
+
+    object ISceneCloneable.CloneFor(ICloneRemapper remapper) =>
+        new SceneEvent { _handlers = _handlers.CloneFor(remapper) };
+}

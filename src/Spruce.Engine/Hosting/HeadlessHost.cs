@@ -1,0 +1,82 @@
+using Spruce.Engine.Input;
+using Spruce.Engine.Preferences;
+using Spruce.Engine.Scenes;
+
+namespace Spruce.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: every frame lasts exactly <see cref="FrameTime"/> seconds,
+/// and input comes from code (<see cref="Input"/>) or an <see cref="InputScript"/>. Tests and
+/// playthroughs wait for game time by stepping frames here.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private readonly bool _ownsPreferences;
+
+    public HeadlessHost(SceneRegistry scenes, PreferenceStore? preferences = null, float frameTime = DefaultFrameTime)
+    {
+        if (!float.IsFinite(frameTime) || frameTime <= 0f)
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "the frame time must be a positive number of seconds");
+        _ownsPreferences = preferences is null;
+        Runtime = new GameRuntime(scenes, preferences ?? PreferenceStore.InMemory());
+        FrameTime = frameTime;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public float FrameTime { get; }
+
+    /// <summary>The input device the frames read; set keys and the mouse here between steps.</summary>
+    public InputDevice Input => Runtime.Device;
+
+    /// <summary>Scripted input applied frame by frame, or null.</summary>
+    public InputScript? Script { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount => Runtime.Time.FrameCount;
+
+    /// <summary>Unscaled seconds run so far.</summary>
+    public double Elapsed => Runtime.Time.UnscaledTime;
+
+    public Scene? Scene => Runtime.Scene;
+
+    public SceneLoad LoadScene(string name) => Runtime.LoadScene(name);
+
+    /// <summary>Runs <paramref name="frames"/> frames, stopping early if the game asks to quit.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
+        {
+            Script?.ApplyFrame(Runtime.Time.FrameCount + 1, Runtime.Device);
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of unscaled time.</summary>
+    public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-9));
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame) or
+    /// <paramref name="maxSeconds"/> of unscaled time have passed; true when the condition held.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var end = Elapsed + maxSeconds;
+        while (!condition())
+        {
+            if (Elapsed + 1e-9 >= end || Runtime.QuitRequested)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (_ownsPreferences)
+            Runtime.Preferences.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Spruce.Engine.Input;
+
+/// <summary>
+/// The raw state of the keyboard and mouse as the host last saw it: the window backend fills it
+/// from the window, the headless host from code or an input script. The engine reads it once at
+/// the start of each frame into <see cref="InputState"/>.
+/// </summary>
+public sealed class InputDevice
+{
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
+
+    internal readonly bool[] Keys = new bool[KeyCount];
+    internal readonly bool[] Buttons = new bool[ButtonCount];
+
+    /// <summary>Pointer position in window pixels, from the top-left corner.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel movement since the last frame read it; positive is away from the player.</summary>
+    public float WheelDelta { get; set; }
+
+    /// <summary>Size of the drawing area in pixels; the headless host keeps the window size it pretends to have.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public void SetKey(Key key, bool held) => Keys[(int)key] = held;
+
+    public void SetButton(MouseButton button, bool held) => Buttons[(int)button] = held;
+
+    public bool IsKeyHeld(Key key) => Keys[(int)key];
+
+    public bool IsButtonHeld(MouseButton button) => Buttons[(int)button];
+
+    /// <summary>Releases every key and button (the window lost focus, say).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(Keys);
+        Array.Clear(Buttons);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Spruce.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,33 @@
+namespace Spruce.Engine.Scenes;
+
+/// <summary>
+/// A scene load in progress. <see cref="Progress"/> goes from 0 (requested) to 0.9 (built and
+/// waiting to replace the current scene) to 1 when <see cref="IsDone"/>: the new scene has
+/// replaced the old one. A load of a name that is not registered is done at once with
+/// <see cref="Failed"/> set.
+/// </summary>
+public sealed class SceneLoad
+{
+    /// <summary>Progress reported once the new scene is built and waits to replace the current one.</summary>
+    public const float BuiltProgress = 0.9f;
+
+    internal SceneLoad(string sceneName, bool background)
+    {
+        SceneName = sceneName;
+        Background = background;
+    }
+
+    public string SceneName { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    public bool Failed { get; internal set; }
+
+    /// <summary>Built at one poll and swapped in at the next, rather than both at once.</summary>
+    internal bool Background { get; }
+
+    /// <summary>The scene being loaded, once built.</summary>
+    internal Scene? Built { get; set; }
+}
