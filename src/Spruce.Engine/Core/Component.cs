@@ -61,19 +61,27 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => EnabledActive;
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDestroy() => OnDestroy();
 
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
 
@@ -93,12 +101,11 @@ public abstract class Component
             routine.Stop();
             return routine;
         }
-        routine.Step(Time.Time, Time.FrameCount);
-        if (routine.IsDone)
-            return routine;
+        // Listed before its first step, so that a step which deactivates the object ends it.
         _routines ??= [];
         _routines.RemoveAll(static r => r.IsDone);
         _routines.Add(routine);
+        routine.Step(Time.Time, Time.FrameCount);
         Scene.Routines.Add(routine);
         return routine;
     }

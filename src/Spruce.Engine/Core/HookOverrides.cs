@@ -9,7 +9,7 @@ internal static class HookOverrides
     private static readonly ConcurrentDictionary<Type, (bool Update, bool Late)> Cache = new();
 
     public static (bool Update, bool Late) Of(Type type) =>
-        Cache.GetOrAdd(type, static t => (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+        Cache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
 
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)

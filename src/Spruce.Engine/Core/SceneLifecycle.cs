@@ -12,8 +12,8 @@ internal sealed class SceneLifecycle
     private readonly Scene _scene;
     private readonly List<Component> _pendingStarts = [];
     private readonly List<object> _destroyQueue = [];
-    private readonly RunList _updates = new(static c => c.UpdateEntry, static c => c.Update(), "update");
-    private readonly RunList _lateUpdates = new(static c => c.LateEntry, static c => c.LateUpdate(), "late update");
+    private readonly RunList _updates = new(static c => c.UpdateEntry, static c => c.CallUpdate(), "update");
+    private readonly RunList _lateUpdates = new(static c => c.LateEntry, static c => c.CallLateUpdate(), "late update");
 
     public SceneLifecycle(Scene scene) => _scene = scene;
 
@@ -83,13 +83,13 @@ internal sealed class SceneLifecycle
     private static void Create(Component component)
     {
         component.Created = true;
-        component.RunGuarded(component.Awake, "creation hook");
+        component.RunGuarded(component.CallAwake, "creation hook");
     }
 
     private void Enable(Component component)
     {
         component.EnabledActive = true;
-        component.RunGuarded(component.OnEnable, "enable hook");
+        component.RunGuarded(component.CallOnEnable, "enable hook");
         if (!component.EnabledActive)
             return;
         if (component.Started)
@@ -108,7 +108,7 @@ internal sealed class SceneLifecycle
         component.EnabledActive = false;
         _updates.Remove(component);
         _lateUpdates.Remove(component);
-        component.RunGuarded(component.OnDisable, "disable hook");
+        component.RunGuarded(component.CallOnDisable, "disable hook");
     }
 
     private void AddToRunLists(Component component)
@@ -131,7 +131,7 @@ internal sealed class SceneLifecycle
             if (component.IsDestroyed || component.Started || !component.EnabledActive)
                 continue;
             component.Started = true;
-            component.RunGuarded(component.Start, "before-first-frame hook");
+            component.RunGuarded(component.CallStart, "before-first-frame hook");
             if (component.EnabledActive)
                 AddToRunLists(component);
         }
@@ -232,7 +232,7 @@ internal sealed class SceneLifecycle
         _updates.Remove(component);
         _lateUpdates.Remove(component);
         if (component.Created)
-            component.RunGuarded(component.OnDestroy, "destroy hook");
+            component.RunGuarded(component.CallOnDestroy, "destroy hook");
         component.IsDestroyed = true;
     }
 

@@ -1,0 +1,67 @@
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Events;
+
+namespace Spruce.Engine.Tests.Core;
+
+public class SceneEventTests
+{
+    [Fact]
+    public void Handlers_run_in_order_persistent_first_and_removing_all_keeps_the_persistent_ones()
+    {
+        var calls = new List<string>();
+        var sceneEvent = new SceneEvent();
+        sceneEvent.AddListener(() => calls.Add("runtime 1"));
+        sceneEvent.AddPersistentListener(() => calls.Add("wired 1"));
+        sceneEvent.AddPersistentListener(() => calls.Add("wired 2"));
+        sceneEvent.AddListener(() => calls.Add("runtime 2"));
+
+        sceneEvent.Invoke();
+        Assert.Equal(["wired 1", "wired 2", "runtime 1", "runtime 2"], calls);
+
+        calls.Clear();
+        sceneEvent.RemoveAllListeners();
+        sceneEvent.Invoke();
+        Assert.Equal(["wired 1", "wired 2"], calls);
+    }
+
+    [Fact]
+    public void Removing_one_handler_removes_its_last_registration_only()
+    {
+        var count = 0;
+        Action handler = () => count++;
+        var sceneEvent = new SceneEvent();
+        sceneEvent.AddListener(handler);
+        sceneEvent.AddListener(handler);
+        sceneEvent.RemoveListener(handler);
+        sceneEvent.Invoke();
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
+    public void A_handler_added_while_the_event_runs_is_first_called_at_the_next_raise()
+    {
+        var calls = new List<string>();
+        var sceneEvent = new SceneEvent();
+        sceneEvent.AddListener(() =>
+        {
+            calls.Add("first");
+            sceneEvent.AddListener(() => calls.Add("added"));
+        });
+        sceneEvent.Invoke();
+        Assert.Equal(["first"], calls);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_following_handlers_still_run()
+    {
+        using var log = Log.Capture();
+        var values = new List<float>();
+        var sceneEvent = new SceneEvent<float>();
+        sceneEvent.AddPersistentListener(_ => throw new InvalidOperationException("handler broke"));
+        sceneEvent.AddListener(values.Add);
+        sceneEvent.Invoke(0.5f);
+
+        Assert.Equal([0.5f], values);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("handler broke"));
+    }
+}
