@@ -1,0 +1,9 @@
+namespace Spruce.Engine.Rendering;
+
+/// <summary>The scene's sun or main lamp: light along its object's forward direction.</summary>
+public sealed class DirectionalLight : Component
+{
+    public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
+
+    public float Intensity { get; set; } = 1f;
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Spruce.Engine.Rendering;
+
+/// <summary>
+/// Triangles with positions, normals and texture coordinates, split into sub-meshes that the
+/// material slots of a <see cref="MeshRenderer"/> draw one each. Made by <see cref="MeshBuilder"/>.
+/// </summary>
+public sealed class Mesh
+{
+    internal Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes)
+    {
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        SubMeshes = subMeshes;
+        Bounds = BoundingBox.Of(positions);
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Vector3> Positions { get; }
+
+    public IReadOnlyList<Vector3> Normals { get; }
+
+    public IReadOnlyList<Vector2> Uvs { get; }
+
+    /// <summary>Triangle indices of each sub-mesh, three per triangle.</summary>
+    public IReadOnlyList<int[]> SubMeshes { get; }
+
+    public int VertexCount => Positions.Count;
+
+    public int TriangleCount => SubMeshes.Sum(s => s.Length) / 3;
+
+    /// <summary>Axis-aligned bounds in the mesh's own space.</summary>
+    public BoundingBox Bounds { get; }
+}

@@ -1,0 +1,111 @@
+namespace Spruce.Engine.Rendering;
+
+/// <summary>
+/// Textures made in code, so the game needs no downloaded art: flat colours, stripes, tiles with
+/// grout, wood grain, grime and value noise. Each noisy kind is deterministic for its seed.
+/// </summary>
+public static class ProceduralTextures
+{
+    public static Texture Solid(Color color, int size = 4) =>
+        Make($"solid {color}", size, size, (_, _) => color);
+
+    /// <summary>Alternating bands across the texture (vertical bands unless <paramref name="horizontal"/>).</summary>
+    public static Texture Stripes(Color a, Color b, int stripes, bool horizontal = false, int size = 256)
+    {
+        var count = Math.Max(1, stripes);
+        return Make($"stripes {a} {b} {count}", size, size, (x, y) =>
+            ((horizontal ? y : x) * count * 2 / size) % 2 == 0 ? a : b);
+    }
+
+    /// <summary>Square tiles with grout lines between them; tiles vary slightly in shade.</summary>
+    public static Texture Tiles(Color tile, Color grout, int tilesAcross = 4, float groutWidth = 0.06f, int seed = 1, int size = 256)
+    {
+        var across = Math.Max(1, tilesAcross);
+        var cell = size / (float)across;
+        var half = Math.Clamp(groutWidth, 0f, 0.5f) * cell / 2f;
+        return Make($"tiles {tile} {grout} {across} {seed}", size, size, (x, y) =>
+        {
+            var cx = x % cell;
+            var cy = y % cell;
+            if (cx < half || cx >= cell - half || cy < half || cy >= cell - half)
+                return grout;
+            var shade = 0.94f + 0.1f * SeededRandom.Hash(seed, (int)(x / cell), (int)(y / cell));
+            return Scale(tile, shade);
+        });
+    }
+
+    /// <summary>Planks of wood along the texture's width, with grain and plank joints.</summary>
+    public static Texture Wood(Color light, Color dark, int planks = 4, int seed = 1, int size = 256)
+    {
+        var count = Math.Max(1, planks);
+        var plankHeight = size / (float)count;
+        return Make($"wood {light} {dark} {count} {seed}", size, size, (x, y) =>
+        {
+            var plank = (int)(y / plankHeight);
+            var within = y - plank * plankHeight;
+            if (within < 1.5f)
+                return Scale(dark, 0.7f);
+            var offset = SeededRandom.Hash(seed, plank, 0) * size;
+            var grain = ValueNoise(seed + plank, (x + offset) / 48f, within / 6f);
+            var rings = 0.5f + 0.5f * MathF.Sin((within + grain * 10f) * 0.9f + grain * 6f);
+            return Color.Lerp(light, dark, 0.15f + 0.6f * rings * grain);
+        });
+    }
+
+    /// <summary>A surface with blotches of dirt over it: the dirt's alpha carries the blotches.</summary>
+    public static Texture Grime(Color dirt, float coverage = 0.6f, int seed = 1, int size = 128)
+    {
+        var threshold = 1f - Math.Clamp(coverage, 0f, 1f);
+        return Make($"grime {dirt} {coverage} {seed}", size, size, (x, y) =>
+        {
+            var n = Fractal(seed, x / 24f, y / 24f);
+            var alpha = Math.Clamp((n - threshold) / 0.25f, 0f, 1f);
+            return dirt with { A = dirt.A * alpha };
+        });
+    }
+
+    /// <summary>Smooth value noise blending two colours.</summary>
+    public static Texture Noise(Color a, Color b, float scale = 16f, int seed = 1, int size = 128) =>
+        Make($"noise {a} {b} {scale} {seed}", size, size, (x, y) =>
+            Color.Lerp(a, b, Fractal(seed, x / Math.Max(scale, 1f), y / Math.Max(scale, 1f))));
+
+    private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var color = pixel(x, y);
+                var i = (y * width + x) * 4;
+                pixels[i] = Texture.ToByte(color.R);
+                pixels[i + 1] = Texture.ToByte(color.G);
+                pixels[i + 2] = Texture.ToByte(color.B);
+                pixels[i + 3] = Texture.ToByte(color.A);
+            }
+        }
+        return new Texture(name, width, height, pixels);
+    }
+
+    private static Color Scale(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+
+    private static float Fractal(int seed, float x, float y) =>
+        (ValueNoise(seed, x, y) * 0.6f + ValueNoise(seed + 1, x * 2f, y * 2f) * 0.3f + ValueNoise(seed + 2, x * 4f, y * 4f) * 0.1f);
+
+    private static float ValueNoise(int seed, float x, float y)
+    {
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var tx = Smooth(x - x0);
+        var ty = Smooth(y - y0);
+        var a = SeededRandom.Hash(seed, x0, y0);
+        var b = SeededRandom.Hash(seed, x0 + 1, y0);
+        var c = SeededRandom.Hash(seed, x0, y0 + 1);
+        var d = SeededRandom.Hash(seed, x0 + 1, y0 + 1);
+        return Lerp(Lerp(a, b, tx), Lerp(c, d, tx), ty);
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,15 @@
+namespace Spruce.Engine.Rendering;
+
+/// <summary>Scene-wide lighting: ambient light and a soft distance fog. One per scene; the first active one counts.</summary>
+public sealed class RenderSettings : Component
+{
+    public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.4f);
+
+    public Color FogColor { get; set; } = new(0.75f, 0.78f, 0.82f);
+
+    /// <summary>Distance where fog starts, in metres.</summary>
+    public float FogStart { get; set; } = 15f;
+
+    /// <summary>Distance where fog hides everything, in metres; fog is off when not above <see cref="FogStart"/>.</summary>
+    public float FogEnd { get; set; } = 60f;
+}

@@ -1,0 +1,56 @@
+namespace Spruce.Engine.Rendering;
+
+/// <summary>
+/// An RGBA image in memory, 8 bits a channel, rows from the top. The window backend uploads it to
+/// the GPU on first use and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[] pixels)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} must be at least 1x1, not {width}x{height}");
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException($"texture {name} needs {width * height * 4} bytes of RGBA, not {pixels.Length}", nameof(pixels));
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, row by row from the top-left.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Changes whenever the pixels are changed through <see cref="SetPixel"/> or <see cref="MarkChanged"/>.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Smooth (bilinear) sampling rather than nearest pixel.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        var i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(color.R);
+        Pixels[i + 1] = ToByte(color.G);
+        Pixels[i + 2] = ToByte(color.B);
+        Pixels[i + 3] = ToByte(color.A);
+        Version++;
+    }
+
+    /// <summary>Tells the backend that <see cref="Pixels"/> were changed directly.</summary>
+    public void MarkChanged() => Version++;
+
+    internal static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+}
