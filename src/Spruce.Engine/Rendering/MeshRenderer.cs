@@ -38,4 +38,8 @@ public sealed class MeshRenderer : Component
 
     /// <summary>True once this renderer has its own copies of the materials.</summary>
     public bool HasOwnMaterials => _slots.HasOwn;
+
+    protected override void OnEnable() => RendererSet.Of(Scene).Add(this);
+
+    protected override void OnDisable() => RendererSet.Of(Scene).Remove(this);
 }

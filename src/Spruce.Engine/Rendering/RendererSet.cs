@@ -1,0 +1,21 @@
+using Spruce.Engine.Time;
+
+namespace Spruce.Engine.Rendering;
+
+/// <summary>The mesh renderers of a scene that are enabled and active, kept as they change so drawing never searches the scene.</summary>
+internal sealed class RendererSet : ISceneSystem
+{
+    private readonly List<MeshRenderer> _renderers = [];
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public static RendererSet Of(Scene scene) => scene.GetSystem(static () => new RendererSet());
+
+    public void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    public void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    public void Step(GameTime time) { }
+
+    public void Dispose() => _renderers.Clear();
+}
