@@ -1,0 +1,86 @@
+using System.Numerics;
+using Spruce.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using Mesh = Spruce.Engine.Rendering.Mesh;
+
+namespace Spruce.Engine.Raylib.World;
+
+/// <summary>
+/// The GPU copies of the engine's meshes, one per sub-mesh. Triangles are uploaded unindexed so a
+/// merged mesh may exceed the 65,536 vertices of Raylib's 16-bit indices. A mesh not drawn for a
+/// while (its scene was left) is released.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private const int FramesBeforeRelease = 600;
+
+    private readonly Dictionary<(Mesh Mesh, int SubMesh), Entry> _uploaded = [];
+    private readonly List<(Mesh, int)> _expired = [];
+    private long _frame;
+
+    private sealed class Entry(Raylib_cs.Mesh gpu)
+    {
+        public Raylib_cs.Mesh Gpu = gpu;
+        public long LastUsed;
+    }
+
+    /// <summary>The uploaded sub-mesh, or null when it has no triangles.</summary>
+    public Raylib_cs.Mesh? Get(Mesh mesh, int subMesh)
+    {
+        if (!_uploaded.TryGetValue((mesh, subMesh), out var entry))
+        {
+            if (mesh.SubMeshes[subMesh].Length < 3)
+                return null;
+            entry = new Entry(Upload(mesh, subMesh));
+            _uploaded[(mesh, subMesh)] = entry;
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu;
+    }
+
+    private static Raylib_cs.Mesh Upload(Mesh mesh, int subMesh)
+    {
+        var indices = mesh.SubMeshes[subMesh];
+        var count = indices.Length - indices.Length % 3;
+        var gpu = new Raylib_cs.Mesh(count, count / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        var positions = gpu.VerticesAs<Vector3>();
+        var normals = gpu.NormalsAs<Vector3>();
+        var uvs = gpu.TexCoordsAs<Vector2>();
+        for (var i = 0; i < count; i++)
+        {
+            var index = indices[i];
+            positions[i] = mesh.Positions[index];
+            normals[i] = mesh.Normals[index];
+            uvs[i] = mesh.Uvs[index];
+        }
+        RL.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    /// <summary>Counts a drawn frame and releases meshes unused for long.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0)
+            return;
+        foreach (var (key, entry) in _uploaded)
+            if (_frame - entry.LastUsed > FramesBeforeRelease)
+                _expired.Add(key);
+        foreach (var key in _expired)
+        {
+            RL.UnloadMesh(_uploaded[key].Gpu);
+            _uploaded.Remove(key);
+        }
+        _expired.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _uploaded.Values)
+            RL.UnloadMesh(entry.Gpu);
+        _uploaded.Clear();
+    }
+}

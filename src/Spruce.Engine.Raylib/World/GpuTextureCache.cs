@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Spruce.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Spruce.Engine.Raylib.World;
+
+/// <summary>
+/// The GPU copies of the engine's textures: uploaded on first use with mipmaps, repeating, and
+/// updated when a texture's pixels change.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public Texture2D Get(Texture texture)
+    {
+        if (_uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version)
+                return entry.Gpu;
+            fixed (byte* pixels = texture.Pixels)
+                RL.UpdateTexture(entry.Gpu, pixels);
+            FinishUpload(ref entry.Gpu, texture);
+            _uploaded[texture] = (entry.Gpu, texture.Version);
+            return entry.Gpu;
+        }
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+        FinishUpload(ref gpu, texture);
+        _uploaded[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    private static void FinishUpload(ref Texture2D gpu, Texture texture)
+    {
+        if (texture.Smooth)
+        {
+            RL.GenTextureMipmaps(ref gpu);
+            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            RL.SetTextureFilter(gpu, TextureFilter.Point);
+        }
+        RL.SetTextureWrap(gpu, TextureWrap.Repeat);
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _uploaded.Values)
+            RL.UnloadTexture(gpu);
+        _uploaded.Clear();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using Spruce.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using Color = Spruce.Engine.Rendering.Color;
+using Material = Spruce.Engine.Rendering.Material;
+
+namespace Spruce.Engine.Raylib.World;
+
+/// <summary>
+/// Draws a scene's 3D world through its main camera with our lighting shader: the render queue's
+/// opaque items, then its transparent ones back to front with depth writes off.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly RenderQueue _queue = new();
+    private readonly Texture2D _white;
+    private Raylib_cs.Material _material;
+
+    public WorldRenderer()
+    {
+        var image = RL.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _white = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Draw calls made by the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Scene scene, Vector2 screenSize)
+    {
+        DrawCalls = 0;
+        if (Camera.MainOf(scene) is not { } camera)
+            return;
+        _queue.Build(scene, camera, screenSize);
+
+        var eye = camera.Transform.Position;
+        var view = new Camera3D(eye, eye + camera.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        var light = scene.FindFirst<DirectionalLight>();
+        var settings = scene.FindFirst<RenderSettings>();
+        var lightColor = light is null ? new Color(1f, 0.97f, 0.9f) : Scale(light.Color, light.Intensity);
+        var ambient = settings?.Ambient ?? new Color(0.35f, 0.36f, 0.4f);
+        var fog = settings?.FogColor ?? Color.Black;
+        var fogRange = settings is null ? Vector2.Zero : new Vector2(settings.FogStart, settings.FogEnd);
+
+        Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
+        RL.BeginMode3D(view);
+        _shader.SetFrame(light?.Transform.Forward ?? DefaultLight, lightColor, ambient, fog, fogRange, eye);
+        var depthWrites = true;
+        foreach (var item in _queue.Items)
+        {
+            if (item.Material.Transparent && depthWrites)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                depthWrites = false;
+            }
+            DrawItem(item);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        RL.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        if (_meshes.Get(item.Mesh, item.SubMesh) is not { } mesh)
+            return;
+        var material = item.Material;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
+        _shader.SetMaterial(material);
+        // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.World));
+        DrawCalls++;
+    }
+
+    private static Color Scale(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        RL.UnloadTexture(_white);
+        RL.MemFree(_material.Maps);
+        _shader.Dispose();
+    }
+}
