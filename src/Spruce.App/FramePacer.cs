@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Spruce.App;
+
+/// <summary>
+/// Sleeps between frames so they follow a steady real-time rate. After a long stall it starts
+/// counting afresh rather than rushing to catch up.
+/// </summary>
+internal sealed class FramePacer(float frameSeconds)
+{
+    private static readonly TimeSpan MaxLag = TimeSpan.FromMilliseconds(250);
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly TimeSpan _period = TimeSpan.FromSeconds(frameSeconds);
+    private TimeSpan _next = TimeSpan.Zero;
+
+    public void WaitForNextFrame()
+    {
+        _next += _period;
+        var ahead = _next - _clock.Elapsed;
+        if (ahead > TimeSpan.Zero)
+            Thread.Sleep(ahead);
+        else if (-ahead > MaxLag)
+            _next = _clock.Elapsed;
+    }
+}
