@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Hosting;
+using Spruce.Engine.Raylib;
 
 namespace Spruce.App;
 

@@ -20,13 +20,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Longest frame the game is told about, in seconds.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>Frame rate cap when the monitor reports no faster refresh rate (or none, minimised).</summary>
+    public const int MinFrameRate = 60;
+
     private readonly UiFont _font;
     private readonly SceneRenderer _renderer;
+    private readonly FramePacer _pacer;
     private bool _closed;
 
-    private WindowHost(UiFont font)
+    private WindowHost(UiFont font, FramePacer pacer)
     {
         _font = font;
+        _pacer = pacer;
         _renderer = new SceneRenderer(font);
     }
 
@@ -41,7 +46,9 @@ public sealed class WindowHost : IDisposable
         TraceLogRouter.Quiet = true;
         try
         {
-            SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+            // No MSAA: it works under Mesa's software GL but multiplies the CPU cost of a frame by
+            // about five (6 ms to 36 ms at 1280x720), and text, all that is drawn now, gains nothing.
+            SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             InitWindow(DefaultWidth, DefaultHeight, Title);
         }
         finally
@@ -54,7 +61,11 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         SetExitKey(KeyboardKey.Null);
-        window = new WindowHost(UiFont.Load(FontLocator.Find(FontLocator.SystemFolders())));
+        // Vsync holds the frame rate where the driver honours it; where it does not (a virtual
+        // screen, some drivers) the pacer keeps the loop from spinning. Raylib's own frame cap
+        // busy-waits, so it stays off.
+        var frameRate = Math.Max(MinFrameRate, GetMonitorRefreshRate(GetCurrentMonitor()));
+        window = new WindowHost(UiFont.Load(FontLocator.Find(FontLocator.SystemFolders())), new FramePacer(1f / frameRate));
         return true;
     }
 
@@ -76,9 +87,7 @@ public sealed class WindowHost : IDisposable
             _renderer.Draw(runtime.Scene);
             EndDrawing();
             FrameCount++;
-            // A minimised window keeps the game running, but must not spin without vsync to hold it.
-            if (IsWindowMinimized())
-                Thread.Sleep(16);
+            _pacer.WaitForNextFrame();
         }
     }
 

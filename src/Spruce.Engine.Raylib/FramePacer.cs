@@ -1,12 +1,13 @@
 using System.Diagnostics;
 
-namespace Spruce.App;
+namespace Spruce.Engine.Raylib;
 
 /// <summary>
-/// Sleeps between frames so they follow a steady real-time rate. After a long stall it starts
-/// counting afresh rather than rushing to catch up.
+/// Sleeps between frames so they come no faster than a steady real-time rate: the headless game
+/// runs at real speed, and a window whose driver ignores vsync does not spin a core. After a long
+/// stall it starts counting afresh rather than rushing to catch up.
 /// </summary>
-internal sealed class FramePacer(float frameSeconds)
+public sealed class FramePacer(float frameSeconds)
 {
     private static readonly TimeSpan MaxLag = TimeSpan.FromMilliseconds(250);
 
