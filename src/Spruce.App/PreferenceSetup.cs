@@ -13,7 +13,8 @@ namespace Spruce.App;
 // MERGE: once the SQLite store is in, switch these calls and delete what only the stand-in needs:
 //   - ResolveDataFolder: `var folder = DataFolder.Resolve(explicitDirectory); folder.Ensure(); return folder.Path;`
 //     (GameSession can then take folder.LogPath in place of Path.Combine(dataFolder, LogFileName));
-//   - Open: `PreferenceStore.Open(new DataFolder(dataFolder))` in place of `PreferenceStore.InMemory()`;
+//   - Open: `PreferenceStore.Open(new DataFolder(dataFolder))` in place of `PreferenceStore.InMemory()`,
+//     and drop its "kept in memory only" log line;
 //   - Apply: `switch (value) { case int i: Store.SetInt(key, i); break; case float f: Store.SetFloat(key, f); break;
 //     default: Store.SetString(key, (string)value); break; }` in place of `_applied[key] = value`;
 //   - Print: `stdout.WriteLine(Store.ToJson())`, which prints every stored preference, not only those set here;

@@ -7,15 +7,12 @@ using static Raylib_cs.Raylib;
 namespace Spruce.Engine.Raylib;
 
 /// <summary>
-/// Sends Raylib's own trace lines to the game's log instead of stdout: warnings and errors only,
-/// so a player's terminal is not flooded with the start-up chatter. While <see cref="Quiet"/> is
-/// set, they are written at info level (to the log file only): a window that fails to open is
-/// reported by the program in one line of its own.
+/// Sends Raylib's own trace lines to the game's log instead of stdout (which carries the
+/// program's output): warnings and errors only, so a player's terminal is not flooded with the
+/// start-up chatter.
 /// </summary>
 internal static unsafe class TraceLogRouter
 {
-    public static bool Quiet { get; set; }
-
     public static void Install()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -28,8 +25,7 @@ internal static unsafe class TraceLogRouter
         try
         {
             var message = "raylib: " + Logging.GetLogMessage((nint)format, (nint)args).TrimEnd();
-            var ourLevel = Quiet ? LogLevel.Info
-                : level >= (int)TraceLogLevel.Error ? LogLevel.Error
+            var ourLevel = level >= (int)TraceLogLevel.Error ? LogLevel.Error
                 : level == (int)TraceLogLevel.Warning ? LogLevel.Warning
                 : LogLevel.Info;
             Log.Write(ourLevel, message);

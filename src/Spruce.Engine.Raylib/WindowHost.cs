@@ -43,21 +43,13 @@ public sealed class WindowHost : IDisposable
         if (problem is not null)
             return false;
         TraceLogRouter.Install();
-        TraceLogRouter.Quiet = true;
-        try
-        {
-            // No MSAA: it works under Mesa's software GL but multiplies the CPU cost of a frame by
-            // about five (6 ms to 36 ms at 1280x720), and text, all that is drawn now, gains nothing.
-            SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-            InitWindow(DefaultWidth, DefaultHeight, Title);
-        }
-        finally
-        {
-            TraceLogRouter.Quiet = false;
-        }
+        // No MSAA: it works under Mesa's software GL but multiplies the CPU cost of a frame by
+        // about five (6 ms to 36 ms at 1280x720), and text, all that is drawn now, gains nothing.
+        SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
         {
-            problem = "the window could not be made; the log file has Raylib's reason";
+            problem = "the window could not be made; Raylib's reason is in the log";
             return false;
         }
         SetExitKey(KeyboardKey.Null);
