@@ -1,0 +1,46 @@
+using Spruce.Engine.Scenes;
+using Spruce.Game.Scenes;
+
+namespace Spruce.App;
+
+/// <summary>
+/// The program: reads the command line, checks what can be checked before anything starts, and
+/// runs a <see cref="GameSession"/>. Exit codes: 0 after a normal quit, 1 when the game could not
+/// run (no display, a file that could not be written), 2 for a command line it cannot run.
+/// </summary>
+internal static class GameLauncher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int UsageError = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = OptionParser.Parse(args);
+        }
+        catch (OptionException e)
+        {
+            stderr.WriteLine($"spruce: {e.Message}");
+            stderr.Write(Usage.Text);
+            return UsageError;
+        }
+        if (options.Help)
+        {
+            stdout.Write(Usage.Text);
+            return Success;
+        }
+
+        var scenes = new SceneRegistry();
+        GameScenes.Register(scenes);
+        var firstScene = options.Scene ?? scenes.Names[0];
+        if (!scenes.Contains(firstScene))
+        {
+            stderr.WriteLine($"spruce: unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", scenes.Names)}");
+            return UsageError;
+        }
+        return new GameSession(options, scenes, firstScene, stdout, stderr).Run();
+    }
+}

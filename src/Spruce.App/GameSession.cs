@@ -1,0 +1,73 @@
+using System.Reflection;
+using Spruce.Engine;
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Raylib;
+using Spruce.Engine.Scenes;
+
+namespace Spruce.App;
+
+/// <summary>
+/// One run of the game from a checked command line: the log, the stop signals and the
+/// preferences set up, the first scene loaded, frames run in the window or headless, and the exit
+/// work done in order (screenshot, scene dump, runtime disposed so destroy hooks run, preferences
+/// flushed and printed) before the window closes.
+/// </summary>
+internal sealed class GameSession(LaunchOptions options, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
+{
+    private static readonly string Version =
+        typeof(GameSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public int Run()
+    {
+        var dataFolder = PreferenceSetup.ResolveDataFolder(options.DataDir);
+        using var logging = LogSetup.Install(Path.Combine(dataFolder, PreferenceSetup.LogFileName));
+        Log.Info($"spruce {Version} starting; data folder {dataFolder}");
+        using var stop = StopSignal.Listen();
+        using var preferences = PreferenceSetup.Open(dataFolder);
+        preferences.Apply(options.Preferences);
+        var runtime = new GameRuntime(scenes, preferences.Store);
+        var end = new SessionEnd(options, preferences, stdout, stderr);
+        var code = options.Headless ? RunHeadless(runtime, end, stop) : RunInWindow(runtime, end, stop);
+        Log.Info($"spruce quit (exit code {code})");
+        return code;
+    }
+
+    private int RunHeadless(GameRuntime runtime, SessionEnd end, StopSignal stop)
+    {
+        if (!LoadFirstScene(runtime))
+            return GameLauncher.Failure;
+        HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested);
+        return end.Finish(runtime);
+    }
+
+    private int RunInWindow(GameRuntime runtime, SessionEnd end, StopSignal stop)
+    {
+        if (!WindowHost.TryOpen(out var opened, out var problem))
+        {
+            Log.Info($"no window: {problem}");
+            stderr.WriteLine(DisplayCheck.Message(problem));
+            return GameLauncher.Failure;
+        }
+        using var window = opened;
+        if (!LoadFirstScene(runtime))
+            return GameLauncher.Failure;
+        window.Run(runtime, options.Frames, () => stop.Requested);
+        var code = GameLauncher.Success;
+        if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
+        {
+            stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
+            code = GameLauncher.Failure;
+        }
+        return Math.Max(code, end.Finish(runtime));
+    }
+
+    private bool LoadFirstScene(GameRuntime runtime)
+    {
+        if (!runtime.LoadScene(firstScene).Failed)
+            return true;
+        // The runtime has logged why; the destroy hooks of what was built still run.
+        runtime.Dispose();
+        stderr.WriteLine($"spruce: the scene \"{firstScene}\" could not be loaded");
+        return false;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Spruce.App;
+
+/// <summary>What the command line asked for; see <see cref="Usage"/>.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>Folder of the preference store, the log and analytics; null for the default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Scene to start in; null for the first registered scene.</summary>
+    public string? Scene { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; null to run until the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last drawn frame; null for none.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Preferences to set before the first scene loads, in the order given.</summary>
+    public IReadOnlyList<PreferenceOverride> Preferences { get; init; } = [];
+
+    public bool PrintPrefs { get; init; }
+
+    /// <summary>JSON file that receives the loaded scene at exit; null for none.</summary>
+    public string? DumpScene { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Spruce.App;
+
+/// <summary>
+/// Reads the command line into <see cref="LaunchOptions"/>. Options take their value from the
+/// next argument or after an equals sign (<c>--frames=10</c>). Anything it cannot read throws an
+/// <see cref="OptionException"/> naming the option.
+/// </summary>
+internal static class OptionParser
+{
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var preferences = new List<PreferenceOverride>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, attached) = Split(args[i]);
+            if (name is "--help" or "-h")
+                return new LaunchOptions { Help = true };
+            if (name != "--pref" && !seen.Add(name))
+                throw new OptionException($"{name} is given more than once");
+
+            string Value()
+            {
+                if (attached is not null)
+                    return attached;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionException($"missing value for {name}");
+                return args[++i];
+            }
+
+            bool Flag() => attached is null ? true : throw new OptionException($"{name} takes no value");
+
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = NonEmpty(name, Value()) },
+                "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                "--headless" => options with { Headless = Flag() },
+                "--frames" => options with { Frames = PositiveCount(name, Value()) },
+                "--screenshot" => options with { Screenshot = NonEmpty(name, Value()) },
+                "--pref" => AddPreference(options, preferences, Value()),
+                "--print-prefs" => options with { PrintPrefs = Flag() },
+                "--dump-scene" => options with { DumpScene = NonEmpty(name, Value()) },
+                _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
+                _ => throw new OptionException($"unexpected argument {args[i]}"),
+            };
+        }
+        if (options.Headless && options.Screenshot is not null)
+            throw new OptionException("--screenshot needs the window, so it cannot be used with --headless");
+        return options with { Preferences = preferences.ToArray() };
+    }
+
+    private static (string Name, string? Attached) Split(string arg)
+    {
+        var equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+        return equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static LaunchOptions AddPreference(LaunchOptions options, List<PreferenceOverride> preferences, string assignment)
+    {
+        preferences.Add(PreferenceOverride.Parse(assignment));
+        return options;
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new OptionException($"{name} needs a non-empty value");
+
+    private static int PositiveCount(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
+            ? count
+            : throw new OptionException($"{name} needs a positive whole number, got \"{value}\"");
+}

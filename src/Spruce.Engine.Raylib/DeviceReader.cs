@@ -1,0 +1,26 @@
+using System.Numerics;
+using Spruce.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace Spruce.Engine.Raylib;
+
+/// <summary>Copies the window's keyboard, mouse and size into the engine's input device once a frame.</summary>
+internal static class DeviceReader
+{
+    public static void Read(InputDevice device)
+    {
+        device.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        if (!IsWindowFocused())
+        {
+            // Keys released while another window had the focus never reach us: let go of everything.
+            device.ReleaseAll();
+            return;
+        }
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+            device.SetKey(key, IsKeyDown(raylibKey));
+        foreach (var (button, raylibButton) in KeyMap.Buttons)
+            device.SetButton(button, IsMouseButtonDown(raylibButton));
+        device.MousePosition = GetMousePosition();
+        device.WheelDelta += GetMouseWheelMove();
+    }
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+using Spruce.Engine.Diagnostics;
+using static Raylib_cs.Raylib;
+
+namespace Spruce.Engine.Raylib;
+
+/// <summary>
+/// The typeface the UI is drawn with: a system TrueType font loaded once at a large size and
+/// filtered so it scales down cleanly, or Raylib's built-in font when no usable font file exists.
+/// Needs an open window.
+/// </summary>
+internal sealed class UiFont : IDisposable
+{
+    /// <summary>Glyph height the TrueType font is rasterised at; text is drawn scaled from it.</summary>
+    public const int BaseSize = 128;
+
+    private readonly bool _loaded;
+
+    private UiFont(Font font, bool loaded, float spacingPerPixel)
+    {
+        Font = font;
+        _loaded = loaded;
+        SpacingPerPixel = spacingPerPixel;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Space between letters per pixel of font size (the built-in font needs some, TrueType none).</summary>
+    public float SpacingPerPixel { get; }
+
+    public static UiFont Load(string? path)
+    {
+        if (path is not null)
+        {
+            var font = LoadFontEx(path, BaseSize, Codepoints(), 0);
+            if (IsFontValid(font) && font.GlyphCount > 0)
+            {
+                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Log.Info($"UI font {path}");
+                return new UiFont(font, loaded: true, spacingPerPixel: 0f);
+            }
+            Log.Warning($"cannot load the font {path}; using the built-in font");
+        }
+        else
+        {
+            Log.Warning("no TrueType font found on this system; using the built-in font");
+        }
+        return new UiFont(GetFontDefault(), loaded: false, spacingPerPixel: 0.1f);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the typographic punctuation that game text uses.</summary>
+    private static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++)
+            codepoints.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++)
+            codepoints.Add(c);
+        codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return codepoints.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_loaded)
+            UnloadFont(Font);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics.CodeAnalysis;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Spruce.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a real window: a resizable 1280x720 window titled "Spruce" with vsync.
+/// Each frame fills the runtime's input device from the window, runs the frame with the
+/// measured frame time (at most <see cref="MaxFrameTime"/>, so a stall never jumps the game) and
+/// draws the scene. Escape belongs to the game: Raylib's exit key is off. Disposing closes the
+/// window; dispose the runtime and flush the preferences first.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Spruce";
+
+    /// <summary>Longest frame the game is told about, in seconds.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Frame rate cap when the monitor reports no faster refresh rate (or none, minimised).</summary>
+    public const int MinFrameRate = 60;
+
+    private readonly UiFont _font;
+    private readonly SceneRenderer _renderer;
+    private readonly FramePacer _pacer;
+    private bool _closed;
+
+    private WindowHost(UiFont font, FramePacer pacer)
+    {
+        _font = font;
+        _pacer = pacer;
+        _renderer = new SceneRenderer(font);
+    }
+
+    /// <summary>Opens the window; false, with the reason, when no window can be opened here.</summary>
+    public static bool TryOpen([NotNullWhen(true)] out WindowHost? window, [NotNullWhen(false)] out string? problem)
+    {
+        window = null;
+        problem = DisplayCheck.FindProblem();
+        if (problem is not null)
+            return false;
+        TraceLogRouter.Install();
+        // No MSAA: it works under Mesa's software GL but multiplies the CPU cost of a frame by
+        // about five (6 ms to 36 ms at 1280x720), and text, all that is drawn now, gains nothing.
+        SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!IsWindowReady())
+        {
+            problem = "the window could not be made; Raylib's reason is in the log";
+            return false;
+        }
+        SetExitKey(KeyboardKey.Null);
+        // Vsync holds the frame rate where the driver honours it; where it does not (a virtual
+        // screen, some drivers) the pacer keeps the loop from spinning. Raylib's own frame cap
+        // busy-waits, so it stays off.
+        var frameRate = Math.Max(MinFrameRate, GetMonitorRefreshRate(GetCurrentMonitor()));
+        window = new WindowHost(UiFont.Load(FontLocator.Find(FontLocator.SystemFolders())), new FramePacer(1f / frameRate));
+        return true;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the game quits, the window is closed, <paramref name="stopRequested"/>
+    /// says so, or <paramref name="frameLimit"/> frames have run.
+    /// </summary>
+    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested)
+    {
+        while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
+               && (frameLimit is not { } limit || FrameCount < limit))
+        {
+            DeviceReader.Read(runtime.Device);
+            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            BeginDrawing();
+            _renderer.Draw(runtime.Scene);
+            EndDrawing();
+            FrameCount++;
+            _pacer.WaitForNextFrame();
+        }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="scene"/> once more, as the last frame showed it, and saves that frame
+    /// as a PNG file.
+    /// </summary>
+    public bool SaveScreenshot(Scene? scene, string path, [NotNullWhen(false)] out string? failure)
+    {
+        BeginDrawing();
+        _renderer.Draw(scene);
+        // Text waits in Raylib's batch until the frame ends: draw it before reading the pixels back.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        EndDrawing();
+        try
+        {
+            File.WriteAllBytes(path, PngEncoder.Encode(image));
+            failure = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            return false;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        _font.Dispose();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,12 @@
+using Spruce.Engine.Scenes;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>Registers every scene of the game; the first registered is the one the game starts in.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(WelcomeScene.Name, WelcomeScene.Build);
+    }
+}

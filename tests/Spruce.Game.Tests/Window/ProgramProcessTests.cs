@@ -1,0 +1,105 @@
+using Spruce.Game.Scenes;
+using Spruce.Game.Tests.Support;
+
+namespace Spruce.Game.Tests.Window;
+
+/// <summary>The built program as a player starts it, in a child process.</summary>
+public sealed class ProgramProcessTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", "", "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":9137", null, "cannot connect to the X display")]
+    [InlineData(null, "wayland-9137", "cannot connect to the X display")]
+    public void Without_a_display_it_exits_1_with_one_line_pointing_at_xvfb_run(string? display, string? wayland, string reason)
+    {
+        var run = ProgramRun.Start(["--data-dir", _data.Path, "--frames", "5"],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("spruce: no display to open a window on (" + reason, line);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Spruce.App", line);
+        Assert.Empty(run.Stdout);
+    }
+
+    [Fact]
+    public void Headless_runs_without_a_display()
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "3", "--data-dir", _data.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Empty(run.Stderr);
+    }
+
+    [Theory]
+    [InlineData(Signals.Terminate)]
+    [InlineData(Signals.Interrupt)]
+    public void A_stop_signal_quits_cleanly_after_the_frame(int signal)
+    {
+        var log = _data.File("spruce.log");
+
+        var run = ProgramRun.Start(["--headless", "--data-dir", _data.Path, "--pref", "volume=3", "--print-prefs"],
+            whileRunning: pid =>
+            {
+                WaitForLine(log, "scene \"Welcome\" loaded");
+                Signals.Send(pid, signal);
+            });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("{\"volume\":3}", run.Stdout.Trim());
+        var lines = File.ReadAllText(log);
+        Assert.Contains(" received: quitting after this frame", lines);
+        Assert.Contains("scene \"Welcome\" unloaded", lines);
+    }
+
+    /// <summary>Waits for the running program to write a line to its log (the program, not game time).</summary>
+    private static void WaitForLine(string path, string text)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(path) && File.ReadAllText(path).Contains(text)))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(60))
+                throw new TimeoutException($"the program never logged {text}");
+            Thread.Sleep(20);
+        }
+    }
+
+    [WindowFact]
+    public void In_a_window_it_saves_the_last_frame_showing_the_welcome_screen()
+    {
+        var shot = _data.File("shot.png");
+
+        var run = ProgramRun.Start(["--frames", "10", "--screenshot", shot, "--data-dir", _data.Path]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
+        Assert.Empty(run.Stderr);
+        Assert.Empty(run.Stdout);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var counts = new Dictionary<(byte, byte, byte), int>();
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                counts[image.Pixel(x, y)] = counts.GetValueOrDefault(image.Pixel(x, y)) + 1;
+        var backdrop = WelcomeScene.Backdrop;
+        var expected = ((byte)(backdrop.R * 255 + 0.5f), (byte)(backdrop.G * 255 + 0.5f), (byte)(backdrop.B * 255 + 0.5f));
+        var (dominant, share) = counts.MaxBy(c => c.Value);
+        Assert.Equal(expected, dominant);
+        Assert.InRange(share, image.Width * image.Height / 2, image.Width * image.Height * 99 / 100);
+        Assert.True(counts.Count >= 20, $"only {counts.Count} distinct colours: the text is missing");
+        // The title is drawn large and centred: its light pixels span a wide band around the middle.
+        var titleXs = (from y in Enumerable.Range(200, 170)
+                       from x in Enumerable.Range(0, image.Width)
+                       where IsLight(image.Pixel(x, y))
+                       select x).ToArray();
+        Assert.InRange(titleXs.Max() - titleXs.Min(), 250, 600);
+        Assert.InRange((titleXs.Min() + titleXs.Max()) / 2, image.Width / 2 - 12, image.Width / 2 + 12);
+    }
+
+    private static bool IsLight((byte R, byte G, byte B) pixel) => pixel.R + pixel.G + pixel.B > 600;
+}
