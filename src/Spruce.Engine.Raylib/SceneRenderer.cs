@@ -7,11 +7,11 @@ using RlColor = Raylib_cs.Color;
 namespace Spruce.Engine.Raylib;
 
 /// <summary>
-/// Draws a scene for now: the screen cleared to its <see cref="SceneBackdrop"/> colour, then every
-/// active <see cref="TextLabel"/> in scene order, laid out on the reference screen scaled to the
-/// window. Call between BeginDrawing and EndDrawing.
+/// Draws a scene: the screen cleared to its <see cref="SceneBackdrop"/> colour, the 3D world through
+/// its main camera, then every active <see cref="TextLabel"/> in scene order, laid out on the
+/// reference screen scaled to the window. Call between BeginDrawing and EndDrawing.
 /// </summary>
-internal sealed class SceneRenderer(UiFont font)
+internal sealed class SceneRenderer(UiFont font, World.WorldRenderer world)
 {
     /// <summary>The clear colour of a scene without a backdrop.</summary>
     public static readonly Color DefaultBackdrop = new(0.08f, 0.08f, 0.09f);
@@ -21,6 +21,7 @@ internal sealed class SceneRenderer(UiFont font)
         ClearBackground(ToRaylib(scene?.FindFirst<SceneBackdrop>()?.Color ?? DefaultBackdrop));
         if (scene is null)
             return;
+        world.Draw(scene, new Vector2(GetScreenWidth(), GetScreenHeight()));
         var layout = ReferenceLayout.For(GetScreenWidth(), GetScreenHeight());
         if (layout.Scale <= 0f)
             return;

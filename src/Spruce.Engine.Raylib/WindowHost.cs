@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
     public const int MinFrameRate = 60;
 
     private readonly UiFont _font;
+    private readonly World.WorldRenderer _world = new();
     private readonly SceneRenderer _renderer;
     private readonly FramePacer _pacer;
     private bool _closed;
@@ -32,7 +33,7 @@ public sealed class WindowHost : IDisposable
     {
         _font = font;
         _pacer = pacer;
-        _renderer = new SceneRenderer(font);
+        _renderer = new SceneRenderer(font, _world);
     }
 
     /// <summary>Opens the window; false, with the reason, when no window can be opened here.</summary>
@@ -117,6 +118,7 @@ public sealed class WindowHost : IDisposable
         if (_closed)
             return;
         _closed = true;
+        _world.Dispose();
         _font.Dispose();
         CloseWindow();
     }

@@ -1,4 +1,5 @@
 using Spruce.Engine.Scenes;
+using Spruce.Game.Showcase;
 
 namespace Spruce.Game.Scenes;
 
@@ -8,5 +9,6 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(WelcomeScene.Name, WelcomeScene.Build);
+        registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
     }
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+
+namespace Spruce.Game.Showcase;
+
+/// <summary>
+/// The room of the engine showcase: a wooden floor, painted walls, a tiled splashback, a table and
+/// a window pane, all from procedural meshes and textures, lit by one sun and ambient light.
+/// Static pieces sharing a material are merged into one mesh each.
+/// </summary>
+public static class ShowcaseRoom
+{
+    public const float Width = 8f;
+    public const float Depth = 8f;
+    public const float Height = 3f;
+    public const float WallThickness = 0.2f;
+
+    public static readonly Color WallColor = Color.FromBytes(0xD9, 0xC9, 0xA8);
+    public static readonly Color FloorLight = Color.FromBytes(0xB4, 0x7F, 0x4E);
+    public static readonly Color FloorDark = Color.FromBytes(0x6E, 0x45, 0x26);
+
+    public static SceneObject Build(Scene scene)
+    {
+        var room = scene.CreateObject("Room");
+        scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.9f)
+            .Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-55, 30, 0));
+        room.AddComponent<RenderSettings>(settings =>
+        {
+            settings.Ambient = new Color(0.42f, 0.4f, 0.4f);
+            settings.FogColor = Color.FromBytes(0x2A, 0x22, 0x1E);
+            settings.FogStart = 12f;
+            settings.FogEnd = 40f;
+        });
+
+        var floorTexture = ProceduralTextures.Wood(FloorLight, FloorDark, planks: 6, seed: 11);
+        AddStatic(room, "Floor", ProceduralMeshes.Plane(Width, Depth, uvPerMetre: 2f), new Material("floor", Color.White, floorTexture));
+        AddStatic(room, "Ceiling", ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), new Material("ceiling", Color.FromBytes(0xF2, 0xEE, 0xE6)),
+            new Vector3(0, Height + 0.05f, 0));
+
+        var walls = new MeshBuilder();
+        var h = Height / 2f;
+        walls.Add(ProceduralMeshes.Box(new Vector3(Width, Height, WallThickness), uvPerMetre: 1f), Matrix4x4.CreateTranslation(0, h, -Depth / 2));
+        walls.Add(ProceduralMeshes.Box(new Vector3(Width, Height, WallThickness), uvPerMetre: 1f), Matrix4x4.CreateTranslation(0, h, Depth / 2));
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, Depth), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, h, 0));
+        // The left wall has an opening for the window pane.
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, 2.5f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, h, -2.75f));
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, 2.5f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, h, 2.75f));
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, 0.9f, 3f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, 0.45f, 0));
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, 0.6f, 3f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, Height - 0.3f, 0));
+        var paint = ProceduralTextures.Noise(WallColor, new Color(WallColor.R * 0.93f, WallColor.G * 0.93f, WallColor.B * 0.9f), scale: 24f, seed: 5);
+        AddStatic(room, "Walls", walls.Build("walls"), new Material("wall paint", Color.White, paint));
+
+        var tiles = ProceduralTextures.Tiles(Color.FromBytes(0x8F, 0xB8, 0xC4), Color.FromBytes(0xE8, 0xE8, 0xE0), tilesAcross: 4, seed: 3);
+        AddStatic(room, "Splashback", ProceduralMeshes.Box(new Vector3(3f, 1.2f, 0.02f), uvPerMetre: 1f),
+            new Material("tiles", Color.White, tiles), new Vector3(1.5f, 1.5f, -Depth / 2 + WallThickness / 2 + 0.011f));
+
+        AddStatic(room, "Table", Table(), new Material("table top", Color.FromBytes(0x8A, 0x5A, 0x34)), new Vector3(0.5f, 0, -1.5f));
+
+        var pane = scene.CreateObject("Window Pane", room);
+        pane.Transform.LocalPosition = new Vector3(-Width / 2, 1.95f, 0);
+        pane.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = ProceduralMeshes.Box(new Vector3(0.04f, 1.5f, 3f));
+            renderer.SharedMaterials = [new Material("glass", new Color(0.7f, 0.85f, 0.95f, 0.5f), transparent: true)];
+        });
+        pane.AddComponent<PaneFader>();
+        return room;
+    }
+
+    private static Mesh Table()
+    {
+        var table = new MeshBuilder();
+        table.Add(ProceduralMeshes.Box(new Vector3(1.6f, 0.06f, 0.9f)), Matrix4x4.CreateTranslation(0, 0.76f, 0));
+        foreach (var (x, z) in new[] { (-0.72f, -0.38f), (0.72f, -0.38f), (-0.72f, 0.38f), (0.72f, 0.38f) })
+            table.Add(ProceduralMeshes.Cylinder(0.035f, 0.73f, 12), Matrix4x4.CreateTranslation(x, 0.365f, z));
+        return table.Build("table");
+    }
+
+    private static void AddStatic(SceneObject room, string name, Mesh mesh, Material material, Vector3 position = default)
+    {
+        var obj = room.CreateChild(name);
+        obj.Transform.LocalPosition = position;
+        obj.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = mesh;
+            renderer.SharedMaterials = [material];
+        });
+    }
+}
