@@ -49,11 +49,12 @@ public sealed class Animator : Component
                 return;
             Enter(start, 0f);
         }
-        foreach (var transition in _running!.Transitions)
+        var transitions = _running!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
-            if (transition.Applies(_state!, _values!))
+            if (transitions[i].Applies(_state!, _values!))
             {
-                Enter(transition.To, transition.Duration);
+                Enter(transitions[i].To, transitions[i].Duration);
                 break;
             }
         }

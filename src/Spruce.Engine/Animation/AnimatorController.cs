@@ -4,7 +4,8 @@ namespace Spruce.Engine.Animation;
 /// The shared description of a state machine: boolean parameters, states (each a pose or a clip)
 /// and the transitions between them. Each <see cref="Animator"/> keeps its own parameter values
 /// and current state. Mistakes in building one (a duplicate name, a transition to an unknown
-/// state or on an unknown parameter) throw at once, naming the controller.
+/// state or on an unknown parameter) throw at once, naming the controller. Build it fully before
+/// animators run it: an animator whose controller gains parameters or states starts over.
 /// </summary>
 public sealed class AnimatorController
 {

@@ -133,9 +133,10 @@ public sealed class TimelinePlayer : Component
     /// <summary>Applies every track at the play position; false when one of them moved the timeline.</summary>
     private bool Apply(int moves)
     {
-        foreach (var track in _asset!.Tracks)
+        var tracks = _asset!.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
-            track.Evaluate(_time);
+            tracks[i].Evaluate(_time);
             if (_moves != moves)
                 return false;
         }
