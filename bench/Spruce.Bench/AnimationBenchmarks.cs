@@ -5,7 +5,6 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.Timeline;
-using Animation = Spruce.Engine.Animation.Animation;
 
 namespace Spruce.Bench;
 
@@ -38,7 +37,7 @@ public class AnimationBenchmarks
             {
                 var obj = scene.CreateObject($"bobber {i}");
                 obj.CreateChild("Child");
-                obj.AddComponent<Animation>(a =>
+                obj.AddComponent<ClipAnimation>(a =>
                 {
                     a.Clip = bob;
                     a.PlayOnStart = true;

@@ -26,7 +26,7 @@ public sealed class AnimationClip
 
     public float Length { get; }
 
-    /// <summary>The clip's own wrap mode; an <see cref="Animation"/> can override it.</summary>
+    /// <summary>The clip's own wrap mode; an <see cref="ClipAnimation"/> can override it.</summary>
     public WrapMode WrapMode { get; set; }
 
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;

@@ -6,7 +6,6 @@ using Spruce.Engine.Tests.Support;
 
 namespace Spruce.Engine.Tests.Animation;
 
-using Animation = Spruce.Engine.Animation.Animation;
 
 public class AnimationTests
 {
@@ -16,20 +15,20 @@ public class AnimationTests
     private static AnimationClip Slide(WrapMode mode = WrapMode.Once, string name = "Slide") =>
         new AnimationClip(name, 1f, mode).Add("", AnimatableProperties.LocalPosition, new(0f, Vector3.Zero), new(1f, Far));
 
-    private static (TestGame Game, Animation Animation) Animated(Action<SceneObject, Animation> setUp)
+    private static (TestGame Game, ClipAnimation Animation) Animated(Action<SceneObject, ClipAnimation> setUp)
     {
-        Animation? animation = null;
+        ClipAnimation? animation = null;
         var game = new TestGame(scene =>
         {
             var obj = scene.CreateObject("animated");
-            animation = obj.AddComponent<Animation>();
+            animation = obj.AddComponent<ClipAnimation>();
             setUp(obj, animation);
         });
         game.Step();
         return (game, animation!);
     }
 
-    private static Vector3 PositionOf(Animation animation) => animation.Transform.LocalPosition;
+    private static Vector3 PositionOf(ClipAnimation animation) => animation.Transform.LocalPosition;
 
     [Theory]
     [InlineData(WrapMode.Once, 30, 5f, true)]
@@ -304,15 +303,15 @@ public class AnimationTests
         {
             template = scene.CreateObject("template");
             template.CreateChild("Arm");
-            template.AddComponent<Animation>(a => a.Clip = new AnimationClip("Wave", 1f)
+            template.AddComponent<ClipAnimation>(a => a.Clip = new AnimationClip("Wave", 1f)
                 .Add("Arm", AnimatableProperties.LocalPosition, new(0f, Vector3.Zero), new(1f, Far)));
         });
         game.Step();
-        template!.GetComponent<Animation>()!.Play();
+        template!.GetComponent<ClipAnimation>()!.Play();
         game.Step(10);
 
         var copy = game.Scene.Instantiate(template);
-        var copied = copy.GetComponent<Animation>()!;
+        var copied = copy.GetComponent<ClipAnimation>()!;
         game.Step();
         Assert.False(copied.IsPlaying);
         copied.Play();

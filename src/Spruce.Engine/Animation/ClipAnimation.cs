@@ -10,7 +10,7 @@ namespace Spruce.Engine.Animation;
 /// by scaled game time. At the end a clip that plays once stops and holds its last pose; a
 /// looping clip starts over. <see cref="Stop"/> leaves the object in its current pose.
 /// </summary>
-public sealed class Animation : Component
+public sealed class ClipAnimation : Component
 {
     [NotCloned] private ClipBindings? _bindings;
     [NotCloned] private BoundClip? _playing;
