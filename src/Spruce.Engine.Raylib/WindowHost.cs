@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly UiFont _font;
     private readonly World.WorldRenderer _world = new();
+    private readonly Sound.RaylibAudioOutput _audio = new();
     private readonly SceneRenderer _renderer;
     private readonly FramePacer _pacer;
     private bool _closed;
@@ -71,11 +72,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested)
     {
+        Audio.AudioOutput.Use(runtime, _audio);
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
                && (frameLimit is not { } limit || FrameCount < limit))
         {
             DeviceReader.Read(runtime.Device);
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            _audio.Update();
             BeginDrawing();
             _renderer.Draw(runtime.Scene);
             EndDrawing();
@@ -118,6 +121,7 @@ public sealed class WindowHost : IDisposable
         if (_closed)
             return;
         _closed = true;
+        _audio.Dispose();
         _world.Dispose();
         _font.Dispose();
         CloseWindow();
