@@ -16,6 +16,9 @@ public static class ShowcaseRoom
     public const float Height = 3f;
     public const float WallThickness = 0.2f;
 
+    /// <summary>Where along the right wall the doorway is centred.</summary>
+    public const float DoorwayZ = 1.2f;
+
     public static readonly Color WallColor = Color.FromBytes(0xD9, 0xC9, 0xA8);
     public static readonly Color FloorLight = Color.FromBytes(0xB4, 0x7F, 0x4E);
     public static readonly Color FloorDark = Color.FromBytes(0x6E, 0x45, 0x26);
@@ -23,11 +26,11 @@ public static class ShowcaseRoom
     public static SceneObject Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
-        scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.9f)
+        scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.75f)
             .Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-55, 30, 0));
         room.AddComponent<RenderSettings>(settings =>
         {
-            settings.Ambient = new Color(0.42f, 0.4f, 0.4f);
+            settings.Ambient = new Color(0.55f, 0.53f, 0.52f);
             settings.FogColor = Color.FromBytes(0x2A, 0x22, 0x1E);
             settings.FogStart = 12f;
             settings.FogEnd = 40f;
@@ -42,7 +45,14 @@ public static class ShowcaseRoom
         var h = Height / 2f;
         walls.Add(ProceduralMeshes.Box(new Vector3(Width, Height, WallThickness), uvPerMetre: 1f), Matrix4x4.CreateTranslation(0, h, -Depth / 2));
         walls.Add(ProceduralMeshes.Box(new Vector3(Width, Height, WallThickness), uvPerMetre: 1f), Matrix4x4.CreateTranslation(0, h, Depth / 2));
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, Depth), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, h, 0));
+        // The right wall has a doorway at DoorwayZ.
+        var doorway = ShowcaseDoor.Width + 0.05f;
+        var before = DoorwayZ - doorway / 2f + Depth / 2f;
+        var after = Depth / 2f - (DoorwayZ + doorway / 2f);
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, before), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, h, -Depth / 2 + before / 2));
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, after), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, h, Depth / 2 - after / 2));
+        var lintel = Height - ShowcaseDoor.Height - 0.02f;
+        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, lintel, doorway), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, Height - lintel / 2, DoorwayZ));
         // The left wall has an opening for the window pane.
         walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, 2.5f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, h, -2.75f));
         walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, 2.5f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, h, 2.75f));
@@ -65,6 +75,14 @@ public static class ShowcaseRoom
             renderer.SharedMaterials = [new Material("glass", new Color(0.7f, 0.85f, 0.95f, 0.5f), transparent: true)];
         });
         pane.AddComponent<PaneFader>();
+
+        // Beyond the window: a lawn and a hedge, so the pane has something to show.
+        AddStatic(room, "Lawn", ProceduralMeshes.Plane(30f, 30f, uvPerMetre: 3f),
+            new Material("lawn", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x3F, 0x6B, 0x2A), seed: 8)),
+            new Vector3(-Width / 2 - 15f, -0.02f, 0));
+        AddStatic(room, "Hedge", ProceduralMeshes.Box(new Vector3(1.2f, 2.4f, 20f)),
+            new Material("hedge", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x2F, 0x5A, 0x26), Color.FromBytes(0x1E, 0x40, 0x1A), scale: 6f, seed: 9)),
+            new Vector3(-Width / 2 - 7f, 1.2f, 0));
         return room;
     }
 
