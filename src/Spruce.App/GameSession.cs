@@ -20,8 +20,8 @@ internal sealed class GameSession(LaunchOptions options, SceneRegistry scenes, s
     public int Run()
     {
         var dataFolder = PreferenceSetup.ResolveDataFolder(options.DataDir);
-        using var logging = LogSetup.Install(Path.Combine(dataFolder, PreferenceSetup.LogFileName));
-        Log.Info($"spruce {Version} starting; data folder {dataFolder}");
+        using var logging = LogSetup.Install(dataFolder.LogPath);
+        Log.Info($"spruce {Version} starting; data folder {dataFolder.Path}");
         using var stop = StopSignal.Listen();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);

@@ -7,10 +7,12 @@ namespace Spruce.Engine.Diagnostics;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>Size past which an existing log file is moved to <c>NAME.1</c> when the sink opens.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;
 
     private StreamWriter? _writer;
 
+    /// <summary>Opens (or creates, for the user only) the log file at <paramref name="path"/>.</summary>
     public FileLogSink(string path)
     {
         try
@@ -34,6 +36,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public void Write(in LogEntry entry)
     {
         if (_writer is null)
@@ -48,6 +51,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; later lines are dropped.</summary>
     public void Dispose()
     {
         _writer?.Dispose();

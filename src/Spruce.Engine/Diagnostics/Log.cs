@@ -11,12 +11,16 @@ public static class Log
     private static ILogSink[] _sinks = [];
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
 
+    /// <summary>Writes an informational line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Writes a warning line.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Writes an error line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes a line of the given level to every sink and to the open capture.</summary>
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(DateTime.UtcNow, level, message);

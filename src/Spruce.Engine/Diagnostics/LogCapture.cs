@@ -13,6 +13,7 @@ public sealed class LogCapture : IDisposable
         _restore = restore;
     }
 
+    /// <summary>The lines recorded so far, in order.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
@@ -22,9 +23,11 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    /// <summary>The messages of the recorded lines of one level.</summary>
     public IEnumerable<string> Messages(LogLevel level) =>
         Entries.Where(e => e.Level == level).Select(e => e.Message);
 
+    /// <summary>Whether a line with exactly this message was recorded.</summary>
     public bool Contains(string message) => Entries.Any(e => e.Message == message);
 
     internal void Add(in LogEntry entry)
@@ -34,5 +37,6 @@ public sealed class LogCapture : IDisposable
         _outer?.Add(entry);
     }
 
+    /// <summary>Ends the recording.</summary>
     public void Dispose() => _restore(_outer);
 }

@@ -116,7 +116,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(4, prefs.EnumerateObject().Count());
     }
 
-    [Fact(Skip = "MERGE: needs the SQLite store")]
+    [Fact]
     public void Preferences_set_in_one_run_are_stored_in_the_data_folder_for_the_next()
     {
         Assert.Equal(0, Run("--headless", "--frames", "1", "--data-dir", _data.Path, "--pref", "volume=0.25", "--pref", "name=Ann"));

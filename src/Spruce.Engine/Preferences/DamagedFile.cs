@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Spruce.Engine.Preferences;
+
+/// <summary>
+/// Moves a damaged preference file aside as <c>prefs.db.damaged-yyyyMMddTHHmmssZ</c> (with
+/// <c>-2</c>, <c>-3</c>, ... added when that name is taken), together with its <c>-wal</c>,
+/// <c>-shm</c> and <c>-journal</c> files, which keep their suffix after the new name so that
+/// SQLite can still open the moved copy with them.
+/// </summary>
+internal static class DamagedFile
+{
+    /// <summary>The files SQLite keeps beside a database.</summary>
+    internal static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
+    /// <summary>
+    /// Moves <paramref name="path"/> and its companions aside; returns the new path of the main
+    /// file. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the
+    /// file cannot be moved, or when a companion can neither be moved nor deleted (a stale
+    /// write-ahead log left beside a fresh file would be replayed into it).
+    /// </summary>
+    public static string MoveAside(string path, DateTime utcNow)
+    {
+        var target = FreeName(path, utcNow);
+        if (Directory.Exists(path))
+            Directory.Move(path, target);
+        else if (File.Exists(path))
+            File.Move(path, target);
+
+        foreach (var suffix in CompanionSuffixes)
+        {
+            var companion = path + suffix;
+            if (!File.Exists(companion))
+                continue;
+            try
+            {
+                File.Move(companion, target + suffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                File.Delete(companion);
+            }
+        }
+        return target;
+    }
+
+    private static string FreeName(string path, DateTime utcNow)
+    {
+        var stem = $"{path}.damaged-{utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var candidate = stem;
+        for (var n = 2; Taken(candidate); n++)
+            candidate = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
+        return candidate;
+    }
+
+    private static bool Taken(string candidate) =>
+        File.Exists(candidate) || Directory.Exists(candidate) ||
+        CompanionSuffixes.Any(suffix => File.Exists(candidate + suffix));
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics.CodeAnalysis;
+using Spruce.Engine.Diagnostics;
+
+namespace Spruce.Engine.Preferences;
+
+/// <summary>
+/// The game's data folder, which holds the preference file, the diagnostic log and the analytics
+/// log. It is the directory given on the command line (<c>--data-dir DIR</c>), else
+/// <c>$XDG_DATA_HOME/spruce</c> when that variable is set to an absolute path, else
+/// <c>~/.local/share/spruce</c>.
+/// </summary>
+public sealed class DataFolder
+{
+    /// <summary>Name of the preference file (see <see cref="PreferenceStore"/>).</summary>
+    public const string PreferencesFileName = "prefs.db";
+
+    /// <summary>Name of the diagnostic log file.</summary>
+    public const string LogFileName = "spruce.log";
+
+    /// <summary>Name of the analytics log file.</summary>
+    public const string AnalyticsFileName = "analytics.log";
+
+    /// <summary>Name of the game's folder inside the user's data home.</summary>
+    public const string FolderName = "spruce";
+
+    /// <summary>A data folder at <paramref name="path"/> (made absolute against the current directory).</summary>
+    public DataFolder(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    /// <summary>Absolute path of the folder.</summary>
+    public string Path { get; }
+
+    /// <summary>Path of <c>prefs.db</c>.</summary>
+    public string PreferencesPath => PathOf(PreferencesFileName);
+
+    /// <summary>Path of <c>spruce.log</c>.</summary>
+    public string LogPath => PathOf(LogFileName);
+
+    /// <summary>Path of <c>analytics.log</c>.</summary>
+    public string AnalyticsPath => PathOf(AnalyticsFileName);
+
+    /// <summary>Path of the file <paramref name="fileName"/> inside the folder.</summary>
+    public string PathOf(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    /// <summary>
+    /// Resolves the data folder. <paramref name="explicitDirectory"/> is the <c>--data-dir</c>
+    /// argument (null or empty when not given); <paramref name="environment"/> reads an environment
+    /// variable and <paramref name="homeDirectory"/> gives the user's home folder (both default to
+    /// the process's own, and are there so tests need not change the process environment).
+    /// </summary>
+    /// <remarks>
+    /// <c>XDG_DATA_HOME</c> counts only when it is set, non-empty and absolute, as the XDG base
+    /// directory specification says. With no usable home folder either (no <c>HOME</c> and no
+    /// password entry), the folder is <c>spruce-data</c> in the current directory.
+    /// </remarks>
+    public static DataFolder Resolve(
+        string? explicitDirectory = null,
+        Func<string, string?>? environment = null,
+        Func<string?>? homeDirectory = null)
+    {
+        if (!string.IsNullOrEmpty(explicitDirectory))
+            return new DataFolder(explicitDirectory);
+
+        var xdgDataHome = (environment ?? Environment.GetEnvironmentVariable)("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathFullyQualified(xdgDataHome))
+            return new DataFolder(System.IO.Path.Combine(xdgDataHome, FolderName));
+
+        var home = (homeDirectory ?? DefaultHomeDirectory)();
+        if (!string.IsNullOrEmpty(home) && System.IO.Path.IsPathFullyQualified(home))
+            return new DataFolder(System.IO.Path.Combine(home, ".local", "share", FolderName));
+
+        return new DataFolder("spruce-data");
+    }
+
+    /// <summary>
+    /// Creates the folder (and any missing parent) when it is missing, readable, writable and
+    /// searchable by the user only (0700 on Unix). An existing folder is left as it is. Returns
+    /// false, with a warning in the log, when the folder cannot be made.
+    /// </summary>
+    public bool Ensure()
+    {
+        if (TryEnsure(out var failure))
+            return true;
+        Log.Warning($"cannot create the data folder {Path}: {failure}");
+        return false;
+    }
+
+    /// <summary>As <see cref="Ensure"/>, without the log line: the reason is returned instead.</summary>
+    public bool TryEnsure([NotNullWhen(false)] out string? failure)
+    {
+        failure = null;
+        try
+        {
+            if (Directory.Exists(Path))
+                return true;
+            if (File.Exists(Path))
+            {
+                failure = "a file is in the way";
+                return false;
+            }
+            if (OperatingSystem.IsWindows())
+                Directory.CreateDirectory(Path);
+            else
+                Directory.CreateDirectory(Path, UserOnlyFolderMode);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            failure = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>0700.</summary>
+    internal const UnixFileMode UserOnlyFolderMode =
+        UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>0600.</summary>
+    internal const UnixFileMode UserOnlyFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private static string? DefaultHomeDirectory() =>
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+
+    /// <inheritdoc />
+    public override string ToString() => Path;
+}

@@ -1,0 +1,105 @@
+using Spruce.Engine.Preferences;
+
+namespace Spruce.Engine.Tests.Preferences;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    // explicit directory wins over everything
+    [InlineData("/games/spruce-data", "/xdg", "/home/ann", "/games/spruce-data")]
+    [InlineData("/games/spruce-data", null, null, "/games/spruce-data")]
+    // XDG_DATA_HOME set and absolute
+    [InlineData(null, "/xdg", "/home/ann", "/xdg/spruce")]
+    [InlineData("", "/xdg/", "/home/ann", "/xdg/spruce")]
+    // XDG_DATA_HOME empty or relative: ignored
+    [InlineData(null, "", "/home/ann", "/home/ann/.local/share/spruce")]
+    [InlineData(null, "relative/data", "/home/ann", "/home/ann/.local/share/spruce")]
+    [InlineData(null, "./data", "/home/ann", "/home/ann/.local/share/spruce")]
+    // neither
+    [InlineData(null, null, "/home/ann", "/home/ann/.local/share/spruce")]
+    public void Resolves_the_folder(string? explicitDirectory, string? xdgDataHome, string? home, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var asked = new List<string>();
+        var folder = DataFolder.Resolve(
+            explicitDirectory,
+            name =>
+            {
+                asked.Add(name);
+                return name == "XDG_DATA_HOME" ? xdgDataHome : null;
+            },
+            () => home);
+
+        Assert.Equal(expected, folder.Path);
+        if (!string.IsNullOrEmpty(explicitDirectory))
+            Assert.Empty(asked);
+    }
+
+    [Fact]
+    public void A_relative_explicit_directory_is_taken_from_the_current_directory()
+    {
+        var folder = DataFolder.Resolve("some/dir", _ => "/xdg", () => "/home/ann");
+        Assert.Equal(Path.GetFullPath("some/dir"), folder.Path);
+    }
+
+    [Fact]
+    public void Without_any_home_the_folder_is_in_the_current_directory()
+    {
+        var folder = DataFolder.Resolve(null, _ => null, () => null);
+        Assert.Equal(Path.GetFullPath("spruce-data"), folder.Path);
+    }
+
+    [Fact]
+    public void Names_the_files_inside_the_folder()
+    {
+        var folder = new DataFolder("/data/spruce");
+        Assert.Equal(Path.GetFullPath("/data/spruce/prefs.db"), folder.PreferencesPath);
+        Assert.Equal(Path.GetFullPath("/data/spruce/spruce.log"), folder.LogPath);
+        Assert.Equal(Path.GetFullPath("/data/spruce/analytics.log"), folder.AnalyticsPath);
+        Assert.Equal(Path.GetFullPath("/data/spruce/other.txt"), folder.PathOf("other.txt"));
+    }
+
+    [Fact]
+    public void Ensure_creates_a_missing_folder_for_the_user_only()
+    {
+        using var temp = new TempFolder();
+        var folder = new DataFolder(temp.PathOf("a/b/spruce"));
+
+        Assert.True(folder.Ensure());
+
+        Assert.True(Directory.Exists(folder.Path));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+                File.GetUnixFileMode(folder.Path));
+    }
+
+    [Fact]
+    public void Ensure_leaves_an_existing_folder_as_it_is()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.PathOf("keep.txt"), "kept");
+        var modeBefore = OperatingSystem.IsWindows() ? default : File.GetUnixFileMode(temp.Path);
+
+        Assert.True(new DataFolder(temp.Path).Ensure());
+
+        Assert.Equal("kept", File.ReadAllText(temp.PathOf("keep.txt")));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(modeBefore, File.GetUnixFileMode(temp.Path));
+    }
+
+    [Fact]
+    public void Ensure_reports_a_file_in_the_way_with_a_warning()
+    {
+        using var temp = new TempFolder();
+        var blocker = temp.PathOf("spruce");
+        File.WriteAllText(blocker, "not a folder");
+        using var log = Spruce.Engine.Diagnostics.Log.Capture();
+
+        Assert.False(new DataFolder(blocker).Ensure());
+
+        var warning = Assert.Single(log.Messages(Spruce.Engine.Diagnostics.LogLevel.Warning));
+        Assert.Contains(blocker, warning);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+}

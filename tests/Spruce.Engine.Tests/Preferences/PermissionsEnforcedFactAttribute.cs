@@ -1,0 +1,35 @@
+namespace Spruce.Engine.Tests.Preferences;
+
+/// <summary>
+/// A fact that needs the operating system to enforce file permissions on the test process. It is
+/// skipped when they are not enforced: when the tests run as root (as on the project's machines
+/// and CI), or with CAP_DAC_OVERRIDE, or on Windows.
+/// </summary>
+internal sealed class PermissionsEnforcedFactAttribute : FactAttribute
+{
+    private static readonly Lazy<bool> Enforced = new(Probe);
+
+    public PermissionsEnforcedFactAttribute()
+    {
+        if (!Enforced.Value)
+            Skip = "file permissions are not enforced on this process (it runs as root, or on Windows), " +
+                "so a folder cannot be made unwritable for it";
+    }
+
+    private static bool Probe()
+    {
+        if (OperatingSystem.IsWindows())
+            return false;
+        using var folder = new TempFolder();
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            File.WriteAllText(folder.PathOf("probe"), "x");
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+}
