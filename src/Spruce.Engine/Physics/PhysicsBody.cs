@@ -25,6 +25,8 @@ internal sealed class PhysicsBody
         Owner = owner;
         Body = world.CreateRigidBody();
         Body.Tag = this;
+        // No air drag on straight motion: a thrown body keeps its speed until something stops it.
+        Body.Damping = (0f, Body.Damping.angular);
         Kind = kind;
         Teleport();
     }
