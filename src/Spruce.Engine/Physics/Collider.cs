@@ -66,8 +66,6 @@ public abstract class Collider : Component
 
     internal ColliderShape? Shape => _shape;
 
-    internal PhysicsBody? Body => _body;
-
     /// <summary>The transform a ray hit reports: the owning rigid body's, else this collider's own.</summary>
     internal Transform HitTransform => _body?.Owner?.Transform ?? Transform;
 
@@ -140,7 +138,7 @@ public abstract class Collider : Component
     {
         if (_body is not { } body)
             return;
-        if (Transform.LossyScale != _builtScale || PlacementOn(body) != _builtPlacement)
+        if (Transform.LossyScale != _builtScale || !PlacementOn(body).IsNear(_builtPlacement))
             Rebuild();
     }
 
@@ -193,5 +191,10 @@ public abstract class Collider : Component
             Quaternion.Concatenate(Transform.Rotation, toBody));
     }
 
-    private readonly record struct Placement(Vector3 Offset, Quaternion Rotation);
+    private readonly record struct Placement(Vector3 Offset, Quaternion Rotation)
+    {
+        /// <summary>Equal but for rounding: a pose recomputed from a moving body's transform differs in its last bits.</summary>
+        public bool IsNear(Placement other) =>
+            Vector3.DistanceSquared(Offset, other.Offset) < 1e-8f && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - 1e-6f;
+    }
 }

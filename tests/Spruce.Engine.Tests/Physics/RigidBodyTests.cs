@@ -50,6 +50,25 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_dynamic_body_carries_the_collider_of_its_child_and_rests_on_it()
+    {
+        using var game = EmptyGame();
+        Box(game.Scene, "floor", new Vector3(0, -0.5f, 0), size: new Vector3(20, 1, 20));
+        var crate = game.Scene.CreateObject("crate");
+        crate.Transform.Position = new Vector3(0, 3, 0);
+        var bottom = crate.CreateChild("bottom");
+        bottom.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        var collider = bottom.AddComponent<BoxCollider>();
+        var body = crate.AddComponent<RigidBody>(b => b.Kind = RigidBodyKind.Dynamic);
+
+        game.Host.RunFor(3.0);
+
+        Assert.Same(body, collider.AttachedRigidBody);
+        Near(new Vector3(0, 1f, 0), crate.Transform.Position, tolerance: 0.03f);
+        Near(new Vector3(0, 0.5f, 0), bottom.Transform.Position, tolerance: 0.03f);
+    }
+
+    [Fact]
     public void A_body_without_gravity_stays_put_and_one_with_gravity_falls()
     {
         using var game = EmptyGame();
