@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Shell;
 
@@ -7,15 +8,19 @@ namespace Spruce.Game.Showcase;
 
 /// <summary>
 /// "EngineShowcase": a room that exercises the engine's drawing, animation, UI, physics and
-/// timeline, for developers to look at (<c>--scene EngineShowcase</c>).
+/// timeline, for developers to look at (<c>--scene EngineShowcase</c>). A cutscene camera flies in
+/// on a timeline; when it lands, the view is the player's, whose body walks and looks around.
 /// </summary>
 public static class EngineShowcaseScene
 {
     public const string Name = "EngineShowcase";
 
-    public static readonly Vector3 StandPosition = new(-1.8f, 1.6f, 3.2f);
+    /// <summary>Where the player stands, feet on the floor, and which way they face.</summary>
+    public static readonly Vector3 StandPosition = new(-1.8f, 0f, 3.2f);
 
-    public static readonly Quaternion StandRotation = Transform.EulerDegrees(new Vector3(-8, -35, 0));
+    public static readonly float StandYaw = -35f;
+
+    public const float EyeHeight = 1.6f;
 
     public static void Build(Scene scene)
     {
@@ -25,8 +30,18 @@ public static class EngineShowcaseScene
         var room = ShowcaseRoom.Build(scene);
         ShowcaseDoor.Build(room, new Vector3(ShowcaseRoom.Width / 2 - ShowcaseRoom.WallThickness / 2, 0, ShowcaseRoom.DoorwayZ - ShowcaseDoor.Width / 2));
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
-        CameraFlyIn.Build(root, camera, StandPosition, StandRotation);
+        var player = scene.CreateObject("Player");
+        player.Tag = "Player";
+        player.Transform.LocalPosition = StandPosition;
+        player.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, StandYaw, 0));
+        var head = player.CreateChild("Head");
+        head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        head.CreateChild("Main Camera").AddComponent<Camera>(c => c.FieldOfView = 65f);
+        player.AddComponent<BodyController>(body => body.Head = head.Transform);
+
+        var cutsceneCamera = scene.CreateObject("Cutscene Camera");
+        cutsceneCamera.AddComponent<Camera>(c => c.Depth = 10f);
+        var flyIn = CameraFlyIn.Build(root, cutsceneCamera, head.Transform.Position, head.Transform.Rotation);
+        flyIn.Stopped.AddPersistentListener(() => cutsceneCamera.SetActive(false));
     }
 }

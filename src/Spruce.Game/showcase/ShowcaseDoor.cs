@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 
 namespace Spruce.Game.Showcase;
@@ -33,6 +34,8 @@ public static class ShowcaseDoor
                 .Build("door leaf");
             renderer.SharedMaterials = [new Material("door", Color.White, wood), new Material("handle", Color.FromBytes(0xC8, 0xB0, 0x60))];
         });
+
+        leaf.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.05f, Height, Width));
 
         var controller = new AnimatorController("Door").AddBool(OpenParameter);
         controller.AddState("Closed", AnimationClip.Pose("Closed").Set("Hinge", AnimatableProperties.LocalRotation, Quaternion.Identity));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 
 namespace Spruce.Game.Showcase;
@@ -18,6 +19,8 @@ public static class ShowcaseRoom
 
     /// <summary>Where along the right wall the doorway is centred.</summary>
     public const float DoorwayZ = 1.2f;
+
+    public static readonly Vector3 TablePosition = new(0.5f, 0, -1.5f);
 
     public static readonly Color WallColor = Color.FromBytes(0xD9, 0xC9, 0xA8);
     public static readonly Color FloorLight = Color.FromBytes(0xB4, 0x7F, 0x4E);
@@ -42,22 +45,13 @@ public static class ShowcaseRoom
             new Vector3(0, Height + 0.05f, 0));
 
         var walls = new MeshBuilder();
-        var h = Height / 2f;
-        walls.Add(ProceduralMeshes.Box(new Vector3(Width, Height, WallThickness), uvPerMetre: 1f), Matrix4x4.CreateTranslation(0, h, -Depth / 2));
-        walls.Add(ProceduralMeshes.Box(new Vector3(Width, Height, WallThickness), uvPerMetre: 1f), Matrix4x4.CreateTranslation(0, h, Depth / 2));
-        // The right wall has a doorway at DoorwayZ.
-        var doorway = ShowcaseDoor.Width + 0.05f;
-        var before = DoorwayZ - doorway / 2f + Depth / 2f;
-        var after = Depth / 2f - (DoorwayZ + doorway / 2f);
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, before), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, h, -Depth / 2 + before / 2));
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, after), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, h, Depth / 2 - after / 2));
-        var lintel = Height - ShowcaseDoor.Height - 0.02f;
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, lintel, doorway), uvPerMetre: 1f), Matrix4x4.CreateTranslation(Width / 2, Height - lintel / 2, DoorwayZ));
-        // The left wall has an opening for the window pane.
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, 2.5f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, h, -2.75f));
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, Height, 2.5f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, h, 2.75f));
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, 0.9f, 3f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, 0.45f, 0));
-        walls.Add(ProceduralMeshes.Box(new Vector3(WallThickness, 0.6f, 3f), uvPerMetre: 1f), Matrix4x4.CreateTranslation(-Width / 2, Height - 0.3f, 0));
+        foreach (var (centre, size) in WallBoxes())
+        {
+            walls.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
+            AddSolid(room, "Wall Collider", centre, size);
+        }
+        AddSolid(room, "Floor Collider", new Vector3(0, -0.1f, 0), new Vector3(Width, 0.2f, Depth));
+        AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
         var paint = ProceduralTextures.Noise(WallColor, new Color(WallColor.R * 0.93f, WallColor.G * 0.93f, WallColor.B * 0.9f), scale: 24f, seed: 5);
         AddStatic(room, "Walls", walls.Build("walls"), new Material("wall paint", Color.White, paint));
 
@@ -65,7 +59,8 @@ public static class ShowcaseRoom
         AddStatic(room, "Splashback", ProceduralMeshes.Box(new Vector3(3f, 1.2f, 0.02f), uvPerMetre: 1f),
             new Material("tiles", Color.White, tiles), new Vector3(1.5f, 1.5f, -Depth / 2 + WallThickness / 2 + 0.011f));
 
-        AddStatic(room, "Table", Table(), new Material("table top", Color.FromBytes(0x8A, 0x5A, 0x34)), new Vector3(0.5f, 0, -1.5f));
+        AddStatic(room, "Table", Table(), new Material("table top", Color.FromBytes(0x8A, 0x5A, 0x34)), TablePosition);
+        AddSolid(room, "Table Collider", TablePosition + new Vector3(0, 0.4f, 0), new Vector3(1.6f, 0.8f, 0.9f));
 
         var pane = scene.CreateObject("Window Pane", room);
         pane.Transform.LocalPosition = new Vector3(-Width / 2, 1.95f, 0);
@@ -84,6 +79,32 @@ public static class ShowcaseRoom
             new Material("hedge", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x2F, 0x5A, 0x26), Color.FromBytes(0x1E, 0x40, 0x1A), scale: 6f, seed: 9)),
             new Vector3(-Width / 2 - 7f, 1.2f, 0));
         return room;
+    }
+
+    /// <summary>The walls as boxes (centre, size): the left one has a window opening, the right one a doorway.</summary>
+    private static IEnumerable<(Vector3 Centre, Vector3 Size)> WallBoxes()
+    {
+        var h = Height / 2f;
+        yield return (new Vector3(0, h, -Depth / 2), new Vector3(Width, Height, WallThickness));
+        yield return (new Vector3(0, h, Depth / 2), new Vector3(Width, Height, WallThickness));
+        yield return (new Vector3(-Width / 2, h, -2.75f), new Vector3(WallThickness, Height, 2.5f));
+        yield return (new Vector3(-Width / 2, h, 2.75f), new Vector3(WallThickness, Height, 2.5f));
+        yield return (new Vector3(-Width / 2, 0.45f, 0), new Vector3(WallThickness, 0.9f, 3f));
+        yield return (new Vector3(-Width / 2, Height - 0.3f, 0), new Vector3(WallThickness, 0.6f, 3f));
+        var doorway = ShowcaseDoor.Width + 0.05f;
+        var before = DoorwayZ - doorway / 2f + Depth / 2f;
+        var after = Depth / 2f - (DoorwayZ + doorway / 2f);
+        yield return (new Vector3(Width / 2, h, -Depth / 2 + before / 2), new Vector3(WallThickness, Height, before));
+        yield return (new Vector3(Width / 2, h, Depth / 2 - after / 2), new Vector3(WallThickness, Height, after));
+        var lintel = Height - ShowcaseDoor.Height - 0.02f;
+        yield return (new Vector3(Width / 2, Height - lintel / 2, DoorwayZ), new Vector3(WallThickness, lintel, doorway));
+    }
+
+    private static void AddSolid(SceneObject room, string name, Vector3 centre, Vector3 size)
+    {
+        var obj = room.CreateChild(name);
+        obj.Transform.LocalPosition = centre;
+        obj.AddComponent<BoxCollider>(box => box.Size = size);
     }
 
     private static Mesh Table()
