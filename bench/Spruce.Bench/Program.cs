@@ -2,8 +2,17 @@ using BenchmarkDotNet.Running;
 
 namespace Spruce.Bench;
 
-/// <summary>Runs the benchmarks picked on the command line (for example <c>--filter '*PreferenceStore*'</c>).</summary>
+/// <summary>
+/// Runs the benchmarks picked on the command line (for example <c>--filter '*PreferenceStore*'</c>),
+/// or with <c>--draw</c> the window drawing benchmark, which needs a display.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args is ["--draw"])
+            return DrawBenchmark.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
