@@ -1,0 +1,89 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Animation;
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.Scenes;
+using Spruce.Game.Scenes;
+using Spruce.Game.Showcase;
+
+namespace Spruce.Game.Tests.Showcase;
+
+public sealed class EngineShowcaseTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public EngineShowcaseTests()
+    {
+        var scenes = new SceneRegistry();
+        GameScenes.Register(scenes);
+        _host = new HeadlessHost(scenes);
+        _host.LoadScene(EngineShowcaseScene.Name);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Scene Scene => _host.Scene!;
+
+    private SceneObject Player => Scene.FindWithTag("Player")!;
+
+    [Fact]
+    public void The_cutscene_camera_draws_until_the_fly_in_ends_then_the_players_camera_does()
+    {
+        _host.Step();
+        Assert.Equal("Cutscene Camera", Camera.MainOf(Scene)!.SceneObject.Name);
+
+        _host.RunFor(CameraFlyIn.Duration + 0.1);
+
+        var main = Camera.MainOf(Scene)!;
+        Assert.Equal("Player/Head/Main Camera", main.SceneObject.Path);
+        Assert.False(Scene.FindObject("Cutscene Camera") != null);
+    }
+
+    [Fact]
+    public void Walking_into_a_wall_stops_the_player_inside_the_room()
+    {
+        var body = Player.GetComponent<BodyController>()!;
+        _host.Step(10);
+        // Face the back wall (-Z) and walk at it for five seconds.
+        Player.Transform.LocalRotation = Quaternion.Identity;
+        body.Move = new Vector2(0, 1);
+        _host.RunFor(5);
+
+        var z = Player.Transform.Position.Z;
+        Assert.InRange(z, -ShowcaseRoom.Depth / 2 + ShowcaseRoom.WallThickness / 2, -ShowcaseRoom.Depth / 2 + 0.6f);
+        Assert.True(body.IsGrounded);
+    }
+
+    [Fact]
+    public void The_pane_fades_its_own_material_only()
+    {
+        var renderer = Scene.FindObject("Window Pane")!.GetComponent<MeshRenderer>()!;
+        var shared = renderer.SharedMaterials[0];
+        var wiredAlpha = shared.Color.A;
+        _host.RunFor(1);
+        var first = renderer.Material!.Color.A;
+        _host.RunFor(1);
+
+        Assert.NotEqual(first, renderer.Material.Color.A);
+        Assert.True(renderer.Material.Transparent);
+        Assert.Equal(wiredAlpha, shared.Color.A);
+    }
+
+    [Fact]
+    public void Setting_the_doors_parameter_swings_it_open()
+    {
+        var door = Scene.FindObject("Door")!;
+        var animator = door.GetComponent<Animator>()!;
+        _host.Step();
+        var closed = door.Find("Hinge")!.Transform.LocalRotation;
+
+        animator.SetBool(ShowcaseDoor.OpenParameter, true);
+        _host.RunFor(1);
+
+        var open = door.Find("Hinge")!.Transform.LocalRotation;
+        var turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(closed, open)), 0f, 1f));
+        Assert.InRange(float.RadiansToDegrees(turned), 95f, 105f);
+    }
+}
