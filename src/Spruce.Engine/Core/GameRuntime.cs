@@ -21,7 +21,14 @@ public sealed class GameRuntime : IDisposable
     {
         Scenes = scenes;
         Preferences = preferences;
+        Current = this;
     }
+
+    /// <summary>
+    /// The runtime whose frame is running, else the one made last: for the game's static helpers
+    /// (preference accessors, say) that have no component to ask. Components use <see cref="Component.Runtime"/>.
+    /// </summary>
+    public static GameRuntime? Current { get; private set; }
 
     public SceneRegistry Scenes { get; }
 
@@ -85,6 +92,7 @@ public sealed class GameRuntime : IDisposable
     public void Frame(float deltaSeconds)
     {
         _inFrame = true;
+        Current = this;
         try
         {
             Time.Advance(float.IsFinite(deltaSeconds) && deltaSeconds > 0f ? deltaSeconds : 0f);

@@ -133,4 +133,15 @@ public class SceneLoadingTests
         registry.Register("Once", _ => { });
         Assert.Throws<ArgumentException>(() => registry.Register("Once", _ => { }));
     }
+
+    [Fact]
+    public void The_current_runtime_is_the_one_whose_frame_runs()
+    {
+        using var first = HostWithTwoScenes();
+        using var second = HostWithTwoScenes();
+        GameRuntime? seen = null;
+        first.Scene!.FindFirst<Probe>()!.OnUpdate = _ => seen = GameRuntime.Current;
+        first.Step();
+        Assert.Same(first.Runtime, seen);
+    }
 }
