@@ -34,6 +34,6 @@ public static class TouchInput
     public static Vector2 PointerScreenPosition(this InputState input) =>
         ScreenSpace.FromWindow(input.MousePosition, ScreenSpace.SizeOf(input).Y);
 
-    /// <summary>The mouse pointer's movement since the last frame, y up.</summary>
-    public static Vector2 PointerScreenDelta(this InputState input) => new(input.MouseDelta.X, -input.MouseDelta.Y);
+    /// <summary>The mouse pointer's movement since the last frame, y up (a still pointer reads +0, not -0).</summary>
+    public static Vector2 PointerScreenDelta(this InputState input) => new(input.MouseDelta.X, 0f - input.MouseDelta.Y);
 }
