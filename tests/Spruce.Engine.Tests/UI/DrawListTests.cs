@@ -29,6 +29,27 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_canvas_under_another_is_a_root_of_its_own_laid_out_on_the_whole_window_and_sorted_by_its_own_order()
+    {
+        using var ui = new UiScene(scene =>
+        {
+            var outer = UiScene.Canvas(scene, "Outer", sortingOrder: 0);
+            var panel = UiScene.Box(outer, "Panel", 100, 100, 200, 200);
+            panel.AddComponent<UiGroup>(g => g.Opacity = 0.5f);
+            var popup = panel.CreateChild("Popup");
+            popup.AddComponent<Canvas>(c => c.SortingOrder = 1);
+            UiScene.Panel(popup, "Popup image", 0, 0, 50, 50);
+            UiScene.Panel(outer, "Later sibling", 0, 0, 50, 50);
+        });
+
+        var items = ui.Ui.BuildDrawList().Items.ToArray();
+
+        Assert.Equal(["Later sibling", "Popup image"], items.Select(i => i.Graphic.SceneObject.Name));
+        Assert.Equal(new Rect(0f, 0f, 50f, 50f), items[1].Rect);
+        Assert.Equal(1f, items[1].Color.A);
+    }
+
+    [Fact]
     public void Group_opacity_multiplies_down_the_tree_into_each_colour()
     {
         using var ui = new UiScene(scene =>

@@ -94,11 +94,20 @@ public class SliderTests
         Assert.Equal(100f + 300f - 15f, slider.HandleRect!.ReferenceRect.X, 3);
     }
 
-    [Fact]
-    public void A_slider_that_is_not_interactable_ignores_the_pointer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slider_that_is_not_interactable_or_in_a_group_that_is_not_ignores_the_pointer(bool byGroup)
     {
         var changes = new List<float>();
-        using var ui = new UiScene(scene => AddSlider(scene, changes, s => s.Interactable = false));
+        using var ui = new UiScene(scene =>
+        {
+            var slider = AddSlider(scene, changes);
+            if (byGroup)
+                slider.SceneObject.Parent!.AddComponent<UiGroup>(g => g.Interactable = false);
+            else
+                slider.Interactable = false;
+        });
 
         ui.Drag(new(300, 520), new(900, 520));
 
