@@ -190,6 +190,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_button_added_before_its_image_still_shows_its_looks_on_it()
+    {
+        Image? image = null;
+        using var ui = new UiScene(scene => UiScene.Box(UiScene.Canvas(scene), "Button", 100, 100, 200, 100));
+        var obj = ui.Scene.FindObject("Button")!;
+        obj.AddComponent<Button>();
+        image = obj.AddComponent<Image>();
+
+        ui.MoveTo(150, 150);
+
+        Assert.Equal(ButtonColors.Default.Hover, ui.Ui.BuildDrawList().Items[0].Color);
+        Assert.Same(image, obj.GetComponent<Button>()!.TargetGraphic);
+    }
+
+    [Fact]
     public void Pointer_down_and_up_report_a_hold_and_the_release_is_heard_away_from_the_button()
     {
         var events = new List<string>();

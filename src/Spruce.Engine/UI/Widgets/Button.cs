@@ -67,8 +67,6 @@ public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPo
             OnClick.Invoke();
     }
 
-    protected override void Awake() => TargetGraphic ??= GetComponent<Image>();
-
     protected override void OnDisable()
     {
         _hovered = false;
@@ -121,7 +119,7 @@ public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPo
 
     private void ApplyLook()
     {
-        if (TargetGraphic is not { } graphic || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || (TargetGraphic ??= GetComponent<Image>()) is not { } graphic)
             return;
         var state = State;
         graphic.StateTint = Colors.For(state);
