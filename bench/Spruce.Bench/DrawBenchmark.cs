@@ -43,7 +43,8 @@ internal static class DrawBenchmark
         var scene = runtime.Scene!;
         var screen = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-        using var ours = new WorldRenderer();
+        using var textures = new GpuTextureCache();
+        using var ours = new WorldRenderer(textures);
         using var bare = new BareLoop(scene, screen);
         DrawFrames(() => ours.Draw(scene, screen), 30);
         DrawFrames(bare.Draw, 30);

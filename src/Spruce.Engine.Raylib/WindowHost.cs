@@ -24,7 +24,8 @@ public sealed class WindowHost : IDisposable
     public const int MinFrameRate = 60;
 
     private readonly UiFont _font;
-    private readonly World.WorldRenderer _world = new();
+    private readonly World.GpuTextureCache _textures = new();
+    private readonly World.WorldRenderer _world;
     private readonly Sound.RaylibAudioOutput _audio = new();
     private readonly SceneRenderer _renderer;
     private readonly FramePacer _pacer;
@@ -34,7 +35,9 @@ public sealed class WindowHost : IDisposable
     {
         _font = font;
         _pacer = pacer;
-        _renderer = new SceneRenderer(font, _world);
+        _world = new World.WorldRenderer(_textures);
+        _renderer = new SceneRenderer(_world, new UiRenderer(font, _textures));
+        UI.UiSystem.DefaultTextMeasurer = new RaylibTextMeasurer(font);
     }
 
     /// <summary>Opens the window; false, with the reason, when no window can be opened here.</summary>
@@ -123,6 +126,7 @@ public sealed class WindowHost : IDisposable
         _closed = true;
         _audio.Dispose();
         _world.Dispose();
+        _textures.Dispose();
         _font.Dispose();
         CloseWindow();
     }

@@ -17,13 +17,15 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures;
     private readonly RenderQueue _queue = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
 
-    public WorldRenderer()
+    /// <summary>A renderer drawing textures from <paramref name="textures"/>, which the caller owns.</summary>
+    internal WorldRenderer(GpuTextureCache textures)
     {
+        _textures = textures;
         var image = RL.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -92,7 +94,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _textures.Dispose();
         RL.UnloadTexture(_white);
         RL.MemFree(_material.Maps);
         _shader.Dispose();

@@ -9,7 +9,7 @@ namespace Spruce.Engine;
 /// <summary>
 /// The engine's main loop: one current scene, the clock, input and the preference store. Each
 /// <see cref="Frame"/> runs, in order: input snapshot; scene-load poll; before-first-frame hooks;
-/// per-frame steps; timed routines and delayed calls that are due; late steps; scene systems
+/// early steps of scene systems (UI pointer routing); per-frame steps; timed routines and delayed calls that are due; late steps; scene systems
 /// (physics and triggers); end-of-frame destruction; preference flush. The host draws after it.
 /// </summary>
 public sealed class GameRuntime : IDisposable

@@ -1,6 +1,7 @@
 using Spruce.Engine.Cloning;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Routines;
+using Spruce.Engine.Time;
 
 namespace Spruce.Engine;
 
@@ -165,21 +166,30 @@ public sealed class Scene
     {
         var time = Runtime.Time;
         Lifecycle.RunStarts();
+        StepSystems(time, early: true);
         Lifecycle.RunUpdates();
         Routines.RunDue(time.Time, time.FrameCount);
         DelayedCalls.RunDue(time.Time);
         Lifecycle.RunLateUpdates();
+        StepSystems(time, early: false);
+        Lifecycle.RunDestroys();
+    }
+
+    private void StepSystems(GameTime time, bool early)
+    {
         for (var i = 0; i < _systems.Count; i++)
         {
             try
             {
-                _systems[i].Step(time);
+                if (early)
+                    _systems[i].EarlyStep(time);
+                else
+                    _systems[i].Step(time);
             }
             catch (Exception e)
             {
                 Log.Error($"scene system {_systems[i].GetType().Name} failed: {e}");
             }
         }
-        Lifecycle.RunDestroys();
     }
 }

@@ -79,8 +79,8 @@ public sealed class GameLauncherTests : IDisposable
         var objects = json.RootElement.GetProperty("objects").EnumerateArray()
             .ToDictionary(o => o.GetProperty("path").GetString()!);
         Assert.Equal(["Welcome", "Welcome/Title", "Welcome/Subtitle", "Welcome/Hint"], objects.Keys);
-        Assert.Equal(["SceneBackdrop", "QuitOnEscape"], Components(objects["Welcome"]));
-        Assert.Equal(["TextLabel"], Components(objects["Welcome/Title"]));
+        Assert.Equal(["SceneBackdrop", "Canvas", "QuitOnEscape"], Components(objects["Welcome"]));
+        Assert.Equal(["UiRect", "TextLabel"], Components(objects["Welcome/Title"]));
         Assert.Equal("Spruce", objects["Welcome/Title"].GetProperty("text").GetString());
         Assert.All(objects.Values, o => Assert.True(o.GetProperty("activeInHierarchy").GetBoolean()));
     }

@@ -36,9 +36,16 @@ public sealed class WelcomeSceneTests : IDisposable
         Assert.True(backdrop.R > backdrop.B, "a warm backdrop has more red than blue");
         var labels = _host.Scene.FindAll<TextLabel>();
         Assert.Equal(["Spruce", "A house to renovate is on its way.", "Press Escape or close the window to quit."], labels.Select(l => l.Text));
-        Assert.All(labels, l => Assert.True(l.Centered));
+        Assert.All(labels, l => Assert.Equal(TextAlignment.Top, l.Alignment));
         Assert.True(labels[0].FontSize > labels[1].FontSize && labels[1].FontSize > labels[2].FontSize, "title, subtitle, hint in falling sizes");
-        Assert.All(labels, l => Assert.InRange(l.Position.Y + l.FontSize, 0f, 1080f));
+        var screen = _host.Input.ScreenSize;
+        Assert.All(labels, l =>
+        {
+            var rect = l.GetComponent<UiRect>()!.ScreenRect;
+            Assert.Equal(screen.X / 2f, rect.Center.X, 1f);
+            Assert.InRange(rect.Y, 0f, screen.Y);
+            Assert.InRange(rect.Y + rect.Height, 0f, screen.Y);
+        });
     }
 
     [Fact]

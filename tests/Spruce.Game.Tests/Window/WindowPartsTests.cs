@@ -21,23 +21,6 @@ public class WindowPartsTests
         Assert.Equal(Enum.GetValues<MouseButton>().Length, KeyMap.Buttons.Select(b => b.RaylibButton).Distinct().Count());
     }
 
-    [Theory]
-    [InlineData(1920, 1080, 1f, 0f, 0f)]
-    [InlineData(1280, 720, 2f / 3f, 0f, 0f)]
-    [InlineData(1000, 1000, 1000f / 1920f, 0f, 218.75f)]
-    [InlineData(2560, 1080, 1f, 320f, 0f)]
-    [InlineData(1, 1, 1f / 1920f, 0f, 0.21875f)]
-    [InlineData(0, 0, 0f, 0f, 0f)]
-    public void The_reference_screen_is_scaled_to_fit_and_centred(float width, float height, float scale, float offsetX, float offsetY)
-    {
-        var layout = ReferenceLayout.For(width, height);
-
-        Assert.Equal(scale, layout.Scale, 1e-5f);
-        Assert.Equal(offsetX, layout.Offset.X, 1e-3f);
-        Assert.Equal(offsetY, layout.Offset.Y, 1e-3f);
-        Assert.Equal(new Vector2(width, height) / 2f, layout.ToWindow(new Vector2(960f, 540f)));
-    }
-
     [Fact]
     public void The_font_search_prefers_dejavu_sans_in_any_subfolder()
     {
