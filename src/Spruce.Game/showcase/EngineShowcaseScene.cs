@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Shell;
@@ -28,7 +29,7 @@ public static class EngineShowcaseScene
         root.AddComponent<SceneBackdrop>(b => b.Color = Color.FromBytes(0x2A, 0x22, 0x1E));
         root.AddComponent<QuitOnEscape>();
         var room = ShowcaseRoom.Build(scene);
-        ShowcaseDoor.Build(room, new Vector3(ShowcaseRoom.Width / 2 - ShowcaseRoom.WallThickness / 2, 0, ShowcaseRoom.DoorwayZ - ShowcaseDoor.Width / 2));
+        var door = ShowcaseDoor.Build(room, new Vector3(ShowcaseRoom.Width / 2 - ShowcaseRoom.WallThickness / 2, 0, ShowcaseRoom.DoorwayZ - ShowcaseDoor.Width / 2));
 
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
@@ -37,11 +38,18 @@ public static class EngineShowcaseScene
         var head = player.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         head.CreateChild("Main Camera").AddComponent<Camera>(c => c.FieldOfView = 65f);
-        player.AddComponent<BodyController>(body => body.Head = head.Transform);
+        var body = player.AddComponent<BodyController>(b => b.Head = head.Transform);
+        var hud = ShowcaseHud.Build(scene, door, room.GetComponentInChildren<DirectionalLight>()!, body);
+        hud.SetActive(false);
 
         var cutsceneCamera = scene.CreateObject("Cutscene Camera");
         cutsceneCamera.AddComponent<Camera>(c => c.Depth = 10f);
         var flyIn = CameraFlyIn.Build(root, cutsceneCamera, head.Transform.Position, head.Transform.Rotation);
-        flyIn.Stopped.AddPersistentListener(() => cutsceneCamera.SetActive(false));
+        flyIn.Stopped.AddPersistentListener(() =>
+        {
+            cutsceneCamera.SetActive(false);
+            hud.SetActive(true);
+            hud.GetComponent<ClipAnimation>()!.Play();
+        });
     }
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Hosting;
+using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
+using Spruce.Engine.UI;
 using Spruce.Game.Scenes;
 using Spruce.Game.Showcase;
 
@@ -85,5 +87,79 @@ public sealed class EngineShowcaseTests : IDisposable
         var open = door.Find("Hinge")!.Transform.LocalRotation;
         var turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(closed, open)), 0f, 1f));
         Assert.InRange(float.RadiansToDegrees(turned), 95f, 105f);
+    }
+
+    /// <summary>Moves the pointer onto the centre of a UI object, presses and releases there.</summary>
+    private void ClickOn(string name)
+    {
+        var rect = Scene.FindObject(name)!.GetComponent<UiRect>()!.ScreenRect;
+        var screen = _host.Input.ScreenSize;
+        _host.Input.MousePosition = new Vector2(rect.Center.X, screen.Y - rect.Center.Y);
+        _host.Step();
+        _host.Input.SetButton(MouseButton.Left, true);
+        _host.Step();
+        _host.Input.SetButton(MouseButton.Left, false);
+        _host.Step();
+    }
+
+    private void Land() => _host.RunFor(CameraFlyIn.Duration + ShowcaseHud.FadeSeconds + 0.2);
+
+    [Fact]
+    public void The_hud_fades_in_after_landing_and_its_door_button_opens_and_closes_the_door()
+    {
+        Assert.False(Scene.FindObject("HUD") != null);
+        Land();
+        Assert.Equal(1f, Scene.FindObject("HUD")!.GetComponent<UiGroup>()!.Opacity, 3);
+
+        var animator = Scene.FindObject("Door")!.GetComponent<Animator>()!;
+        ClickOn("Door Button");
+        Assert.True(animator.GetBool(ShowcaseDoor.OpenParameter));
+        Assert.Equal("Close the door", Scene.FindObject("Door Button")!.Find("Caption")!.GetComponent<TextLabel>()!.Text);
+        Assert.True(Scene.FindObject("Door Button")!.GetComponent<Outline>()!.Enabled);
+
+        ClickOn("Door Button");
+        Assert.False(animator.GetBool(ShowcaseDoor.OpenParameter));
+    }
+
+    [Fact]
+    public void Dragging_the_stick_walks_the_player_and_a_drag_on_the_ui_never_turns_the_view()
+    {
+        Land();
+        var start = Player.Transform.Position;
+        var yaw = Player.Transform.Rotation;
+        var stick = Scene.FindObject("Stick")!.GetComponent<UiRect>()!.ScreenRect;
+        var screen = _host.Input.ScreenSize;
+        var centre = new Vector2(stick.Center.X, screen.Y - stick.Center.Y);
+        _host.Input.MousePosition = centre;
+        _host.Step();
+        _host.Input.SetButton(MouseButton.Left, true);
+        _host.Step();
+        _host.Input.MousePosition = centre - new Vector2(0, stick.Height);
+        _host.RunFor(1);
+        _host.Input.SetButton(MouseButton.Left, false);
+        _host.Step();
+
+        Assert.True(Vector3.Distance(start, Player.Transform.Position) > 1f, "the stick walks the player");
+        Assert.Equal(yaw, Player.Transform.Rotation);
+    }
+
+    [Fact]
+    public void Dragging_over_the_room_turns_the_view_and_keys_walk()
+    {
+        Land();
+        var yaw = Player.Transform.Rotation;
+        _host.Input.MousePosition = new Vector2(640, 400);
+        _host.Step();
+        _host.Input.SetButton(MouseButton.Left, true);
+        _host.Step();
+        _host.Input.MousePosition = new Vector2(700, 400);
+        _host.Step();
+        _host.Input.SetButton(MouseButton.Left, false);
+        Assert.NotEqual(yaw, Player.Transform.Rotation);
+
+        var start = Player.Transform.Position;
+        _host.Input.SetKey(Key.W, true);
+        _host.RunFor(0.5);
+        Assert.True(Vector3.Distance(start, Player.Transform.Position) > 0.5f);
     }
 }

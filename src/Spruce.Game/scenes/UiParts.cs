@@ -1,0 +1,132 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// Builds the usual UI pieces of the game's scenes on the 1920x1080 reference screen. Each piece
+/// is placed by an anchor point of its parent (0,0 lower-left to 1,1 upper-right), the same point
+/// of its own as pivot, and an offset in reference pixels from there.
+/// </summary>
+public static class UiParts
+{
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static readonly Color PanelColor = new(0.1f, 0.08f, 0.07f, 0.72f);
+    public static readonly Color ButtonColor = Color.FromBytes(0xE9, 0xA2, 0x4C);
+    public static readonly Color TextColor = Color.FromBytes(0xFB, 0xF3, 0xE6);
+    public static readonly Color DarkText = Color.FromBytes(0x2B, 0x1D, 0x12);
+
+    /// <summary>A rectangle of <paramref name="size"/> at <paramref name="anchor"/> of the parent, moved by <paramref name="offset"/>.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<UiRect>(rect =>
+        {
+            rect.SetAnchor(anchor);
+            rect.Pivot = anchor;
+            rect.AnchoredPosition = offset;
+            rect.SizeDelta = size;
+        });
+        return obj;
+    }
+
+    /// <summary>A rectangle filling its parent, less <paramref name="inset"/> on every side.</summary>
+    public static SceneObject Fill(SceneObject parent, string name, float inset = 0f)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<UiRect>(rect =>
+        {
+            rect.Stretch();
+            rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        });
+        return obj;
+    }
+
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null) =>
+        Box(parent, name, anchor, offset, size).AddComponent<Image>(image => image.Color = color ?? PanelColor);
+
+    public static TextLabel Label(SceneObject parent, string name, string text, float fontSize,
+        TextAlignment alignment = TextAlignment.Left, Color? color = null, float inset = 0f) =>
+        Fill(parent, name, inset).AddComponent<TextLabel>(label =>
+        {
+            label.Text = text;
+            label.FontSize = fontSize;
+            label.Alignment = alignment;
+            label.Color = color ?? TextColor;
+        });
+
+    /// <summary>A coloured button with a centred caption.</summary>
+    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize = 40f)
+    {
+        var obj = Box(parent, name, anchor, offset, size);
+        var image = obj.AddComponent<Image>(i => i.Color = Color.White);
+        var button = obj.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = image;
+            b.Colors = new ButtonColors(ButtonColor, Lighter(ButtonColor, 0.15f), Lighter(ButtonColor, -0.2f), new Color(0.55f, 0.5f, 0.46f, 0.8f));
+        });
+        Label(obj, "Caption", caption, fontSize, TextAlignment.Center, DarkText);
+        return button;
+    }
+
+    /// <summary>A horizontal slider: a track, a fill up to the value, and a handle.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float min, float max, float value)
+    {
+        var obj = Box(parent, name, anchor, offset, size);
+        obj.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.25f));
+        var fill = Fill(obj, "Fill");
+        fill.AddComponent<Image>(i => i.Color = ButtonColor);
+        var handle = obj.CreateChild("Handle");
+        var handleRect = handle.AddComponent<UiRect>(rect =>
+        {
+            rect.AnchorMin = new Vector2(0f, 0f);
+            rect.AnchorMax = new Vector2(0f, 1f);
+            rect.SizeDelta = new Vector2(size.Y, size.Y * 0.6f);
+        });
+        handle.AddComponent<Image>(i => i.Color = TextColor);
+        return obj.AddComponent<Slider>(slider =>
+        {
+            slider.MinValue = min;
+            slider.MaxValue = max;
+            slider.FillRect = fill.GetComponent<UiRect>();
+            slider.HandleRect = handleRect;
+            slider.SetValueWithoutNotify(value);
+        });
+    }
+
+    /// <summary>A scroll view showing one line per entry, dragged or wheeled.</summary>
+    public static ScrollView ScrollList(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
+        IReadOnlyList<string> lines, float lineHeight = 52f, float fontSize = 32f)
+    {
+        var view = Panel(parent, name, anchor, offset, size).SceneObject;
+        var content = Box(view, "Content", TopLeft, Vector2.Zero, new Vector2(size.X, lines.Count * lineHeight));
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var row = Box(content, $"Line {i}", TopLeft, new Vector2(0f, -i * lineHeight), new Vector2(size.X, lineHeight));
+            if (i % 2 == 1)
+                row.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.06f));
+            Label(row, "Text", lines[i], fontSize, TextAlignment.Left, inset: 16f);
+        }
+        return view.AddComponent<ScrollView>(scroll => scroll.Content = content.GetComponent<UiRect>());
+    }
+
+    /// <summary>An on-screen joystick: a round-ish base and a knob that follows the drag.</summary>
+    public static Joystick Joystick(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float diameter)
+    {
+        var stick = Panel(parent, name, anchor, offset, new Vector2(diameter, diameter), new Color(1f, 1f, 1f, 0.18f)).SceneObject;
+        var knob = stick.CreateChild("Knob");
+        var knobRect = knob.AddComponent<UiRect>(rect => rect.SizeDelta = new Vector2(diameter * 0.42f, diameter * 0.42f));
+        knob.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.75f));
+        return stick.AddComponent<Joystick>(joystick => joystick.Knob = knobRect);
+    }
+
+    private static Color Lighter(Color c, float by) =>
+        new(Math.Clamp(c.R + by, 0f, 1f), Math.Clamp(c.G + by, 0f, 1f), Math.Clamp(c.B + by, 0f, 1f), c.A);
+}

@@ -1,0 +1,27 @@
+using Spruce.Engine;
+using Spruce.Engine.Animation;
+using Spruce.Engine.UI;
+
+namespace Spruce.Game.Showcase;
+
+/// <summary>The showcase's door button: opens or closes the door, names what the next press does, and outlines itself while the door stands open.</summary>
+public sealed class DoorToggle : Component
+{
+    public Animator? Door { get; set; }
+
+    public TextLabel? Caption { get; set; }
+
+    public Outline? Highlight { get; set; }
+
+    public void Toggle()
+    {
+        if (Door is null)
+            return;
+        var open = !Door.GetBool(ShowcaseDoor.OpenParameter);
+        Door.SetBool(ShowcaseDoor.OpenParameter, open);
+        if (Caption is not null)
+            Caption.Text = open ? "Close the door" : "Open the door";
+        if (Highlight is not null)
+            Highlight.Enabled = open;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Animation;
+using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Scenes;
+using static Spruce.Game.Scenes.UiParts;
+
+namespace Spruce.Game.Showcase;
+
+/// <summary>
+/// The showcase's screen: a title with rich text, the door button, a slider for the sun, a
+/// scrolling list of what the engine does, the walking stick and an about dialog. The whole HUD
+/// fades in once the camera has landed.
+/// </summary>
+public static class ShowcaseHud
+{
+    public static readonly string[] Features =
+    [
+        "Scenes, components and timed routines",
+        "Lighting shader with ambient light and fog",
+        "Procedural meshes and textures",
+        "Per-object material copies",
+        "Transparent surfaces, back to front",
+        "Clip animations and animation controllers",
+        "Timelines with camera motion and signals",
+        "Ray casts, triggers and rigid bodies",
+        "A first-person body that slides along walls",
+        "Canvases, anchors and sorting order",
+        "Buttons, sliders, scroll views, joysticks",
+        "Rich text, outlines and group opacity",
+        "Preferences kept safely in SQLite",
+    ];
+
+    public const float FadeSeconds = 0.6f;
+
+    public static SceneObject Build(Scene scene, Animator door, DirectionalLight sun, BodyController body)
+    {
+        var canvas = scene.CreateObject("HUD");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiGroup>(g => g.Opacity = 0f);
+        var fade = new AnimationClip("Fade in", FadeSeconds).Add("", AnimatableProperties.Opacity,
+            new Keyframe<float>(0f, 0f), new Keyframe<float>(FadeSeconds, 1f));
+        canvas.AddComponent<ClipAnimation>(a => a.Clip = fade);
+
+        var title = Panel(canvas, "Title Panel", TopLeft, new Vector2(24, -24), new Vector2(760, 150)).SceneObject;
+        Fill(title, "Title", 20f).AddComponent<RichTextLabel>(label =>
+        {
+            label.Text = "<b>Engine showcase</b>\n<color=#E9A24C>W A S D</color> or the stick to walk, drag to look";
+            label.FontSize = 38f;
+            label.Alignment = TextAlignment.TopLeft;
+            label.Color = TextColor;
+        });
+
+        var doorButton = Button(canvas, "Door Button", "Open the door", TopRight, new Vector2(-24, -24), new Vector2(400, 96));
+        var outline = doorButton.SceneObject.AddComponent<Outline>(o =>
+        {
+            o.Color = TextColor;
+            o.Thickness = 4f;
+            o.Enabled = false;
+        });
+        var toggle = doorButton.SceneObject.AddComponent<DoorToggle>(t =>
+        {
+            t.Door = door;
+            t.Caption = doorButton.SceneObject.Find("Caption")!.GetComponent<TextLabel>();
+            t.Highlight = outline;
+        });
+        doorButton.OnClick.AddPersistentListener(toggle.Toggle);
+
+        var sunPanel = Panel(canvas, "Sun Panel", TopRight, new Vector2(-24, -140), new Vector2(400, 110)).SceneObject;
+        Label(Box(sunPanel, "Sun Caption", TopLeft, new Vector2(20, -8), new Vector2(360, 44)), "Text", "Sunlight", 32f);
+        var slider = Slider(sunPanel, "Sun Slider", BottomLeft, new Vector2(20, 16), new Vector2(360, 36), 0f, 1.5f, sun.Intensity);
+        var sunControl = sunPanel.AddComponent<SunControl>(c => c.Sun = sun);
+        slider.OnValueChanged.AddPersistentListener(sunControl.SetIntensity);
+
+        ScrollList(canvas, "Features", TopRight, new Vector2(-24, -270), new Vector2(600, 420), Features, lineHeight: 48f, fontSize: 28f);
+
+        var stick = Joystick(canvas, "Stick", BottomLeft, new Vector2(60, 60), 260f);
+        canvas.AddComponent<ShowcaseControls>(c =>
+        {
+            c.Body = body;
+            c.Stick = stick;
+        });
+
+        var about = Button(canvas, "About Button", "About", BottomRight, new Vector2(-24, 24), new Vector2(220, 80), 34f);
+        about.OnClick.AddPersistentListener(() => Dialog.Show(scene, "Spruce engine",
+            "Everything in this room is made in code: no downloaded art.", ("Close", null)));
+        return canvas;
+    }
+}
