@@ -46,13 +46,17 @@ internal static class DrawBenchmark
         using var textures = new GpuTextureCache();
         using var ours = new WorldRenderer(textures);
         using var bare = new BareLoop(scene, screen);
-        DrawFrames(() => ours.Draw(scene, screen), 30);
+        DrawFrames(() => ours.Draw(scene, screen), 60);
         DrawFrames(bare.Draw, 30);
 
         double oursSeconds = 0, bareSeconds = 0;
+        long oursBytes = 0;
+        Action drawOurs = () => ours.Draw(scene, screen);
         for (var round = 0; round < Rounds; round++)
         {
-            oursSeconds += DrawFrames(() => ours.Draw(scene, screen), FramesPerRound);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            oursSeconds += DrawFrames(drawOurs, FramesPerRound);
+            oursBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             bareSeconds += DrawFrames(bare.Draw, FramesPerRound);
         }
         var frames = Rounds * FramesPerRound;
@@ -62,6 +66,7 @@ internal static class DrawBenchmark
         Console.WriteLine($"our renderer:     {oursMs:F3} ms a frame");
         Console.WriteLine($"bare Raylib loop: {bareMs:F3} ms a frame");
         Console.WriteLine($"ratio:            {oursMs / bareMs:F3} (target at most 1.15)");
+        Console.WriteLine($"allocated:        {oursBytes / (double)frames:F1} bytes a frame by our renderer");
         RL.CloseWindow();
         return 0;
     }

@@ -23,9 +23,20 @@ public sealed class Camera : Component
     public static Camera? MainOf(Scene scene)
     {
         Camera? best = null;
-        foreach (var camera in scene.FindAll<Camera>())
-            if (camera.IsActiveAndEnabled && (best is null || camera.Depth > best.Depth))
+        foreach (var root in scene.RootList)
+            best = BestIn(root, best);
+        return best;
+    }
+
+    private static Camera? BestIn(SceneObject obj, Camera? best)
+    {
+        if (!obj.ActiveInHierarchy)
+            return best;
+        foreach (var component in obj.ComponentList)
+            if (component is Camera { IsActiveAndEnabled: true } camera && (best is null || camera.Depth > best.Depth))
                 best = camera;
+        foreach (var child in obj.ChildList)
+            best = BestIn(child, best);
         return best;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Spruce.Engine.Rendering;
@@ -14,12 +15,14 @@ public sealed class RenderQueue
     private readonly List<DrawItem> _transparent = [];
     private readonly List<DrawItem> _ordered = [];
 
+    // Sorted as spans with cached delegates: List.Sort would wrap its comparer in a new delegate each time.
     private static readonly Comparison<DrawItem> ByTexture = static (a, b) =>
         (a.Material.MainTexture?.GetHashCode() ?? 0).CompareTo(b.Material.MainTexture?.GetHashCode() ?? 0);
 
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    public IReadOnlyList<DrawItem> Items => _ordered;
+    /// <summary>The items in drawing order; valid until the next <see cref="Build"/>.</summary>
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_ordered);
 
     /// <summary>Draw items culled away by the view volume in the last build.</summary>
     public int Culled { get; private set; }
@@ -34,7 +37,7 @@ public sealed class RenderQueue
         var eye = camera.Transform.Position;
         if (scene.FindSystem<RendererSet>() is not { } set)
             return;
-        foreach (var renderer in set.Renderers)
+        foreach (var renderer in set.List)
         {
             if (!renderer.Visible || renderer.Mesh is not { } mesh || mesh.SubMeshes.Count == 0)
                 continue;
@@ -54,8 +57,8 @@ public sealed class RenderQueue
                 (material.Transparent ? _transparent : _opaque).Add(item);
             }
         }
-        _opaque.Sort(ByTexture);
-        _transparent.Sort(FarthestFirst);
+        CollectionsMarshal.AsSpan(_opaque).Sort(ByTexture);
+        CollectionsMarshal.AsSpan(_transparent).Sort(FarthestFirst);
         _ordered.AddRange(_opaque);
         _ordered.AddRange(_transparent);
     }

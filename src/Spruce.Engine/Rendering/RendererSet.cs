@@ -7,7 +7,8 @@ internal sealed class RendererSet : ISceneSystem
 {
     private readonly List<MeshRenderer> _renderers = [];
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>The renderers, as a list so that walking them allocates nothing.</summary>
+    public List<MeshRenderer> List => _renderers;
 
     public static RendererSet Of(Scene scene) => scene.GetSystem(static () => new RendererSet());
 

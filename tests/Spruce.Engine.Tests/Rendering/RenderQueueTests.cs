@@ -36,7 +36,7 @@ public class RenderQueueTests
         var queue = new RenderQueue();
         queue.Build(game.Scene, camera!, new Vector2(1280, 720));
 
-        Assert.Equal(["wall", "far glass", "near glass"], queue.Items.Select(i => i.Material.Name));
+        Assert.Equal(["wall", "far glass", "near glass"], queue.Items.ToArray().Select(i => i.Material.Name));
         Assert.Equal(1, queue.Culled);
     }
 
@@ -63,6 +63,6 @@ public class RenderQueueTests
         queue.Build(game.Scene, camera!, new Vector2(1280, 720));
 
         Assert.Equal([("body", 0), ("doors", 1), ("trim", 1)],
-            queue.Items.Select(i => (i.Material.Name, i.SubMesh)).OrderBy(p => p.Name == "body" ? 0 : p.Name == "doors" ? 1 : 2));
+            queue.Items.ToArray().Select(i => (i.Material.Name, i.SubMesh)).OrderBy(p => p.Name == "body" ? 0 : p.Name == "doors" ? 1 : 2));
     }
 }
