@@ -5,6 +5,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
+using Spruce.Game.Scenes;
 
 namespace Spruce.Bench;
 
@@ -84,16 +85,7 @@ public class UiBenchmarks
             Place(content, $"Row {i}", 0, i * 40, 500, 36).AddComponent<Image>();
     }
 
-    private static SceneObject Place(SceneObject parent, string name, float left, float top, float width, float height)
-    {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<UiRect>(r =>
-        {
-            r.SetAnchor(new Vector2(0f, 1f));
-            r.Pivot = new Vector2(0f, 1f);
-            r.AnchoredPosition = new Vector2(left, -top);
-            r.SizeDelta = new Vector2(width, height);
-        });
-        return obj;
-    }
+    /// <summary>A box whose top-left corner is <paramref name="left"/>, <paramref name="top"/> from its parent's.</summary>
+    private static SceneObject Place(SceneObject parent, string name, float left, float top, float width, float height) =>
+        UiParts.Box(parent, name, UiParts.TopLeft, new Vector2(left, -top), new Vector2(width, height));
 }
