@@ -57,7 +57,7 @@ public sealed class DataFolder
     /// </summary>
     /// <remarks>
     /// <c>XDG_DATA_HOME</c> counts only when it is set, non-empty and absolute, as the XDG base
-    /// directory specification says. With no usable home folder either (no <c>HOME</c> and no
+    /// directory rules say. With no usable home folder either (no <c>HOME</c> and no
     /// password entry), the folder is <c>spruce-data</c> in the current directory.
     /// </remarks>
     public static DataFolder Resolve(
