@@ -1,0 +1,29 @@
+using Spruce.Engine.Diagnostics;
+
+namespace Spruce.Game.Services;
+
+/// <summary>
+/// Sets up the game's outside services for a run, before the first scene loads: the ad networks
+/// (with ads on or off) and the analytics file. Headless tests call it the same way.
+/// </summary>
+public static class GameServices
+{
+    /// <param name="analyticsPath">File that receives one JSON line per screen name; null for the diagnostic log alone.</param>
+    /// <param name="adsEnabled">False makes every network report that it has no ad.</param>
+    public static void Configure(string? analyticsPath, bool adsEnabled)
+    {
+        Analytics.WriteTo(analyticsPath is null ? null : new AnalyticsFile(analyticsPath));
+        UseSimulatedNetworks(adsEnabled);
+        Log.Info($"ads {(adsEnabled ? "on" : "off")}; analytics {(analyticsPath ?? "to the log only")}");
+    }
+
+    internal static void UseSimulatedNetworks(bool adsEnabled)
+    {
+        AdScreen.Clear();
+        AdNetworks.Use(
+            new SimulatedPrimaryNetwork(adsEnabled),
+            new SimulatedMediationNetwork(adsEnabled),
+            new SimulatedSecondNetwork(adsEnabled),
+            new SimulatedVideoNetwork(adsEnabled));
+    }
+}
