@@ -53,11 +53,15 @@ public static class AddsCalling
     /// <summary>Opens the game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
     public static void Show_Rating()
     {
-        PageOpener.Current.Open(Prefs.GetInt(PrefKeys.AmazonAds) == 1
-            ? AddIds.AmazonStorePage + AddIds.AmazonPackageId
-            : AddIds.StorePage + AddIds.PackageId);
+        PageOpener.Current.Open(StorePageAddress());
         Analytics.LogScreen("RU");
     }
+
+    /// <summary>The game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
+    internal static string StorePageAddress() =>
+        Prefs.GetInt(PrefKeys.AmazonAds) == 1
+            ? AddIds.AmazonStorePage + AddIds.AmazonPackageId
+            : AddIds.StorePage + AddIds.PackageId;
 
     public static void More_Games()
     {
@@ -138,17 +142,16 @@ public static class AddsCalling
     }
 
     /// <summary>A video ad of the placement; showing one opens the fallback networks and the waterfall route.</summary>
-    internal static void ShowVideo(string? placement)
+    private static void ShowVideo(string placement)
     {
-        var name = string.IsNullOrEmpty(placement) ? "default" : placement;
         var video = AdNetworks.Video;
-        if (!video.IsReady(name))
+        if (!video.IsReady(placement))
         {
-            Log.Info($"Unable to show ad. The ad placement zone {name} is not ready.");
+            Log.Info($"Unable to show ad. The ad placement zone {placement} is not ready.");
             return;
         }
         Prefs.SetInt(PrefKeys.Pop, 1);
         Prefs.SetInt(PrefKeys.ShowAds, 1);
-        video.Show(name);
+        video.Show(placement);
     }
 }

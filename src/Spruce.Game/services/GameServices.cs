@@ -14,6 +14,7 @@ public static class GameServices
     {
         Analytics.WriteTo(analyticsPath is null ? null : new AnalyticsFile(analyticsPath));
         UseSimulatedNetworks(adsEnabled);
+        PopupView.ResetRun();
         Log.Info($"ads {(adsEnabled ? "on" : "off")}; analytics {(analyticsPath ?? "to the log only")}");
     }
 
