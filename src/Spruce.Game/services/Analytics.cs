@@ -10,6 +10,13 @@ public static class Analytics
     /// <summary>Sends screen names to <paramref name="file"/> from now on as well; null for the log alone.</summary>
     public static void WriteTo(AnalyticsFile? file) => _file = file;
 
+    /// <summary>Stops sending screen names to <paramref name="file"/>, if it is still the one in use.</summary>
+    public static void StopWriting(AnalyticsFile file)
+    {
+        if (_file == file)
+            _file = null;
+    }
+
     public static void LogScreen(string name)
     {
         Log.Info($"analytics screen \"{name}\"");

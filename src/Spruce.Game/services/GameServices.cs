@@ -10,12 +10,15 @@ public static class GameServices
 {
     /// <param name="analyticsPath">File that receives one JSON line per screen name; null for the diagnostic log alone.</param>
     /// <param name="adsEnabled">False makes every network report that it has no ad.</param>
-    public static void Configure(string? analyticsPath, bool adsEnabled)
+    /// <returns>The run's configuration: disposing it, when the run ends, stops writing the analytics file.</returns>
+    public static IDisposable Configure(string? analyticsPath, bool adsEnabled)
     {
-        Analytics.WriteTo(analyticsPath is null ? null : new AnalyticsFile(analyticsPath));
+        var file = analyticsPath is null ? null : new AnalyticsFile(analyticsPath);
+        Analytics.WriteTo(file);
         UseSimulatedNetworks(adsEnabled);
         PopupView.ResetRun();
         Log.Info($"ads {(adsEnabled ? "on" : "off")}; analytics {(analyticsPath ?? "to the log only")}");
+        return new RunEnd(file);
     }
 
     internal static void UseSimulatedNetworks(bool adsEnabled)
@@ -26,5 +29,14 @@ public static class GameServices
             new SimulatedMediationNetwork(adsEnabled),
             new SimulatedSecondNetwork(adsEnabled),
             new SimulatedVideoNetwork(adsEnabled));
+    }
+
+    private sealed class RunEnd(AnalyticsFile? file) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (file is not null)
+                Analytics.StopWriting(file);
+        }
     }
 }

@@ -24,9 +24,11 @@ internal sealed class AdTestGame : IDisposable
         scenes.Register(First, scene => first?.Invoke(scene));
         scenes.Register(Second, scene => second?.Invoke(scene));
         Host = new HeadlessHost(scenes);
-        GameServices.Configure(analyticsPath, ads);
+        _services = GameServices.Configure(analyticsPath, ads);
         Host.LoadScene(First);
     }
+
+    private readonly IDisposable _services;
 
     public HeadlessHost Host { get; }
 
@@ -60,6 +62,8 @@ internal sealed class AdTestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        _services.Dispose();
+        // Fresh networks and a clear ad screen for whatever runs next.
         GameServices.Configure(null, adsEnabled: true);
     }
 }
