@@ -99,8 +99,7 @@ public sealed class AdOverlay : Component
             BannerPosition.MiddleLeft => (new Vector2(0f, 0.5f), Vector2.Zero),
             _ => (new Vector2(0.5f, 1f), Vector2.Zero),
         };
-        // Banner sizes are in device points; the reference screen has about 2.25 pixels to a point.
-        var size = new Vector2(banner.Size.FullWidth ? 0f : banner.Size.Width, banner.Size.Height) * PixelsPerPoint;
+        var size = new Vector2(banner.Size.FullWidth ? 0f : banner.Size.Width, banner.Size.Height);
         var panel = UiParts.Panel(_banners, banner.InstanceName, anchor, offset, size, BannerColor).SceneObject;
         if (banner.Size.FullWidth)
         {
@@ -108,8 +107,6 @@ public sealed class AdOverlay : Component
             rect.AnchorMin = new Vector2(0f, 1f);
             rect.AnchorMax = Vector2.One;
         }
-        UiParts.Label(panel, "Text", "Advertisement", 32f, TextAlignment.Center);
+        UiParts.Label(panel, "Text", "Advertisement", 28f, TextAlignment.Center);
     }
-
-    private const float PixelsPerPoint = 2.25f;
 }

@@ -1,10 +1,10 @@
 namespace Spruce.Game.Services;
 
-/// <summary>A banner's size in reference pixels; <see cref="Adaptive"/> spans the screen's width.</summary>
+/// <summary>A banner's size in reference pixels of the 1920x1080 screen; <see cref="Adaptive"/> spans the screen's width.</summary>
 public readonly record struct BannerSize(float Width, float Height, bool FullWidth = false)
 {
-    /// <summary>Adaptive full-width banner: the screen's width, the standard height.</summary>
-    public static readonly BannerSize Adaptive = new(0f, 50f, FullWidth: true);
+    /// <summary>Adaptive full-width banner: the screen's width, and the height a wide screen's adaptive banner gets.</summary>
+    public static readonly BannerSize Adaptive = new(0f, 90f, FullWidth: true);
 
     /// <summary>Standard banner, 320 x 50.</summary>
     public static readonly BannerSize Standard = new(320f, 50f);

@@ -140,8 +140,8 @@ public sealed class AdOverlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1920f, 112.5f)]
-    [InlineData(2, 720f, 112.5f)]
+    [InlineData(1, 1920f, 90f)]
+    [InlineData(2, 320f, 50f)]
     public void The_top_banner_appears_at_the_top_after_it_loads(int banner, float width, float height)
     {
         _game.Host.Input.ScreenSize = new Vector2(1920, 1080);
