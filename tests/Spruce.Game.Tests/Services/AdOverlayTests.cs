@@ -80,8 +80,8 @@ public sealed class AdOverlayTests : IDisposable
     public void The_countdown_runs_in_unscaled_time_and_the_game_goes_on_behind_the_ad()
     {
         WaitForAdsToLoad();
-        _game.Runtime().Time.Scale = 0.0001f;
-        var before = _game.Runtime().Time.Time;
+        _game.Host.Runtime.Time.Scale = 0.0001f;
+        var before = _game.Host.Runtime.Time.Time;
 
         AddsCalling.Show_Ads();
         _game.Host.Step();
@@ -92,8 +92,8 @@ public sealed class AdOverlayTests : IDisposable
         _game.Host.RunFor(1.0);
 
         Assert.True(Overlay.CloseButton.SceneObject.ActiveInHierarchy);
-        Assert.Equal(0.0001f, _game.Runtime().Time.Scale);
-        Assert.True(_game.Runtime().Time.Time > before);
+        Assert.Equal(0.0001f, _game.Host.Runtime.Time.Scale);
+        Assert.True(_game.Host.Runtime.Time.Time > before);
     }
 
     [Fact]
