@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Services;
 
 namespace Spruce.App;
 
@@ -25,6 +26,7 @@ internal sealed class GameSession(LaunchOptions options, SceneRegistry scenes, s
         using var stop = StopSignal.Listen();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);
+        using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         var runtime = new GameRuntime(scenes, preferences.Store);
         var end = new SessionEnd(options, preferences, stdout, stderr);
         var code = options.Headless ? RunHeadless(runtime, end, stop) : RunInWindow(runtime, end, stop);

@@ -25,5 +25,8 @@ internal sealed record LaunchOptions
     /// <summary>JSON file that receives the loaded scene at exit; null for none.</summary>
     public string? DumpScene { get; init; }
 
+    /// <summary>False: every ad network reports that it has no ad.</summary>
+    public bool Ads { get; init; } = true;
+
     public bool Help { get; init; }
 }

@@ -43,6 +43,7 @@ internal static class OptionParser
                 "--pref" => AddPreference(options, preferences, Value()),
                 "--print-prefs" => options with { PrintPrefs = Flag() },
                 "--dump-scene" => options with { DumpScene = NonEmpty(name, Value()) },
+                "--ads" => options with { Ads = OnOff(name, Value()) },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
                 _ => throw new OptionException($"unexpected argument {args[i]}"),
             };
@@ -66,6 +67,13 @@ internal static class OptionParser
 
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new OptionException($"{name} needs a non-empty value");
+
+    private static bool OnOff(string name, string value) => value switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new OptionException($"{name} needs on or off, got \"{value}\""),
+    };
 
     private static int PositiveCount(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0

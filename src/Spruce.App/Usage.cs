@@ -15,6 +15,7 @@ internal static class Usage
                               (0.5, -3.25) as floats, anything else as text
           --print-prefs       print every stored preference as one JSON object at exit
           --dump-scene FILE   write the loaded scene as JSON at exit
+          --ads on|off        show simulated ads (on, the default) or none at all
           --help              show this help
 
         """;

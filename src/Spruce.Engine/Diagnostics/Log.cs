@@ -24,8 +24,13 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(DateTime.UtcNow, level, message);
-        foreach (var sink in Volatile.Read(ref _sinks))
-            sink.Write(entry);
+        // Lines may come from another thread (a program the game started has ended, say); the
+        // sinks see one line at a time.
+        lock (Gate)
+        {
+            foreach (var sink in _sinks)
+                sink.Write(entry);
+        }
         CurrentCapture.Value?.Add(entry);
     }
 

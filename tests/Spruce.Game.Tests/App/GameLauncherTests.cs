@@ -40,7 +40,7 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(Usage.Text, _stdout.ToString());
         Assert.Empty(_stderr.ToString());
-        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--pref", "--print-prefs", "--dump-scene", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--pref", "--print-prefs", "--dump-scene", "--ads", "--help" })
             Assert.Contains(option, Usage.Text);
     }
 
@@ -65,6 +65,19 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Matches(@"info spruce \S+ starting; data folder " + System.Text.RegularExpressions.Regex.Escape(_data.Path), log);
         Assert.Contains("scene \"Welcome\" loaded", log);
         Assert.Contains("info spruce quit (exit code 0)", log);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "ads on")]
+    [InlineData(new[] { "--ads", "off" }, "ads off")]
+    public void The_game_services_get_the_ads_setting_and_the_analytics_file_of_the_data_folder(string[] adsOption, string ads)
+    {
+        var code = Run(["--headless", "--frames", "2", "--data-dir", _data.Path, .. adsOption]);
+
+        Assert.Equal(0, code);
+        Assert.Contains($"info {ads}; analytics {_data.File("analytics.log")}", File.ReadAllText(_data.File("spruce.log")));
+        Spruce.Game.Services.Analytics.LogScreen("After the run");
+        Assert.False(File.Exists(_data.File("analytics.log")));
     }
 
     [Fact]

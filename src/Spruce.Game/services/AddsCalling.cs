@@ -1,0 +1,157 @@
+using Spruce.Engine;
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Preferences;
+
+namespace Spruce.Game.Services;
+
+/// <summary>
+/// The game's one door to ads and store links. Every operation returns at once and reports
+/// nothing: when no network has an ad, nothing happens and the game goes on.
+/// </summary>
+public static class AddsCalling
+{
+    private static PreferenceStore Prefs => GameRuntime.Current!.Preferences;
+
+    /// <summary>An interstitial at a fixed moment of play, routed by "AmazonAds" and "Show_Ads".</summary>
+    public static void Show_Ads()
+    {
+        if (Prefs.GetInt(PrefKeys.AmazonAds) != 0)
+        {
+            Amazon_Show_Ads();
+            return;
+        }
+        switch (Prefs.GetInt(PrefKeys.ShowAds))
+        {
+            case 1:
+                InterstitialWaterfall();
+                break;
+            case 0:
+                ShowVideo(AddIds.VideoPlacement);
+                break;
+        }
+    }
+
+    /// <summary>A rewarded request (level skip, item unlock). There is no reward callback: the caller grants at once.</summary>
+    public static void Show_Rewarded_Ads()
+    {
+        if (Prefs.GetInt(PrefKeys.AmazonAds) != 0)
+            Amazon_Show_Ads();
+        else
+            InterstitialWaterfall();
+    }
+
+    /// <summary>The primary network's alternate-store interstitial, if one is loaded.</summary>
+    public static void Amazon_Show_Ads()
+    {
+        var primary = AdNetworks.Primary;
+        if (!primary.IsInterstitialLoaded(AddIds.AmazonInterstitial))
+            return;
+        primary.ShowInterstitial(AddIds.AmazonInterstitial);
+        primary.RequestInterstitial(AddIds.AmazonInterstitial);
+    }
+
+    /// <summary>Opens the game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
+    public static void Show_Rating()
+    {
+        PageOpener.Current.Open(StorePageAddress());
+        Analytics.LogScreen("RU");
+    }
+
+    /// <summary>The game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
+    internal static string StorePageAddress() =>
+        Prefs.GetInt(PrefKeys.AmazonAds) == 1
+            ? AddIds.AmazonStorePage + AddIds.AmazonPackageId
+            : AddIds.StorePage + AddIds.PackageId;
+
+    public static void More_Games()
+    {
+        if (Prefs.GetInt(PrefKeys.AmazonAds) != 0)
+            Show_Rating();
+        else
+            PageOpener.Current.Open(AddIds.DeveloperPage);
+    }
+
+    public static void Open_PrivacyPolicy() => PageOpener.Current.Open(AddIds.PrivacyPolicy);
+
+    /// <summary>A primary-network banner at the top, adaptive for "banner" = 1, standard for 2.</summary>
+    public static void Top_Banner()
+    {
+        var primary = AdNetworks.Primary;
+        if (Prefs.GetInt(PrefKeys.PrimaryBannerShown) == 1)
+            primary.HideBanner(AddIds.TopBannerInstance);
+        var size = Prefs.GetInt(PrefKeys.Banner) == 1 ? BannerSize.Adaptive : BannerSize.Standard;
+        primary.ShowBanner(new BannerRequest(AddIds.PrimaryBanner, size, BannerPosition.Top, AddIds.TopBannerInstance));
+        Prefs.SetInt(PrefKeys.PrimaryBannerShown, 1);
+    }
+
+    /// <summary>The 290 x 240 native-banner panel at middle-left, once the fallback networks are open.</summary>
+    public static void Pannels_Banner()
+    {
+        if (Prefs.GetInt(PrefKeys.Pop) != 1)
+            return;
+        AdNetworks.Primary.ShowBanner(new BannerRequest(AddIds.PrimaryNativeBanner, BannerSize.Panel, BannerPosition.MiddleLeft, AddIds.DefaultBannerInstance));
+    }
+
+    public static void Remove_Banner()
+    {
+        HideBanners();
+        Prefs.SetInt(PrefKeys.Banner, 0);
+    }
+
+    /// <summary>The primary network's banner-failure callback: both banners go, the banner style stays.</summary>
+    public static void Primary_Banner_Failed()
+    {
+        if (Prefs.GetInt(PrefKeys.Banner) != 0)
+            HideBanners();
+    }
+
+    private static void HideBanners()
+    {
+        if (Prefs.GetInt(PrefKeys.PrimaryBannerShown) == 1)
+        {
+            AdNetworks.Primary.HideBanner(AddIds.TopBannerInstance);
+            Prefs.SetInt(PrefKeys.PrimaryBannerShown, 0);
+        }
+        AdNetworks.Mediation.HideBanner();
+    }
+
+    private static void InterstitialWaterfall()
+    {
+        var primary = AdNetworks.Primary;
+        if (primary.IsInterstitialLoaded(AddIds.PrimaryInterstitial))
+        {
+            primary.ShowInterstitial(AddIds.PrimaryInterstitial);
+            primary.RequestInterstitial(AddIds.PrimaryInterstitial);
+            return;
+        }
+        if (Prefs.GetInt(PrefKeys.Pop) != 1)
+            return;
+        var mediation = AdNetworks.Mediation;
+        var second = AdNetworks.Second;
+        if (mediation.IsRewardedVideoAvailable)
+            mediation.ShowRewardedVideo();
+        else if (second.HasIncentivised)
+        {
+            second.ShowIncentivised();
+            second.PreloadIncentivised();
+        }
+        else if (second.HasInterstitial)
+            second.ShowInterstitial();
+        else if (AdNetworks.Video.IsReady(AddIds.RewardedVideoPlacement))
+            ShowVideo(AddIds.RewardedVideoPlacement);
+    }
+
+    /// <summary>A video ad of the placement; showing one opens the fallback networks and the waterfall route.</summary>
+    private static void ShowVideo(string placement)
+    {
+        var video = AdNetworks.Video;
+        if (!video.IsReady(placement))
+        {
+            Log.Info($"Unable to show ad. The ad placement zone {placement} is not ready.");
+            return;
+        }
+        Prefs.SetInt(PrefKeys.Pop, 1);
+        Prefs.SetInt(PrefKeys.ShowAds, 1);
+        video.Show(placement);
+    }
+}

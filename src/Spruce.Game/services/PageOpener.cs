@@ -1,0 +1,51 @@
+using System.ComponentModel;
+using Spruce.Engine.Diagnostics;
+
+namespace Spruce.Game.Services;
+
+/// <summary>
+/// Opens web pages (store, developer and privacy pages) in the player's browser. Only absolute
+/// http and https addresses are opened; anything else is refused with a warning. A failure to
+/// open is logged and never reaches the game.
+/// </summary>
+public sealed class PageOpener(DesktopOpener opener, IProcessLauncher launcher)
+{
+    private static PageOpener? _current;
+
+    /// <summary>The opener the facade uses; the desktop's own unless the program or a test set one.</summary>
+    public static PageOpener Current
+    {
+        get => _current ??= new PageOpener(DesktopOpener.ForThisMachine(), new ProcessLauncher());
+        set => _current = value;
+    }
+
+    public void Open(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"page not opened: \"{address}\" is not an http or https address");
+            return;
+        }
+        Task<int> run;
+        try
+        {
+            run = launcher.Run(opener.StartInfo(uri));
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"page {uri.AbsoluteUri} not opened: {opener.FileName} cannot start ({e.Message})");
+            return;
+        }
+        run.ContinueWith(done => Report(uri, done), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    private void Report(Uri uri, Task<int> done)
+    {
+        if (done.IsFaulted)
+            Log.Warning($"page {uri.AbsoluteUri} not opened: {opener.FileName} cannot start ({done.Exception!.GetBaseException().Message})");
+        else if (done.IsCompletedSuccessfully && done.Result != 0 && opener.ExitCodeTellsFailure)
+            Log.Warning($"page {uri.AbsoluteUri} may not have opened: {opener.FileName} exited with code {done.Result}");
+        else if (done.IsCompletedSuccessfully)
+            Log.Info($"page {uri.AbsoluteUri} opened with {opener.FileName}");
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Input;
+using Spruce.Engine.Preferences;
+using Spruce.Engine.Scenes;
+using Spruce.Engine.UI;
+using Spruce.Game.Services;
+
+namespace Spruce.Game.Tests.Services;
+
+/// <summary>
+/// A headless game of two scenes built by the test, with the game's services configured for it
+/// (ads on unless asked otherwise) and put back to a plain configuration afterwards.
+/// </summary>
+internal sealed class AdTestGame : IDisposable
+{
+    public const string First = "First";
+    public const string Second = "Second";
+
+    public AdTestGame(Action<Scene>? first = null, Action<Scene>? second = null, bool ads = true, string? analyticsPath = null)
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register(First, scene => first?.Invoke(scene));
+        scenes.Register(Second, scene => second?.Invoke(scene));
+        Host = new HeadlessHost(scenes);
+        _services = GameServices.Configure(analyticsPath, ads);
+        Host.LoadScene(First);
+    }
+
+    private readonly IDisposable _services;
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => Host.Scene!;
+
+    public PreferenceStore Prefs => Host.Runtime.Preferences;
+
+    /// <summary>Loads the other scene in the background, as the game's own loading routines do, and waits for it.</summary>
+    public void LoadInBackground(string name)
+    {
+        var load = Host.Runtime.LoadSceneInBackground(name);
+        Assert.True(Host.RunUntil(() => load.IsDone, 1));
+        Assert.False(load.Failed);
+    }
+
+    /// <summary>Presses and releases the mouse on the centre of a UI object.</summary>
+    public void Click(SceneObject target) => ClickAt(target.GetComponent<UiRect>()!.ScreenRect.Center);
+
+    /// <summary>Presses and releases the mouse at a point in screen pixels from the lower-left corner.</summary>
+    public void ClickAt(Vector2 screenPoint)
+    {
+        var input = Host.Input;
+        input.MousePosition = new Vector2(screenPoint.X, input.ScreenSize.Y - screenPoint.Y);
+        Host.Step();
+        input.SetButton(MouseButton.Left, true);
+        Host.Step();
+        input.SetButton(MouseButton.Left, false);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _services.Dispose();
+        // Fresh networks and a clear ad screen for whatever runs next.
+        GameServices.Configure(null, adsEnabled: true);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Spruce.Engine.Diagnostics;
+using Spruce.Game.Services;
+using Spruce.Game.Tests.Support;
+
+namespace Spruce.Game.Tests.Services;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private static readonly DateTimeOffset Moment = new(2025, 3, 4, 5, 6, 7, TimeSpan.FromHours(2));
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        Analytics.WriteTo(null);
+        _folder.Dispose();
+    }
+
+    private string FilePath => _folder.File("analytics.log");
+
+    [Theory]
+    [InlineData("L3Renovate_Done")]
+    [InlineData("Level No 2")]
+    [InlineData("Lvl0Des_Done")]
+    [InlineData("say \"hi\"\n\\ ünïcode")]
+    public void Each_screen_is_one_json_line_with_the_utc_time_and_the_name(string screen)
+    {
+        var file = new AnalyticsFile(FilePath, new FixedClock(Moment));
+
+        file.Append(screen);
+
+        var lines = File.ReadAllLines(FilePath);
+        var line = Assert.Single(lines);
+        using var json = JsonDocument.Parse(line);
+        Assert.Equal(["time", "screen"], json.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("2025-03-04T03:06:07.0000000Z", json.RootElement.GetProperty("time").GetString());
+        Assert.Equal(screen, json.RootElement.GetProperty("screen").GetString());
+    }
+
+    [Fact]
+    public void Screens_are_appended_in_order_to_what_the_file_already_holds()
+    {
+        File.WriteAllText(FilePath, "{\"time\":\"2024-01-01T00:00:00.0000000Z\",\"screen\":\"Menu\"}\n");
+        Analytics.WriteTo(new AnalyticsFile(FilePath));
+        using var log = Log.Capture();
+
+        Analytics.LogScreen("Level No 2");
+        Analytics.LogScreen("L2Renovate_Done");
+
+        var screens = File.ReadAllLines(FilePath).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("screen").GetString());
+        Assert.Equal(["Menu", "Level No 2", "L2Renovate_Done"], screens);
+        Assert.Equal(["analytics screen \"Level No 2\"", "analytics screen \"L2Renovate_Done\""], log.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_the_log_still_gets_every_screen()
+    {
+        var blocked = _folder.File("not-a-folder");
+        File.WriteAllText(blocked, "");
+        Analytics.WriteTo(new AnalyticsFile(Path.Combine(blocked, "analytics.log")));
+        using var log = Log.Capture();
+
+        Analytics.LogScreen("ModeSel");
+        Analytics.LogScreen("LevelSel");
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.StartsWith("analytics cannot write", warning);
+        Assert.Equal(2, log.Messages(LogLevel.Info).Count(m => m.StartsWith("analytics screen")));
+    }
+
+    [Fact]
+    public void Configuring_the_services_points_analytics_at_the_given_file()
+    {
+        using var game = new AdTestGame(analyticsPath: FilePath);
+
+        Analytics.LogScreen("RU");
+
+        Assert.Contains("\"screen\":\"RU\"", File.ReadAllText(FilePath));
+    }
+}
