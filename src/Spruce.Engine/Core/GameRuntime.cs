@@ -25,10 +25,19 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>
-    /// The runtime whose frame is running, else the one made last: for the game's static helpers
-    /// (preference accessors, say) that have no component to ask. Components use <see cref="Component.Runtime"/>.
+    /// The runtime whose frame is running on this thread, else the one made last on it: for the
+    /// game's static helpers (preference accessors, say) that have no component to ask. Kept per
+    /// thread so games run side by side (as tests do) never see each other's. Components use
+    /// <see cref="Component.Runtime"/>.
     /// </summary>
-    public static GameRuntime? Current { get; private set; }
+    public static GameRuntime? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
+
+    [ThreadStatic]
+    private static GameRuntime? _current;
 
     public SceneRegistry Scenes { get; }
 
