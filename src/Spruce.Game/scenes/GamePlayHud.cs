@@ -37,17 +37,19 @@ public static class GamePlayHud
 
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
     {
-        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, 236)).SceneObject;
+        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, 262)).SceneObject;
         manager.info = info;
-        manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -16), new Vector2(680, 52)), "Text", "", 40f);
-        manager.InfoPanelText = Label(Box(info, "Info Panel", TopLeft, new Vector2(24, -78), new Vector2(772, 84)), "Text", "", 30f, color: MutedText);
+        manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
+        // The heading goes with the objective line, which design levels hide.
+        Label(Box(manager.objectivesText.SceneObject, "Heading", TopLeft, new Vector2(0, 40), new Vector2(400, 36)), "Text", "OBJECTIVE", 28f, color: ButtonColor);
+        manager.InfoPanelText = Label(Box(info, "Info Panel", TopLeft, new Vector2(24, -112), new Vector2(772, 84)), "Text", "", 30f, color: MutedText);
         manager.InfoPanelText.WrapText = true;
         manager.InfoPanelText.Alignment = TextAlignment.TopLeft;
-        manager.InfoText = Fill(Box(info, "Info Text", TopLeft, new Vector2(24, -170), new Vector2(772, 48)), "Text").AddComponent<RichTextLabel>(label =>
+        manager.InfoText = Fill(Box(info, "Info Text", TopLeft, new Vector2(24, -202), new Vector2(772, 48)), "Text").AddComponent<RichTextLabel>(label =>
         {
             label.FontSize = 34f;
             label.Alignment = TextAlignment.Left;
-            label.Color = ButtonColor;
+            label.Color = TextColor;
         });
         var again = Button(info, "Info Button", "i", TopRight, new Vector2(-14, -14), new Vector2(64, 64), 40f);
         again.OnClick.AddPersistentListener(() => manager.OnInfoButton(manager.InfoPanelText.Text));

@@ -35,9 +35,10 @@ public static class GamePlayPanels
         var next = Button(card, "Next Button", "Next level", Centre, new Vector2(0, -10), WideButton, 44f);
         next.OnClick.AddPersistentListener(manager.Next);
         manager.nextBtn = next.SceneObject;
-        Button(card, "Restart Button", "Play again", new Vector2(0.5f, 0f), new Vector2(-230, 56), new Vector2(400, 96)).OnClick.AddPersistentListener(manager.Restart);
-        Button(card, "Main Menu Button", "Main menu", new Vector2(0.5f, 0f), new Vector2(230, 56), new Vector2(400, 96)).OnClick.AddPersistentListener(manager.MainMenu);
-        Button(card, "Rate Button", "Rate us", TopRight, new Vector2(-24, -24), new Vector2(190, 76), 34f).OnClick.AddPersistentListener(manager.rateUs);
+        var row = new Vector2(280, 96);
+        Button(card, "Restart Button", "Play again", new Vector2(0.5f, 0f), new Vector2(-300, 56), row).OnClick.AddPersistentListener(manager.Restart);
+        Button(card, "Main Menu Button", "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 56), row).OnClick.AddPersistentListener(manager.MainMenu);
+        Button(card, "Rate Button", "Rate us", new Vector2(0.5f, 0f), new Vector2(300, 56), row).OnClick.AddPersistentListener(manager.rateUs);
         return panel;
     }
 

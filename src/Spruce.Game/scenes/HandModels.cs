@@ -7,8 +7,8 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The tools in the player's hands, made of simple meshes under the first-person camera: empty
-/// hands, the floor cleaner, the window cleaner, the paint roller and the tile roller, in that
-/// order. All start hidden. Each tool has a one-shot "Use" clip, a push away from the player and
+/// hands, the vacuum (the "Mop" model, which the vacuum task animates), the window cleaner, the
+/// paint roller and the tile roller, in that order. All start hidden. Each tool has a one-shot "Use" clip, a push away from the player and
 /// back, that the tasks play on every press.
 /// </summary>
 public static class HandModels
@@ -23,7 +23,10 @@ public static class HandModels
     private static Material Wood() => new("handle wood", Color.FromBytes(0x8A, 0x5A, 0x34));
 
     /// <summary>Grip of a tool held in the right hand, in the camera's space (it looks along -Z).</summary>
-    private static readonly Vector3 RightHand = new(0.26f, -0.27f, -0.5f);
+    private static readonly Vector3 RightHand = new(0.23f, -0.18f, -0.5f);
+
+    /// <summary>Tools are drawn a little smaller than life, so they stay between the HUD's bottom panels.</summary>
+    private const float ToolScale = 0.75f;
 
     /// <summary>The models built, in their order under <see cref="Hands"/>.</summary>
     public sealed record Set(SceneObject Hands, SceneObject EmptyHands, SceneObject Mop, SceneObject WindowCleaner, SceneObject Paint, SceneObject Tile);
@@ -32,6 +35,7 @@ public static class HandModels
     {
         var hands = camera.CreateChild("Hands");
         var empty = Model(hands, "EmptyHands", Vector3.Zero, EmptyHandsMesh(), Skin(), Sleeve());
+        empty.Transform.LocalScale = new Vector3(ToolScale);
         var mop = Tool(hands, "Mop", FloorCleanerMesh(), Steel(), Grip(), new Material("cleaner head", Color.FromBytes(0xC8, 0x3A, 0x2E)));
         var window = Tool(hands, "WindowCleaner", SqueegeeMesh(), Wood(), Grip(), Steel());
         var paint = Tool(hands, "Paint", RollerMesh(), Grip(), Steel(), new Material("paint", Color.FromBytes(0x3D, 0x6F, 0xB8)));
@@ -43,6 +47,7 @@ public static class HandModels
     private static SceneObject Tool(SceneObject hands, string name, Mesh mesh, params Material[] materials)
     {
         var tool = Model(hands, name, RightHand, mesh, materials);
+        tool.Transform.LocalScale = new Vector3(ToolScale);
         var rest = tool.Transform.LocalRotation;
         var use = new AnimationClip(UseClipName, UseSeconds)
             .Add("", AnimatableProperties.LocalPosition,
@@ -75,7 +80,7 @@ public static class HandModels
         var mesh = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
-            var wrist = new Vector3(side * 0.27f, -0.3f, -0.46f);
+            var wrist = new Vector3(side * 0.3f, -0.26f, -0.62f);
             var turn = Matrix4x4.CreateRotationY(-side * 0.25f) * Matrix4x4.CreateRotationX(0.35f);
             mesh.SubMesh(0).Add(ProceduralMeshes.Box(new Vector3(0.1f, 0.035f, 0.12f)), Matrix4x4.CreateTranslation(0, 0, -0.07f) * turn * Matrix4x4.CreateTranslation(wrist));
             mesh.SubMesh(0).Add(ProceduralMeshes.Box(new Vector3(0.075f, 0.065f, 0.14f)), Matrix4x4.CreateTranslation(0, 0, 0.06f) * turn * Matrix4x4.CreateTranslation(wrist));
@@ -84,26 +89,28 @@ public static class HandModels
         return mesh.Build("empty hands");
     }
 
-    /// <summary>A long wand down to a cleaning head on the floor ahead.</summary>
+    /// <summary>A stick vacuum: the motor in the hand, a wand reaching down ahead, a nozzle at its end.</summary>
     private static Mesh FloorCleanerMesh()
     {
         var mesh = new MeshBuilder();
-        var end = new Vector3(0.08f, -1.05f, -0.75f);
-        mesh.SubMesh(0).Add(Rod(0.018f, Vector3.Zero, end), Matrix4x4.Identity);
-        mesh.SubMesh(1).Add(Rod(0.028f, new Vector3(0, 0.06f, 0.05f), new Vector3(0, -0.06f, -0.04f)), Matrix4x4.Identity);
-        mesh.SubMesh(2).Add(ProceduralMeshes.Box(new Vector3(0.34f, 0.06f, 0.14f)), Matrix4x4.CreateTranslation(end));
-        return mesh.Build("floor cleaner");
+        var wandTop = new Vector3(0, -0.04f, -0.1f);
+        var nozzle = new Vector3(-0.1f, -0.32f, -0.62f);
+        mesh.SubMesh(0).Add(Rod(0.015f, wandTop, nozzle), Matrix4x4.Identity);
+        mesh.SubMesh(1).Add(Rod(0.018f, new Vector3(0.01f, 0.07f, 0.12f), new Vector3(0, 0.01f, 0.03f)), Matrix4x4.Identity);
+        mesh.SubMesh(2).Add(Rod(0.034f, new Vector3(0, 0.02f, 0.05f), wandTop), Matrix4x4.Identity);
+        mesh.SubMesh(2).Add(ProceduralMeshes.Box(new Vector3(0.2f, 0.04f, 0.09f)), Matrix4x4.CreateTranslation(nozzle + new Vector3(0, -0.02f, 0)));
+        return mesh.Build("stick vacuum");
     }
 
     /// <summary>A handle rising away from the hand to a wide rubber blade.</summary>
     private static Mesh SqueegeeMesh()
     {
         var mesh = new MeshBuilder();
-        var top = new Vector3(-0.04f, 0.16f, -0.2f);
+        var top = new Vector3(-0.03f, 0.1f, -0.2f);
         mesh.SubMesh(0).Add(Rod(0.02f, new Vector3(0, -0.06f, 0.05f), top), Matrix4x4.Identity);
-        var tilt = Matrix4x4.CreateRotationX(0.6f) * Matrix4x4.CreateTranslation(top);
-        mesh.SubMesh(1).Add(ProceduralMeshes.Box(new Vector3(0.3f, 0.05f, 0.04f)), tilt);
-        mesh.SubMesh(2).Add(ProceduralMeshes.Box(new Vector3(0.32f, 0.015f, 0.05f)), Matrix4x4.CreateTranslation(0, 0.03f, 0) * tilt);
+        var tilt = Matrix4x4.CreateRotationX(0.9f) * Matrix4x4.CreateTranslation(top);
+        mesh.SubMesh(1).Add(ProceduralMeshes.Box(new Vector3(0.24f, 0.04f, 0.035f)), tilt);
+        mesh.SubMesh(2).Add(ProceduralMeshes.Box(new Vector3(0.26f, 0.012f, 0.045f)), Matrix4x4.CreateTranslation(0, 0.026f, 0) * tilt);
         return mesh.Build("window cleaner");
     }
 
