@@ -133,8 +133,8 @@ public static class GamePlayHud
 
         var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
         Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
-        manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112)).AddComponent<Image>(i =>
-            i.Texture = ProceduralTextures.Noise(Color.FromBytes(0xC9, 0xBC, 0x9E), Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4));
+        manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
+            .AddComponent<Image>(i => i.Texture = GamePlayRoom.WallPaint());
 
         manager.DropTick = IconButton(canvas, "Drop Tick", ToolIcons.Tick(), BottomLeft, new Vector2(800, 250), 120f);
         manager.DropCross = IconButton(canvas, "Drop Cross", ToolIcons.Cross(), BottomLeft, new Vector2(1000, 250), 120f);

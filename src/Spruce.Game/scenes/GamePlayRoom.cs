@@ -51,9 +51,7 @@ public static class GamePlayRoom
             walls.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
             AddSolid(room, "Wall Collider", centre, size);
         }
-        var wallColor = Color.FromBytes(0xC9, 0xBC, 0x9E);
-        var paint = ProceduralTextures.Noise(wallColor, Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4);
-        AddStatic(room, "Walls", walls.Build("walls"), new Material("old wall paint", Color.White, paint));
+        AddStatic(room, "Walls", walls.Build("walls"), new Material("old wall paint", Color.White, WallPaint()));
 
         AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(2f, 1.2f, 0.03f)),
             new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.45f), transparent: true), new Vector3(1.2f, 1.5f, -Depth / 2));
@@ -70,6 +68,10 @@ public static class GamePlayRoom
             new Vector3(-1.4f, 0.006f, -0.7f));
         return room;
     }
+
+    /// <summary>The tired beige paint the walls have before the player gets to them.</summary>
+    public static Texture WallPaint() =>
+        ProceduralTextures.Noise(Color.FromBytes(0xC9, 0xBC, 0x9E), Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4);
 
     /// <summary>Props that belong to the cleaning levels only: a bucket and a cardboard box.</summary>
     public static SceneObject BuildCleaningProps(Scene scene)
