@@ -10,5 +10,6 @@ public static class GameScenes
     {
         registry.Register(WelcomeScene.Name, WelcomeScene.Build);
         registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
+        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
     }
 }

@@ -76,6 +76,18 @@ public static class UiParts
         return button;
     }
 
+    /// <summary>A button that is a picture: the image is the button's own, tinted a little darker until pointed at.</summary>
+    public static Button IconButton(SceneObject parent, string name, Texture icon, Vector2 anchor, Vector2 offset, float size)
+    {
+        var obj = Box(parent, name, anchor, offset, new Vector2(size, size));
+        var image = obj.AddComponent<Image>(i => i.Texture = icon);
+        return obj.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = image;
+            b.Colors = new ButtonColors(new Color(0.93f, 0.93f, 0.93f), Color.White, new Color(0.72f, 0.72f, 0.72f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
+        });
+    }
+
     /// <summary>A horizontal slider: a track, a fill up to the value, and a handle.</summary>
     public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float min, float max, float value)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Showcase;
 
@@ -100,13 +101,6 @@ public static class ShowcaseRoom
         yield return (new Vector3(Width / 2, Height - lintel / 2, DoorwayZ), new Vector3(WallThickness, lintel, doorway));
     }
 
-    private static void AddSolid(SceneObject room, string name, Vector3 centre, Vector3 size)
-    {
-        var obj = room.CreateChild(name);
-        obj.Transform.LocalPosition = centre;
-        obj.AddComponent<BoxCollider>(box => box.Size = size);
-    }
-
     private static Mesh Table()
     {
         var table = new MeshBuilder();
@@ -114,16 +108,5 @@ public static class ShowcaseRoom
         foreach (var (x, z) in new[] { (-0.72f, -0.38f), (0.72f, -0.38f), (-0.72f, 0.38f), (0.72f, 0.38f) })
             table.Add(ProceduralMeshes.Cylinder(0.035f, 0.73f, 12), Matrix4x4.CreateTranslation(x, 0.365f, z));
         return table.Build("table");
-    }
-
-    private static void AddStatic(SceneObject room, string name, Mesh mesh, Material material, Vector3 position = default)
-    {
-        var obj = room.CreateChild(name);
-        obj.Transform.LocalPosition = position;
-        obj.AddComponent<MeshRenderer>(renderer =>
-        {
-            renderer.Mesh = mesh;
-            renderer.SharedMaterials = [material];
-        });
     }
 }

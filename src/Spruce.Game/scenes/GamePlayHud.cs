@@ -1,0 +1,157 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Animation;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Shell;
+using static Spruce.Game.Scenes.UiParts;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// The gameplay screen over the first-person view: the info panel with the objective, the info
+/// text and the hint line at the top left; pause, skip and shop at the top right; the tool panel
+/// along the bottom; the use and interaction buttons, the inventory button and the finish
+/// preview at the bottom right. Laid out on the 1920x1080 reference screen, so it scales alike
+/// from 1280x720 up. The modal panels come from <see cref="GamePlayPanels"/>.
+/// </summary>
+public static class GamePlayHud
+{
+    public const float PulseSeconds = 0.9f;
+    public const float PulseScale = 1.14f;
+
+    private static readonly Color MutedText = Color.FromBytes(0xE3, 0xD3, 0xBC);
+
+    public static SceneObject Build(Scene scene, GameManager manager, HandModels.Set hands)
+    {
+        var canvas = scene.CreateObject("HUD");
+        canvas.AddComponent<Canvas>();
+        manager.Controls = Fill(canvas, "Controls");
+        BuildInfoPanel(canvas, manager);
+        BuildTopRight(canvas, manager);
+        BuildToolPanel(canvas, manager, hands);
+        BuildActionButtons(canvas, manager);
+        GamePlayPanels.Build(canvas, manager);
+        return canvas;
+    }
+
+    private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
+    {
+        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, 262)).SceneObject;
+        manager.info = info;
+        manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
+        // The heading goes with the objective line, which design levels hide.
+        Label(Box(manager.objectivesText.SceneObject, "Heading", TopLeft, new Vector2(0, 40), new Vector2(400, 36)), "Text", "OBJECTIVE", 28f, color: ButtonColor);
+        manager.InfoPanelText = Label(Box(info, "Info Panel", TopLeft, new Vector2(24, -112), new Vector2(772, 84)), "Text", "", 30f, color: MutedText);
+        manager.InfoPanelText.WrapText = true;
+        manager.InfoPanelText.Alignment = TextAlignment.TopLeft;
+        manager.InfoText = Fill(Box(info, "Info Text", TopLeft, new Vector2(24, -202), new Vector2(772, 48)), "Text").AddComponent<RichTextLabel>(label =>
+        {
+            label.FontSize = 34f;
+            label.Alignment = TextAlignment.Left;
+            label.Color = TextColor;
+        });
+        var again = Button(info, "Info Button", "i", TopRight, new Vector2(-14, -14), new Vector2(64, 64), 40f);
+        again.OnClick.AddPersistentListener(() => manager.OnInfoButton(manager.InfoPanelText.Text));
+    }
+
+    private static void BuildTopRight(SceneObject canvas, GameManager manager)
+    {
+        var pause = IconButton(canvas, "Pause Button", ToolIcons.Pause(), TopRight, new Vector2(-32, -32), 120f);
+        pause.OnClick.AddPersistentListener(() => manager.PausePanel.SetActive(true));
+        pause.OnClick.AddPersistentListener(manager.Pause);
+
+        var skip = Button(canvas, "Skip Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
+        skip.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        manager.SkipBtn = skip.SceneObject;
+
+        var skipDesign = Button(canvas, "Skip Design Level Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
+        skipDesign.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        manager.skipDLvl = skipDesign.SceneObject;
+        skipDesign.SceneObject.SetActive(false);
+
+        var shopPanel = Panel(canvas, "Shop Panel", TopRight, new Vector2(-32, -180), new Vector2(560, 640)).SceneObject;
+        Label(Box(shopPanel, "Title", TopLeft, new Vector2(24, -16), new Vector2(400, 56)), "Text", "Props shop", 40f);
+        manager.PropsContent = ScrollList(shopPanel, "Props", TopLeft, new Vector2(24, -90), new Vector2(512, 526), []);
+        var close = Button(shopPanel, "Close", "X", TopRight, new Vector2(-16, -16), new Vector2(64, 64), 36f);
+        close.OnClick.AddPersistentListener(() => shopPanel.SetActive(false));
+        shopPanel.SetActive(false);
+
+        var shop = Button(canvas, "Shop Button", "Shop", TopRight, new Vector2(-456, -42), new Vector2(200, 100), 38f);
+        shop.OnClick.AddPersistentListener(() => shopPanel.SetActive(true));
+        manager.Shop = shop;
+        shop.SceneObject.SetActive(false);
+    }
+
+    private static void BuildToolPanel(SceneObject canvas, GameManager manager, HandModels.Set hands)
+    {
+        const float cell = 150f, icon = 116f, pad = 16f;
+        var tools = new (string Name, string Caption, Texture Icon, SceneObject Model)[]
+        {
+            ("Vacuum Button", "Vacuum", ToolIcons.Vacuum(), hands.Mop),
+            ("Window Button", "Window", ToolIcons.Squeegee(), hands.WindowCleaner),
+            ("Mop Button", "Mop", ToolIcons.Mop(), hands.Mop),
+            ("Paint Button", "Paint", ToolIcons.PaintRoller(), hands.Paint),
+            ("Tiling Button", "Tiles", ToolIcons.TileRoller(), hands.Tile),
+            ("Hands Button", "Hands", ToolIcons.EmptyHand(), hands.EmptyHands),
+        };
+        var panel = Panel(canvas, "Inventory", BottomLeft, new Vector2(344, 24), new Vector2(tools.Length * cell + 2 * pad, 196)).SceneObject;
+        var buttons = new SceneObject[tools.Length];
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var (name, caption, picture, model) = tools[i];
+            var slot = Box(panel, name + " Slot", TopLeft, new Vector2(pad + i * cell, -10), new Vector2(cell, 186));
+            var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
+            button.OnClick.AddPersistentListener(manager.setHandsOff);
+            button.OnClick.AddPersistentListener(() => model.SetActive(true));
+            Label(Box(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(cell, 44)), "Text", caption, 30f, TextAlignment.Center);
+            buttons[i] = button.SceneObject;
+        }
+        manager.VaccumCleanerBtn = WithHint(buttons[0]);
+        manager.windowBtn = WithHint(buttons[1]);
+        manager.paintBtn = WithHint(buttons[3]);
+        manager.tilingBtn = WithHint(buttons[4]);
+        manager.vacuumImg = tools[0].Icon;
+        manager.WindowImg = tools[1].Icon;
+        manager.MOPImg = tools[2].Icon;
+        manager.PaintImg = tools[3].Icon;
+        manager.TilingImg = tools[4].Icon;
+    }
+
+    private static void BuildActionButtons(SceneObject canvas, GameManager manager)
+    {
+        var use = IconButton(canvas, "Use Button", manager.vacuumImg, BottomRight, new Vector2(-48, 48), 230f);
+        manager.useBtn = use;
+        WithHint(use.SceneObject).SetActive(false);
+
+        var interact = IconButton(canvas, "Interaction Button", ToolIcons.EmptyHand(), BottomRight, new Vector2(-78, 312), 170f);
+        manager.Interactionbtn = interact;
+        WithHint(interact.SceneObject).SetActive(false);
+
+        var inventory = IconButton(canvas, "Inventory Button", ToolIcons.Toolbox(), BottomRight, new Vector2(-304, 48), 150f);
+        manager.InventoryBtn = WithHint(inventory.SceneObject);
+
+        var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
+        Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
+        manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
+            .AddComponent<Image>(i => i.Texture = GamePlayRoom.WallPaint());
+
+        manager.DropTick = IconButton(canvas, "Drop Tick", ToolIcons.Tick(), BottomLeft, new Vector2(800, 250), 120f);
+        manager.DropCross = IconButton(canvas, "Drop Cross", ToolIcons.Cross(), BottomLeft, new Vector2(1000, 250), 120f);
+        manager.DropTick.SceneObject.SetActive(false);
+        manager.DropCross.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Gives a button its pulsing hint (a legacy clip over its scale), which its own click ends.</summary>
+    private static SceneObject WithHint(SceneObject button)
+    {
+        var pulse = new AnimationClip("Pulse", PulseSeconds).Add("", AnimatableProperties.Scale,
+            new Keyframe<Vector2>(0f, Vector2.One),
+            new Keyframe<Vector2>(PulseSeconds / 2f, new Vector2(PulseScale)),
+            new Keyframe<Vector2>(PulseSeconds, Vector2.One));
+        button.AddComponent<ClipAnimation>(a => a.Clip = pulse);
+        var hint = button.AddComponent<ButtonHint>();
+        button.GetComponent<Button>()!.OnClick.AddPersistentListener(hint.Stop);
+        return button;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using static Spruce.Game.Scenes.StaticGeometry;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// The room the gameplay scene stands in until the levels bring their house: a worn living room
+/// with a wooden floor, tired walls, a window, a sofa and a low table, all solid. Static pieces
+/// that share a material are one mesh each.
+/// </summary>
+public static class GamePlayRoom
+{
+    public const float Width = 7f;
+    public const float Depth = 6f;
+    public const float Height = 2.8f;
+    public const float WallThickness = 0.2f;
+
+    /// <summary>Where the player stands, feet on the floor, and which way they face.</summary>
+    public static readonly Vector3 StandPosition = new(0.6f, 0f, 2f);
+
+    public const float StandYaw = 12f;
+
+    private static readonly Vector3 SofaPosition = new(-1.6f, 0f, -1.9f);
+    private static readonly Vector3 TablePosition = new(-1.4f, 0f, -0.5f);
+
+    public static SceneObject Build(Scene scene)
+    {
+        var room = scene.CreateObject("Room");
+        scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.7f)
+            .Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-50, 25, 0));
+        room.AddComponent<RenderSettings>(settings =>
+        {
+            settings.Ambient = new Color(0.56f, 0.54f, 0.52f);
+            settings.FogColor = Color.FromBytes(0x2A, 0x22, 0x1E);
+            settings.FogStart = 12f;
+            settings.FogEnd = 40f;
+        });
+
+        var floor = ProceduralTextures.Wood(Color.FromBytes(0xA8, 0x7A, 0x52), Color.FromBytes(0x5E, 0x3E, 0x26), planks: 6, seed: 21);
+        AddStatic(room, "Floor", ProceduralMeshes.Plane(Width, Depth, uvPerMetre: 2f), new Material("floor", Color.White, floor));
+        AddStatic(room, "Ceiling", ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), new Material("ceiling", Color.FromBytes(0xEE, 0xE8, 0xDE)),
+            new Vector3(0, Height + 0.05f, 0));
+        AddSolid(room, "Floor Collider", new Vector3(0, -0.1f, 0), new Vector3(Width, 0.2f, Depth));
+        AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
+
+        var walls = new MeshBuilder();
+        foreach (var (centre, size) in WallBoxes())
+        {
+            walls.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
+            AddSolid(room, "Wall Collider", centre, size);
+        }
+        AddStatic(room, "Walls", walls.Build("walls"), new Material("old wall paint", Color.White, WallPaint()));
+
+        AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(2f, 1.2f, 0.03f)),
+            new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.45f), transparent: true), new Vector3(1.2f, 1.5f, -Depth / 2));
+        AddStatic(room, "Garden", ProceduralMeshes.Box(new Vector3(8f, 4f, 0.1f)),
+            new Material("garden", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x34, 0x5E, 0x2A), scale: 6f, seed: 7)),
+            new Vector3(1.2f, 1.5f, -Depth / 2 - 3f));
+
+        AddStatic(room, "Sofa", Sofa(), new Material("sofa", Color.FromBytes(0x5C, 0x6E, 0x7A)), SofaPosition);
+        AddSolid(room, "Sofa Collider", SofaPosition + new Vector3(0, 0.4f, 0), new Vector3(2.2f, 0.8f, 0.9f));
+        AddStatic(room, "Table", Table(), new Material("table", Color.FromBytes(0x7A, 0x4E, 0x2C)), TablePosition);
+        AddSolid(room, "Table Collider", TablePosition + new Vector3(0, 0.22f, 0), new Vector3(1.2f, 0.44f, 0.6f));
+        AddStatic(room, "Rug", ProceduralMeshes.Box(new Vector3(2.6f, 0.01f, 1.8f)),
+            new Material("rug", Color.White, ProceduralTextures.Stripes(Color.FromBytes(0xB0, 0x5A, 0x3C), Color.FromBytes(0xD8, 0xB0, 0x7A), stripes: 6)),
+            new Vector3(-1.4f, 0.006f, -0.7f));
+        return room;
+    }
+
+    /// <summary>The tired beige paint the walls have before the player gets to them.</summary>
+    public static Texture WallPaint() =>
+        ProceduralTextures.Noise(Color.FromBytes(0xC9, 0xBC, 0x9E), Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4);
+
+    /// <summary>Props that belong to the cleaning levels only: a bucket and a cardboard box.</summary>
+    public static SceneObject BuildCleaningProps(Scene scene)
+    {
+        var props = scene.CreateObject("HomeCleaningProps");
+        var bucket = new Vector3(2.6f, 0f, -2.2f);
+        AddStatic(props, "Bucket", ProceduralMeshes.Cylinder(0.18f, 0.32f, 20), new Material("bucket", Color.FromBytes(0x3F, 0x8E, 0xC9)),
+            bucket + new Vector3(0, 0.16f, 0));
+        AddSolid(props, "Bucket Collider", bucket + new Vector3(0, 0.16f, 0), new Vector3(0.36f, 0.32f, 0.36f));
+        var box = new Vector3(2.7f, 0f, 1.2f);
+        AddStatic(props, "Cardboard Box", ProceduralMeshes.Box(new Vector3(0.6f, 0.45f, 0.5f)), new Material("cardboard", Color.FromBytes(0xB8, 0x8A, 0x55)),
+            box + new Vector3(0, 0.225f, 0));
+        AddSolid(props, "Box Collider", box + new Vector3(0, 0.225f, 0), new Vector3(0.6f, 0.45f, 0.5f));
+        return props;
+    }
+
+    /// <summary>The walls as boxes (centre, size); the back wall has a window opening.</summary>
+    private static IEnumerable<(Vector3 Centre, Vector3 Size)> WallBoxes()
+    {
+        var h = Height / 2f;
+        var back = -Depth / 2;
+        const float windowX = 1.2f, windowWidth = 2f, sill = 0.9f, top = 2.1f;
+        var leftWidth = windowX - windowWidth / 2 + Width / 2;
+        var rightWidth = Width / 2 - (windowX + windowWidth / 2);
+        yield return (new Vector3(-Width / 2 + leftWidth / 2, h, back), new Vector3(leftWidth, Height, WallThickness));
+        yield return (new Vector3(Width / 2 - rightWidth / 2, h, back), new Vector3(rightWidth, Height, WallThickness));
+        yield return (new Vector3(windowX, sill / 2, back), new Vector3(windowWidth, sill, WallThickness));
+        yield return (new Vector3(windowX, (top + Height) / 2, back), new Vector3(windowWidth, Height - top, WallThickness));
+        yield return (new Vector3(0, h, Depth / 2), new Vector3(Width, Height, WallThickness));
+        yield return (new Vector3(-Width / 2, h, 0), new Vector3(WallThickness, Height, Depth));
+        yield return (new Vector3(Width / 2, h, 0), new Vector3(WallThickness, Height, Depth));
+    }
+
+    private static Mesh Sofa()
+    {
+        var sofa = new MeshBuilder();
+        sofa.Add(ProceduralMeshes.Box(new Vector3(2.2f, 0.42f, 0.9f)), Matrix4x4.CreateTranslation(0, 0.21f, 0));
+        sofa.Add(ProceduralMeshes.Box(new Vector3(2.2f, 0.5f, 0.22f)), Matrix4x4.CreateTranslation(0, 0.67f, -0.34f));
+        sofa.Add(ProceduralMeshes.Box(new Vector3(0.2f, 0.25f, 0.9f)), Matrix4x4.CreateTranslation(-1f, 0.54f, 0));
+        sofa.Add(ProceduralMeshes.Box(new Vector3(0.2f, 0.25f, 0.9f)), Matrix4x4.CreateTranslation(1f, 0.54f, 0));
+        return sofa.Build("sofa");
+    }
+
+    private static Mesh Table()
+    {
+        var table = new MeshBuilder();
+        table.Add(ProceduralMeshes.Box(new Vector3(1.2f, 0.05f, 0.6f)), Matrix4x4.CreateTranslation(0, 0.42f, 0));
+        foreach (var (x, z) in new[] { (-0.54f, -0.24f), (0.54f, -0.24f), (-0.54f, 0.24f), (0.54f, 0.24f) })
+            table.Add(ProceduralMeshes.Box(new Vector3(0.05f, 0.4f, 0.05f)), Matrix4x4.CreateTranslation(x, 0.2f, z));
+        return table.Build("low table");
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// "GamePlay": the one scene in which cleaning and design levels are played. It holds the
+/// gameplay controller with its HUD and panels, the first-person player with the tools in hand,
+/// the design camera, and the holders that the cleaning and design levels fill: <c>Levels</c>,
+/// <c>CleaningLevels</c> and <c>DesingLevels</c>. Until the levels are built the player stands in
+/// a placeholder room.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = SceneNames.GamePlay;
+
+    public const float EyeHeight = 1.6f;
+
+    public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = Backdrop);
+        GamePlayRoom.Build(scene);
+        var cleaningProps = GamePlayRoom.BuildCleaningProps(scene);
+
+        var player = scene.CreateObject("Player");
+        player.Tag = "Player";
+        player.Transform.LocalPosition = GamePlayRoom.StandPosition;
+        player.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, GamePlayRoom.StandYaw, 0));
+        var head = player.CreateChild("Head");
+        head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        var camera = head.CreateChild("Main Camera");
+        camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        player.AddComponent<BodyController>(b => b.Head = head.Transform);
+        var hands = HandModels.Build(camera);
+
+        var designCamera = scene.CreateObject("Design Camera");
+        designCamera.Transform.LocalPosition = new Vector3(3f, 2.5f, 2.7f);
+        designCamera.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-24f, 46f, 0f));
+        designCamera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.Depth = 5f;
+        });
+        designCamera.SetActive(false);
+
+        var levels = scene.CreateObject("Levels");
+        var cleaningLevels = scene.CreateObject("CleaningLevels");
+        cleaningLevels.SetActive(false);
+        var designLevels = scene.CreateObject("DesingLevels");
+        designLevels.SetActive(false);
+
+        var controller = scene.CreateObject("GameManager");
+        controller.AddComponent<PlayerPrefsManager>();
+        var manager = controller.AddComponent<GameManager>(m =>
+        {
+            m.Player = player.Transform;
+            m.Hands = hands.Hands;
+            m.EmptyHands = hands.EmptyHands;
+            m.Mop = hands.Mop;
+            m.WindowCleaner = hands.WindowCleaner;
+            m.Paint = hands.Paint;
+            m.Tile = hands.Tile;
+            m.Camera = designCamera;
+            m.Levels = levels;
+            m.CleaningLevels = cleaningLevels;
+            m.DesingLevels = designLevels;
+            m.HomeCleaningProps = cleaningProps;
+        });
+        GamePlayHud.Build(scene, manager, hands);
+    }
+}

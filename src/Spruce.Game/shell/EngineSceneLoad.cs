@@ -1,0 +1,13 @@
+using Spruce.Engine.Scenes;
+
+namespace Spruce.Game.Shell;
+
+/// <summary>The engine's background scene load, seen by the loading routine.</summary>
+public sealed class EngineSceneLoad(SceneLoad load) : ISceneLoadProgress
+{
+    public float Progress => load.Progress;
+
+    public bool IsDone => load.IsDone;
+
+    public bool Failed => load.Failed;
+}

@@ -1,0 +1,50 @@
+namespace Spruce.Game.Shell;
+
+/// <summary>
+/// Every key the game keeps in the preference store. Keys are case-sensitive and used exactly as
+/// written here; a missing integer key reads as 0.
+/// </summary>
+public static class PreferenceKeys
+{
+    /// <summary>Game mode chosen on the mode screen: 0 cleaning, 1 design.</summary>
+    public const string Mode = "Mode";
+
+    /// <summary>Index, from 0, of the cleaning level to play.</summary>
+    public const string CurrentLevel = "CurrentLevel";
+
+    /// <summary>Highest cleaning level index the player may start.</summary>
+    public const string UnlockedLevel = "UnlockedLevel";
+
+    /// <summary>Index, from 0, of the design level to play.</summary>
+    public const string CurrentDesignLevel = "CurrentDLevel";
+
+    /// <summary>Highest design level index the player may start.</summary>
+    public const string UnlockedDesignLevel = "UnlockedDesignLevel";
+
+    /// <summary>Value of the main menu's sensitivity slider (a float).</summary>
+    public const string Sensitivity = "Sensitivity";
+
+    /// <summary>Number of saved props.</summary>
+    public const string ObjectCount = "ObjectCount";
+
+    /// <summary>Set to 30 whenever a savable prop starts.</summary>
+    public const string Age = "Age";
+
+    /// <summary>1 in the alternate-store build.</summary>
+    public const string AmazonAds = "AmazonAds";
+
+    /// <summary>Interstitial route: 1 the interstitial waterfall, 0 the video network.</summary>
+    public const string ShowAds = "Show_Ads";
+
+    /// <summary>1 once the player has left the main menu or a video ad has been shown.</summary>
+    public const string Pop = "POP";
+
+    /// <summary>Top-banner style: 0 none, 1 adaptive full width, 2 standard.</summary>
+    public const string Banner = "banner";
+
+    /// <summary>1 while the primary network's top banner is shown.</summary>
+    public const string PrimaryBannerShown = "PAK";
+
+    /// <summary>The key of one saved prop record: its list position in decimal.</summary>
+    public static string SavedProp(int position) => position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

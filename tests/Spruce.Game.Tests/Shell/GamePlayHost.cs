@@ -1,0 +1,91 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Input;
+using Spruce.Engine.Preferences;
+using Spruce.Engine.Scenes;
+using Spruce.Engine.UI;
+using Spruce.Game.Scenes;
+using Spruce.Game.Services;
+using Spruce.Game.Shell;
+using Spruce.Game.Tests.Support;
+
+namespace Spruce.Game.Tests.Shell;
+
+/// <summary>
+/// The "GamePlay" scene on the headless host, with preferences set before it loads, ad networks
+/// that record what they are asked, and the analytics screens written to a file of its own.
+/// <c>extend</c> adds to the scene after the builder (level stand-ins, say); an empty scene named
+/// <see cref="Elsewhere"/> is there to leave to.
+/// </summary>
+public sealed class GamePlayHost : IDisposable
+{
+    public const string Elsewhere = "Elsewhere";
+
+    private readonly TempFolder _folder = new();
+    private readonly string _analytics;
+
+    public GamePlayHost(IReadOnlyDictionary<string, int>? prefs = null, Action<Scene>? extend = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register(SceneNames.GamePlay, scene =>
+        {
+            GamePlayScene.Build(scene);
+            extend?.Invoke(scene);
+        });
+        scenes.Register(Elsewhere, _ => { });
+        Preferences = PreferenceStore.InMemory();
+        foreach (var (key, value) in prefs ?? new Dictionary<string, int>())
+            Preferences.SetInt(key, value);
+        Host = new HeadlessHost(scenes, Preferences, frameTime);
+        Ads = RecordingAdNetworks.Install();
+        _analytics = _folder.File("analytics.log");
+        Analytics.WriteTo(new AnalyticsFile(_analytics));
+        Host.LoadScene(SceneNames.GamePlay);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public RecordingAdNetworks Ads { get; }
+
+    public Scene Scene => Host.Scene!;
+
+    public GameManager Manager => Scene.FindFirst<GameManager>()!;
+
+    public float TimeScale
+    {
+        get => Host.Runtime.Time.Scale;
+        set => Host.Runtime.Time.Scale = value;
+    }
+
+    public int Pref(string key) => Preferences.GetInt(key);
+
+    /// <summary>The analytics screen names logged so far, in order.</summary>
+    public IReadOnlyList<string> Screens => File.Exists(_analytics)
+        ? File.ReadAllLines(_analytics).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()!).ToList()
+        : [];
+
+    /// <summary>Moves the pointer onto the centre of a UI object, presses and releases there.</summary>
+    public void Click(SceneObject target)
+    {
+        var rect = target.GetComponent<UiRect>()!.ScreenRect;
+        var screen = Host.Input.ScreenSize;
+        Host.Input.MousePosition = new Vector2(rect.Center.X, screen.Y - rect.Center.Y);
+        Host.Step();
+        Host.Input.SetButton(MouseButton.Left, true);
+        Host.Step();
+        Host.Input.SetButton(MouseButton.Left, false);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Preferences.Dispose();
+        Analytics.WriteTo(null);
+        RecordingAdNetworks.Uninstall();
+        _folder.Dispose();
+    }
+}
