@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Scenes;
@@ -24,6 +25,9 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = Backdrop);
+        // The ad start-up belongs in the first scene; until the splash scene exists it starts here,
+        // which is harmless to repeat on every load.
+        scene.CreateObject("Ads").AddComponent<Adds>(ads => ads.SmartBanner = true);
         GamePlayRoom.Build(scene);
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene);
 

@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -22,11 +23,11 @@ public sealed class Adds : Component
     protected override void Awake()
     {
         var prefs = Runtime.Preferences;
-        prefs.SetInt(PrefKeys.Banner, SmartBanner ? 1 : TopBanner ? 2 : 0);
+        prefs.SetInt(PreferenceKeys.Banner, SmartBanner ? 1 : TopBanner ? 2 : 0);
         AdNetworks.Mediation.Initialize(AddIds.MediationAppKey);
         AdNetworks.Mediation.LoadInterstitial();
-        prefs.SetInt(PrefKeys.AmazonAds, IsAmazon ? 1 : 0);
-        prefs.SetInt(PrefKeys.ShowAds, 1);
+        prefs.SetInt(PreferenceKeys.AmazonAds, IsAmazon ? 1 : 0);
+        prefs.SetInt(PreferenceKeys.ShowAds, 1);
     }
 
     protected override void Start()
@@ -39,8 +40,8 @@ public sealed class Adds : Component
         AdNetworks.Second.PreloadIncentivised();
         AdNetworks.Video.Initialize(AddIds.VideoGameId);
         // The primary network starts with no top banner shown.
-        Runtime.Preferences.SetInt(PrefKeys.PrimaryBannerShown, 0);
-        AdNetworks.Primary.RequestInterstitial(Runtime.Preferences.GetInt(PrefKeys.AmazonAds) == 1
+        Runtime.Preferences.SetInt(PreferenceKeys.PrimaryBannerShown, 0);
+        AdNetworks.Primary.RequestInterstitial(Runtime.Preferences.GetInt(PreferenceKeys.AmazonAds) == 1
             ? AddIds.AmazonInterstitial
             : AddIds.PrimaryInterstitial);
     }

@@ -1,6 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -15,12 +16,12 @@ public static class AddsCalling
     /// <summary>An interstitial at a fixed moment of play, routed by "AmazonAds" and "Show_Ads".</summary>
     public static void Show_Ads()
     {
-        if (Prefs.GetInt(PrefKeys.AmazonAds) != 0)
+        if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
         {
             Amazon_Show_Ads();
             return;
         }
-        switch (Prefs.GetInt(PrefKeys.ShowAds))
+        switch (Prefs.GetInt(PreferenceKeys.ShowAds))
         {
             case 1:
                 InterstitialWaterfall();
@@ -34,7 +35,7 @@ public static class AddsCalling
     /// <summary>A rewarded request (level skip, item unlock). There is no reward callback: the caller grants at once.</summary>
     public static void Show_Rewarded_Ads()
     {
-        if (Prefs.GetInt(PrefKeys.AmazonAds) != 0)
+        if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
             Amazon_Show_Ads();
         else
             InterstitialWaterfall();
@@ -59,13 +60,13 @@ public static class AddsCalling
 
     /// <summary>The game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
     internal static string StorePageAddress() =>
-        Prefs.GetInt(PrefKeys.AmazonAds) == 1
+        Prefs.GetInt(PreferenceKeys.AmazonAds) == 1
             ? AddIds.AmazonStorePage + AddIds.AmazonPackageId
             : AddIds.StorePage + AddIds.PackageId;
 
     public static void More_Games()
     {
-        if (Prefs.GetInt(PrefKeys.AmazonAds) != 0)
+        if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
             Show_Rating();
         else
             PageOpener.Current.Open(AddIds.DeveloperPage);
@@ -77,17 +78,17 @@ public static class AddsCalling
     public static void Top_Banner()
     {
         var primary = AdNetworks.Primary;
-        if (Prefs.GetInt(PrefKeys.PrimaryBannerShown) == 1)
+        if (Prefs.GetInt(PreferenceKeys.PrimaryBannerShown) == 1)
             primary.HideBanner(AddIds.TopBannerInstance);
-        var size = Prefs.GetInt(PrefKeys.Banner) == 1 ? BannerSize.Adaptive : BannerSize.Standard;
+        var size = Prefs.GetInt(PreferenceKeys.Banner) == 1 ? BannerSize.Adaptive : BannerSize.Standard;
         primary.ShowBanner(new BannerRequest(AddIds.PrimaryBanner, size, BannerPosition.Top, AddIds.TopBannerInstance));
-        Prefs.SetInt(PrefKeys.PrimaryBannerShown, 1);
+        Prefs.SetInt(PreferenceKeys.PrimaryBannerShown, 1);
     }
 
     /// <summary>The 290 x 240 native-banner panel at middle-left, once the fallback networks are open.</summary>
     public static void Pannels_Banner()
     {
-        if (Prefs.GetInt(PrefKeys.Pop) != 1)
+        if (Prefs.GetInt(PreferenceKeys.Pop) != 1)
             return;
         AdNetworks.Primary.ShowBanner(new BannerRequest(AddIds.PrimaryNativeBanner, BannerSize.Panel, BannerPosition.MiddleLeft, AddIds.DefaultBannerInstance));
     }
@@ -95,22 +96,22 @@ public static class AddsCalling
     public static void Remove_Banner()
     {
         HideBanners();
-        Prefs.SetInt(PrefKeys.Banner, 0);
+        Prefs.SetInt(PreferenceKeys.Banner, 0);
     }
 
     /// <summary>The primary network's banner-failure callback: both banners go, the banner style stays.</summary>
     public static void Primary_Banner_Failed()
     {
-        if (Prefs.GetInt(PrefKeys.Banner) != 0)
+        if (Prefs.GetInt(PreferenceKeys.Banner) != 0)
             HideBanners();
     }
 
     private static void HideBanners()
     {
-        if (Prefs.GetInt(PrefKeys.PrimaryBannerShown) == 1)
+        if (Prefs.GetInt(PreferenceKeys.PrimaryBannerShown) == 1)
         {
             AdNetworks.Primary.HideBanner(AddIds.TopBannerInstance);
-            Prefs.SetInt(PrefKeys.PrimaryBannerShown, 0);
+            Prefs.SetInt(PreferenceKeys.PrimaryBannerShown, 0);
         }
         AdNetworks.Mediation.HideBanner();
     }
@@ -124,7 +125,7 @@ public static class AddsCalling
             primary.RequestInterstitial(AddIds.PrimaryInterstitial);
             return;
         }
-        if (Prefs.GetInt(PrefKeys.Pop) != 1)
+        if (Prefs.GetInt(PreferenceKeys.Pop) != 1)
             return;
         var mediation = AdNetworks.Mediation;
         var second = AdNetworks.Second;
@@ -150,8 +151,8 @@ public static class AddsCalling
             Log.Info($"Unable to show ad. The ad placement zone {placement} is not ready.");
             return;
         }
-        Prefs.SetInt(PrefKeys.Pop, 1);
-        Prefs.SetInt(PrefKeys.ShowAds, 1);
+        Prefs.SetInt(PreferenceKeys.Pop, 1);
+        Prefs.SetInt(PreferenceKeys.ShowAds, 1);
         video.Show(placement);
     }
 }

@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -18,7 +19,7 @@ public sealed class MainMenuIH : Component
 
     protected override void OnDisable()
     {
-        switch (Runtime.Preferences.GetInt(PrefKeys.Banner))
+        switch (Runtime.Preferences.GetInt(PreferenceKeys.Banner))
         {
             case 2:
                 ShowTopBanner(BannerSize.Wide);
@@ -27,11 +28,11 @@ public sealed class MainMenuIH : Component
                 ShowTopBanner(BannerSize.Adaptive);
                 break;
         }
-        Runtime.Preferences.SetInt(PrefKeys.Pop, 1);
+        Runtime.Preferences.SetInt(PreferenceKeys.Pop, 1);
         SceneObjectTwo.SetChildrenActive(Scene, false, 0, 1, 2);
     }
 
-    private bool IsAlternateStore => Runtime.Preferences.GetInt(PrefKeys.AmazonAds) != 0;
+    private bool IsAlternateStore => Runtime.Preferences.GetInt(PreferenceKeys.AmazonAds) != 0;
 
     private void ShowTopBanner(BannerSize alternateStoreSize)
     {

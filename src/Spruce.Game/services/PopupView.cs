@@ -1,6 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -31,7 +32,7 @@ public sealed class PopupView : Component
 
     public void ShowRatePrompt()
     {
-        if (Runtime.Preferences.GetInt(PrefKeys.Pop) != 1)
+        if (Runtime.Preferences.GetInt(PreferenceKeys.Pop) != 1)
             return;
         Dialog.Show(Scene, RateTitle, RateMessage,
             ("Rate", () => Answered("Rate", rate: true)),
