@@ -3,6 +3,8 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
 using Spruce.Game.Services;
 
 namespace Spruce.Game.Shell;
@@ -56,7 +58,7 @@ public sealed partial class GameManager : Component
     public SceneObject skipDLvl = null!;
 
     /// <summary>The player's interaction-ray component.</summary>
-    public Component? player;
+    public Player? player;
 
     public Transform Player = null!;
     public Button DropTick = null!;
@@ -85,7 +87,7 @@ public sealed partial class GameManager : Component
     public int showCount;
 
     /// <summary>The task group in progress.</summary>
-    public Component? CurrentEvent;
+    public EventManager? CurrentEvent;
 
     public SceneObject HomeCleaningProps = null!;
     public SceneObject Camera = null!;

@@ -1,0 +1,22 @@
+using Spruce.Engine;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Cleaning;
+
+/// <summary>
+/// Counts the finished tasks of the task group in progress against the group's task count. The
+/// task objects count through <see cref="TaskCounting"/>; the objective typer reads
+/// <see cref="CurrentCount"/> for the remaining-task number.
+/// </summary>
+public sealed class LevelCountManager : Component, ITaskCounter
+{
+    /// <summary>How many tasks finish the current group; copied from the group's <c>TaskCount</c> when it starts.</summary>
+    public int CurrentCount { get; set; }
+
+    /// <summary>Tasks finished in the current group; back to 0 when the group is finished.</summary>
+    public int count;
+
+    public static LevelCountManager? instance;
+
+    protected override void Awake() => instance = this;
+}
