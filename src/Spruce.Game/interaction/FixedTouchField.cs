@@ -28,6 +28,10 @@ public class FixedTouchField : Component, IPointerPressHandler
 
     public void OnPointerUp(PointerEvent pointer) => Pressed = false;
 
+    // A field hidden mid-drag never hears that press end; without this, showing it again would
+    // turn the view by everything the pointer travelled meanwhile.
+    protected override void OnDisable() => Pressed = false;
+
     protected override void Update()
     {
         if (!Pressed)

@@ -126,4 +126,20 @@ public sealed class TouchFieldTests : IDisposable
         Assert.Equal(rotation, Player.Transform.Rotation);
         Assert.Equal(0f, Player.GetComponent<BodyController>()!.Tilt);
     }
+
+    [Fact]
+    public void Controls_hidden_during_a_drag_and_shown_again_later_do_not_snap_the_view()
+    {
+        _mouse.Press(ViewPoint);
+        _game.Manager.Controls.SetActive(false);
+        _mouse.MoveTo(ViewPoint + new Vector2(300, 120));
+        _game.Host.Step();
+        _mouse.Release();
+        var rotation = Player.Transform.Rotation;
+        _game.Manager.Controls.SetActive(true);
+        _game.Host.Step(3);
+
+        Assert.False(Field.Pressed);
+        Assert.Equal(rotation, Player.Transform.Rotation);
+    }
 }
