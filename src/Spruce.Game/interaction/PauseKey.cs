@@ -4,16 +4,22 @@ using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 
-/// <summary>Escape opens the pause panel as the pause button does, unless it is already open.</summary>
+/// <summary>
+/// Escape opens the pause panel as the pause button does, while that button could be clicked:
+/// not while the pause, skip, win or loading panel covers the screen.
+/// </summary>
 public sealed class PauseKey : Component
 {
     public GameManager Manager = null!;
 
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape) || Manager.PausePanel.ActiveSelf)
+        if (!Runtime.Input.GetKeyDown(Key.Escape) || APanelIsUp())
             return;
         Manager.PausePanel.SetActive(true);
         Manager.Pause();
     }
+
+    private bool APanelIsUp() =>
+        Manager.PausePanel.ActiveSelf || Manager.SkipPanel.ActiveSelf || Manager.WinPanel.ActiveSelf || Manager.loadingPanel.ActiveSelf;
 }

@@ -1,4 +1,6 @@
+using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Controls;
@@ -38,6 +40,20 @@ public sealed class DesktopKeysTests : IDisposable
 
         _game.Click(_game.Manager.PausePanel.Find("Card/Resume Button")!);
         Assert.False(_game.Manager.PausePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.SkipPanel))]
+    [InlineData(nameof(GameManager.WinPanel))]
+    [InlineData(nameof(GameManager.loadingPanel))]
+    public void Escape_does_nothing_while_another_panel_covers_the_pause_button(string panelField)
+    {
+        var panel = (SceneObject)typeof(GameManager).GetField(panelField)!.GetValue(_game.Manager)!;
+        panel.SetActive(true);
+        Tap(Key.Escape);
+
+        Assert.False(_game.Manager.PausePanel.ActiveSelf);
+        Assert.Empty(_game.Ads.Calls);
     }
 
     [Theory]
