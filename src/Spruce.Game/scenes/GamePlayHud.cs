@@ -22,16 +22,18 @@ public static class GamePlayHud
 
     private static readonly Color MutedText = Color.FromBytes(0xE3, 0xD3, 0xBC);
 
-    public static SceneObject Build(Scene scene, GameManager manager, HandModels.Set hands)
+    public static SceneObject Build(Scene scene, GameManager manager, HandModels.Set hands, SceneObject player)
     {
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
         manager.Controls = Fill(canvas, "Controls");
+        GamePlayControls.Build(canvas, manager, player);
         BuildInfoPanel(canvas, manager);
         BuildTopRight(canvas, manager);
         BuildToolPanel(canvas, manager, hands);
         BuildActionButtons(canvas, manager);
         GamePlayPanels.Build(canvas, manager);
+        GamePlayControls.BuildHelp(canvas);
         return canvas;
     }
 

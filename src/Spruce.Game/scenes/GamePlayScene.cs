@@ -75,6 +75,6 @@ public static class GamePlayScene
             m.DesingLevels = designLevels;
             m.HomeCleaningProps = cleaningProps;
         });
-        GamePlayHud.Build(scene, manager, hands);
+        GamePlayHud.Build(scene, manager, hands, player);
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.UI;
+
+namespace Spruce.Game.Interaction;
+
+/// <summary>
+/// The look field: a screen area that, while a finger (or the held mouse) is down on it, reports
+/// how far that pointer moved since the previous frame, in screen pixels.
+/// </summary>
+public class FixedTouchField : Component, IPointerPressHandler
+{
+    public Vector2 TouchDist;
+
+    public Vector2 PointerOld;
+
+    public bool Pressed;
+
+    // The pointer id is used directly as an index into this frame's touches.
+    protected int PointerId;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        Pressed = true;
+        PointerId = pointer.PointerId;
+        PointerOld = pointer.Position;
+    }
+
+    public void OnPointerUp(PointerEvent pointer) => Pressed = false;
+
+    // A field hidden mid-drag never hears that press end; without this, showing it again would
+    // turn the view by everything the pointer travelled meanwhile.
+    protected override void OnDisable() => Pressed = false;
+
+    protected override void Update()
+    {
+        if (!Pressed)
+        {
+            TouchDist = Vector2.Zero;
+            return;
+        }
+        var input = Runtime.Input;
+        var position = PointerId >= 0 && PointerId < input.TouchCount()
+            ? input.GetTouch(PointerId).Position
+            : input.PointerScreenPosition();
+        TouchDist = position - PointerOld;
+        PointerOld = position;
+    }
+}

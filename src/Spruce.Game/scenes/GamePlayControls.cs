@@ -1,0 +1,60 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
+using static Spruce.Game.Scenes.UiParts;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
+/// screen, below every other widget, and the walking stick at the bottom left), the bridge that
+/// hands them to the player's body, and the desktop keys: Escape pauses, F1 shows the key list.
+/// </summary>
+public static class GamePlayControls
+{
+    public const float StickDiameter = 260f;
+
+    public static readonly string[] HelpLines =
+    [
+        "W A S D - walk",
+        "Drag the view - look around",
+        "Esc - pause",
+        "F1 - show or hide this help",
+    ];
+
+    public static void Build(SceneObject canvas, GameManager manager, SceneObject player)
+    {
+        var look = Fill(manager.Controls, "Touch Field");
+        look.AddComponent<Image>(image => image.Color = new Color(0f, 0f, 0f, 0f));
+        var field = look.AddComponent<FixedTouchField>();
+        var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
+        player.AddComponent<MyScript>(bridge =>
+        {
+            bridge.TouchField = field;
+            bridge.MoveJoystick = stick;
+        });
+        player.AddComponent<LookSensitivity>();
+        canvas.AddComponent<PauseKey>(key => key.Manager = manager);
+    }
+
+    /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>
+    public static void BuildHelp(SceneObject canvas)
+    {
+        const float rowHeight = 56f, pad = 28f;
+        var panel = Panel(canvas, "Help", Centre, Vector2.Zero, new Vector2(760, 2 * pad + (HelpLines.Length + 1) * rowHeight),
+            new Color(0.1f, 0.08f, 0.07f, 0.9f)).SceneObject;
+        // The list only informs: clicks pass through it to the HUD below.
+        panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(700, rowHeight)), "Text", "Keys", 44f, color: ButtonColor);
+        for (var i = 0; i < HelpLines.Length; i++)
+            Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(700, rowHeight)), "Text", HelpLines[i], 36f);
+        panel.SetActive(false);
+
+        var hint = Box(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(300, 44));
+        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.6f));
+        canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
+    }
+}

@@ -1,0 +1,89 @@
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Game.Shell;
+using Spruce.Game.Tests.Shell;
+
+namespace Spruce.Game.Tests.Controls;
+
+public sealed class DesktopKeysTests : IDisposable
+{
+    private readonly GamePlayHost _game = new();
+
+    public DesktopKeysTests() => _game.Host.Step();
+
+    public void Dispose() => _game.Dispose();
+
+    private void Tap(Key key)
+    {
+        _game.Host.Input.SetKey(key, true);
+        _game.Host.Step();
+        _game.Host.Input.SetKey(key, false);
+        _game.Host.Step();
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_panel_and_asks_for_an_ad_as_the_pause_button_does()
+    {
+        Tap(Key.Escape);
+
+        Assert.True(_game.Manager.PausePanel.ActiveSelf);
+        Assert.Equal([RecordingAdNetworks.InterstitialAsked], _game.Ads.Calls);
+    }
+
+    [Fact]
+    public void Escape_while_paused_asks_for_no_second_ad_and_resume_still_closes_the_panel()
+    {
+        Tap(Key.Escape);
+        Tap(Key.Escape);
+        Assert.True(_game.Manager.PausePanel.ActiveSelf);
+        Assert.Single(_game.Ads.Calls);
+
+        _game.Click(_game.Manager.PausePanel.Find("Card/Resume Button")!);
+        Assert.False(_game.Manager.PausePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.SkipPanel))]
+    [InlineData(nameof(GameManager.WinPanel))]
+    [InlineData(nameof(GameManager.loadingPanel))]
+    public void Escape_does_nothing_while_another_panel_covers_the_pause_button(string panelField)
+    {
+        var panel = (SceneObject)typeof(GameManager).GetField(panelField)!.GetValue(_game.Manager)!;
+        panel.SetActive(true);
+        Tap(Key.Escape);
+
+        Assert.False(_game.Manager.PausePanel.ActiveSelf);
+        Assert.Empty(_game.Ads.Calls);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void F1_toggles_the_key_list(int presses, bool shown)
+    {
+        var help = _game.Scene.FindObject("HUD")!.Find("Help")!;
+        Assert.False(help.ActiveSelf);
+        for (var i = 0; i < presses; i++)
+            Tap(Key.F1);
+
+        Assert.Equal(shown, help.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_key_list_shown_a_drag_over_it_still_turns_the_view()
+    {
+        var player = _game.Scene.FindWithTag("Player")!;
+        var rotation = player.Transform.Rotation;
+        Tap(Key.F1);
+        var mouse = new Mouse(_game.Host);
+        var centre = Mouse.CentreOf(_game.Scene.FindObject("Help")!);
+        mouse.Press(centre);
+        mouse.MoveTo(centre + new System.Numerics.Vector2(60, 0));
+        _game.Host.Step();
+        mouse.Release();
+
+        Assert.True(_game.Scene.FindObject("Help")!.ActiveSelf);
+        Assert.NotEqual(rotation, player.Transform.Rotation);
+    }
+}
