@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -109,6 +110,9 @@ public static class GamePlayHud
             Label(Box(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(cell, 44)), "Text", caption, 30f, TextAlignment.Center);
             buttons[i] = button.SceneObject;
         }
+        // Keys 1 to 6: empty hands, vacuum, window cleaner, mop, paint roller, tile roller.
+        panel.AddComponent<ToolKeys>(keys => keys.ToolButtons =
+            [.. new[] { 5, 0, 1, 2, 3, 4 }.Select(i => buttons[i].GetComponent<Button>()!)]);
         manager.VaccumCleanerBtn = WithHint(buttons[0]);
         manager.windowBtn = WithHint(buttons[1]);
         manager.paintBtn = WithHint(buttons[3]);

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
 
 namespace Spruce.Game.Showcase;
 
@@ -24,11 +25,7 @@ public sealed class ShowcaseControls : Component
         if (Body is null)
             return;
         var input = Runtime.Input;
-        var keys = new Vector2(
-            (input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f),
-            (input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.S) ? 1f : 0f));
-        var move = keys + (Stick?.InputVector ?? Vector2.Zero);
-        Body.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
+        Body.Move = KeyboardMovement.Combine(Stick?.InputVector ?? Vector2.Zero, input);
         if (input.GetMouseButton(MouseButton.Left) && !UiSystem.Of(Scene).PointerConsumed)
             Body.Look = input.PointerScreenDelta() * LookPerPixel;
     }

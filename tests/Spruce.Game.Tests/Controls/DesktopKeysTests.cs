@@ -86,4 +86,39 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.True(_game.Scene.FindObject("Help")!.ActiveSelf);
         Assert.NotEqual(rotation, player.Transform.Rotation);
     }
+
+    [Theory]
+    [InlineData(Key.Digit1, 0)]
+    [InlineData(Key.Digit2, 1)]
+    [InlineData(Key.Digit3, 2)]
+    [InlineData(Key.Digit4, 1)]
+    [InlineData(Key.Digit5, 3)]
+    [InlineData(Key.Digit6, 4)]
+    public void Number_keys_pick_a_tool_as_its_panel_button_does(Key key, int handsChild)
+    {
+        Tap(key);
+
+        // Children of Hands: empty hands, the stick vacuum (also the mop), window cleaner, paint roller, tile roller.
+        var hands = _game.Manager.Hands;
+        var shown = Enumerable.Range(0, hands.ChildCount).Where(i => hands.GetChild(i).ActiveSelf).ToArray();
+        Assert.Equal([handsChild], shown);
+    }
+
+    [Fact]
+    public void E_and_F_press_the_use_and_interaction_buttons_only_while_they_are_shown()
+    {
+        var used = 0;
+        var interacted = 0;
+        _game.Manager.useBtn.OnClick.AddListener(() => used++);
+        _game.Manager.Interactionbtn.OnClick.AddListener(() => interacted++);
+        Tap(Key.E);
+        Tap(Key.F);
+        Assert.Equal((0, 0), (used, interacted));
+
+        _game.Manager.useBtn.SceneObject.SetActive(true);
+        _game.Manager.Interactionbtn.SceneObject.SetActive(true);
+        Tap(Key.E);
+        Tap(Key.F);
+        Assert.Equal((1, 1), (used, interacted));
+    }
 }

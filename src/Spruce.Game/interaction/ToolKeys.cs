@@ -1,0 +1,37 @@
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Engine.UI;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Interaction;
+
+/// <summary>
+/// The desktop keys of the tools: E presses the use button and F the interaction button while
+/// they are shown, Tab opens or closes the tool panel, and 1 to 6 press the panel's buttons for
+/// empty hands, vacuum, window cleaner, mop, paint roller and tile roller. Each key goes through
+/// the same operations as clicking, so nothing happens that a click would not do.
+/// </summary>
+public sealed class ToolKeys : Component
+{
+    public static readonly Key[] NumberKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6];
+
+    /// <summary>The tool panel's buttons in the order of the number keys.</summary>
+    public Button[] ToolButtons = [];
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        var manager = GameManager.instance;
+        if (manager == null)
+            return;
+        if (input.GetKeyDown(Key.E) && manager.useBtn != null && manager.useBtn.SceneObject.ActiveInHierarchy)
+            manager.useBtn.Click();
+        if (input.GetKeyDown(Key.F) && manager.Interactionbtn != null && manager.Interactionbtn.SceneObject.ActiveInHierarchy)
+            manager.Interactionbtn.Click();
+        if (input.GetKeyDown(Key.Tab) && InventoryManager.instance != null)
+            InventoryManager.instance.OpenInventory();
+        for (var i = 0; i < NumberKeys.Length && i < ToolButtons.Length; i++)
+            if (input.GetKeyDown(NumberKeys[i]))
+                ToolButtons[i].Click();
+    }
+}
