@@ -11,7 +11,8 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
 /// screen, below every other widget, and the walking stick at the bottom left), the bridge that
-/// hands them to the player's body, and the desktop keys: Escape pauses, F1 shows the key list.
+/// hands them to the player's body, and the desktop keys: Escape pauses, F1 shows the key list
+/// (the tool keys are on the tool panel's <see cref="Interaction.ToolKeys"/>).
 /// </summary>
 public static class GamePlayControls
 {
@@ -21,6 +22,9 @@ public static class GamePlayControls
     [
         "W A S D - walk",
         "Drag the view - look around",
+        "E - use    F - interact",
+        "Tab - tool panel",
+        "1 to 6 - pick a tool",
         "Esc - pause",
         "F1 - show or hide this help",
     ];
