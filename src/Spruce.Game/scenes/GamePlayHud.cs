@@ -31,8 +31,8 @@ public static class GamePlayHud
         GamePlayControls.Build(canvas, manager, player);
         BuildInfoPanel(canvas, manager);
         BuildTopRight(canvas, manager);
-        BuildToolPanel(canvas, manager, hands);
-        BuildActionButtons(canvas, manager);
+        var inventory = BuildToolPanel(canvas, manager, hands);
+        BuildActionButtons(canvas, manager, inventory);
         GamePlayPanels.Build(canvas, manager);
         GamePlayControls.BuildHelp(canvas);
         return canvas;
@@ -86,7 +86,16 @@ public static class GamePlayHud
         shop.SceneObject.SetActive(false);
     }
 
-    private static void BuildToolPanel(SceneObject canvas, GameManager manager, HandModels.Set hands)
+    /// <summary>The panel slides this far below its open place to close (it starts closed).</summary>
+    public const float ToolPanelDrop = 260f;
+
+    /// <summary>Seconds the tool panel takes to slide open or closed.</summary>
+    public const float ToolPanelSlide = 0.25f;
+
+    private static readonly AnimatableProperty<Vector2> AnchoredPosition = AnimatableProperties.OnComponent<UiRect, Vector2>(
+        "anchoredPosition", r => r.AnchoredPosition, (r, v) => r.AnchoredPosition = v, Interpolation.Vector2);
+
+    private static InventoryManager BuildToolPanel(SceneObject canvas, GameManager manager, HandModels.Set hands)
     {
         const float cell = 150f, icon = 116f, pad = 16f;
         var tools = new (string Name, string Caption, Texture Icon, SceneObject Model)[]
@@ -110,6 +119,11 @@ public static class GamePlayHud
             Label(Box(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(cell, 44)), "Text", caption, 30f, TextAlignment.Center);
             buttons[i] = button.SceneObject;
         }
+        var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);
+        Action[] setters = [inventory.SetVaccumCleaner, inventory.SetWindowCleaner, inventory.SetMop, inventory.SetPaintRoller, inventory.SetTilling, inventory.SetEmptyHands];
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i].GetComponent<Button>()!.OnClick.AddPersistentListener(setters[i]);
+        SlideOpenAndClosed(panel);
         // Keys 1 to 6: empty hands, vacuum, window cleaner, mop, paint roller, tile roller.
         panel.AddComponent<ToolKeys>(keys => keys.ToolButtons =
             [.. new[] { 5, 0, 1, 2, 3, 4 }.Select(i => buttons[i].GetComponent<Button>()!)]);
@@ -122,9 +136,25 @@ public static class GamePlayHud
         manager.MOPImg = tools[2].Icon;
         manager.PaintImg = tools[3].Icon;
         manager.TilingImg = tools[4].Icon;
+        return inventory;
     }
 
-    private static void BuildActionButtons(SceneObject canvas, GameManager manager)
+    /// <summary>The tool panel's animation controller: "OpenInventory" slides it up from below the screen, and back.</summary>
+    private static void SlideOpenAndClosed(SceneObject panel)
+    {
+        var rect = panel.GetComponent<UiRect>()!;
+        var open = rect.AnchoredPosition;
+        var closed = open - new Vector2(0f, ToolPanelDrop);
+        rect.AnchoredPosition = closed;
+        var controller = new AnimatorController("Tool panel").AddBool(InventoryManager.OpenParameter);
+        controller.AddState("Closed", AnimationClip.Pose("Closed").Set("", AnchoredPosition, closed));
+        controller.AddState("Open", AnimationClip.Pose("Open").Set("", AnchoredPosition, open));
+        controller.AddTransition("Closed", "Open", ToolPanelSlide, AnimatorCondition.IsTrue(InventoryManager.OpenParameter));
+        controller.AddTransition("Open", "Closed", ToolPanelSlide, AnimatorCondition.IsFalse(InventoryManager.OpenParameter));
+        panel.AddComponent<Animator>(a => a.Controller = controller);
+    }
+
+    private static void BuildActionButtons(SceneObject canvas, GameManager manager, InventoryManager inventory)
     {
         var use = IconButton(canvas, "Use Button", manager.vacuumImg, BottomRight, new Vector2(-48, 48), 230f);
         manager.useBtn = use;
@@ -134,8 +164,9 @@ public static class GamePlayHud
         manager.Interactionbtn = interact;
         WithHint(interact.SceneObject).SetActive(false);
 
-        var inventory = IconButton(canvas, "Inventory Button", ToolIcons.Toolbox(), BottomRight, new Vector2(-304, 48), 150f);
-        manager.InventoryBtn = WithHint(inventory.SceneObject);
+        var inventoryButton = IconButton(canvas, "Inventory Button", ToolIcons.Toolbox(), BottomRight, new Vector2(-304, 48), 150f);
+        inventoryButton.OnClick.AddPersistentListener(inventory.OpenInventory);
+        manager.InventoryBtn = WithHint(inventoryButton.SceneObject);
 
         var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
         Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);

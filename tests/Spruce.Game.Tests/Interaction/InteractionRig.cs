@@ -1,5 +1,4 @@
 using Spruce.Engine;
-using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Interaction;
@@ -30,11 +29,6 @@ public sealed class InteractionRig : IDisposable
                 p.InteractableMask = LayerMask.Of(TaskLayer);
                 configure?.Invoke(p);
             });
-            var panel = scene.CreateObject("Tool Panel");
-            var controller = new AnimatorController("Tool Panel").AddBool(InventoryManager.OpenParameter);
-            controller.AddState("Closed", null);
-            panel.AddComponent<Animator>(a => a.Controller = controller);
-            scene.CreateObject("Inventory").AddComponent<InventoryManager>(i => i.Inventory = panel);
         }, frameTime: FrameTime);
         Game.Host.Step();
     }

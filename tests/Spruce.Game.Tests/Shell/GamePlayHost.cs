@@ -5,6 +5,7 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
@@ -49,6 +50,15 @@ public sealed class GamePlayHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Opens the tool panel (it starts closed, below the screen) and waits for it to slide up.</summary>
+    public void OpenToolPanel()
+    {
+        // The inventory takes its animator before its first frame.
+        Host.Step();
+        Scene.FindFirst<InventoryManager>()!.OpenInventory();
+        Host.RunFor(GamePlayHud.ToolPanelSlide + 0.1);
+    }
 
     public PreferenceStore Preferences { get; }
 

@@ -25,7 +25,7 @@ public sealed class GamePlayLayoutTests : IDisposable
         _game.Host.Input.ScreenSize = new Vector2(width, height);
         _game.Manager.useBtn.SceneObject.SetActive(true);
         _game.Manager.Interactionbtn.SceneObject.SetActive(true);
-        _game.Host.Step();
+        _game.OpenToolPanel();
     }
 
     private static bool Inside(Rect outer, Rect inner) =>

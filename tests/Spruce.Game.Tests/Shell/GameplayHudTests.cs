@@ -182,6 +182,7 @@ public sealed class GameplayHudTests : IDisposable
     [Fact]
     public void Clicking_a_pulsing_button_ends_its_hint_at_its_own_size()
     {
+        _game.OpenToolPanel();
         Manager.setWindowAnimation();
         Run(GamePlayHudPulse / 2);
         var rect = Manager.windowBtn.GetComponent<UiRect>()!;
@@ -202,6 +203,7 @@ public sealed class GameplayHudTests : IDisposable
         Manager.setHandsOff();
         Assert.All(models, m => Assert.False(m.ActiveSelf));
 
+        _game.OpenToolPanel();
         _game.Click(Manager.paintBtn);
         Assert.Equal([false, false, false, true, false], models.Select(m => m.ActiveSelf));
         _game.Click(Manager.windowBtn);
