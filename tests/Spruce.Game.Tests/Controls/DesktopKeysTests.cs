@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Controls;
 

@@ -5,6 +5,7 @@ using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using static Spruce.Game.Scenes.UiParts;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Controls;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Controls;
 

@@ -3,6 +3,7 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
 using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Controls;
 

@@ -4,6 +4,7 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Controls;
 

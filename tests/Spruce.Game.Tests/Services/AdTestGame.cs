@@ -1,11 +1,12 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Hosting;
-using Spruce.Engine.Input;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
 using Spruce.Game.Services;
+
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Services;
 
@@ -45,19 +46,10 @@ internal sealed class AdTestGame : IDisposable
     }
 
     /// <summary>Presses and releases the mouse on the centre of a UI object.</summary>
-    public void Click(SceneObject target) => ClickAt(target.GetComponent<UiRect>()!.ScreenRect.Center);
+    public void Click(SceneObject target) => new Mouse(Host).Click(target);
 
     /// <summary>Presses and releases the mouse at a point in screen pixels from the lower-left corner.</summary>
-    public void ClickAt(Vector2 screenPoint)
-    {
-        var input = Host.Input;
-        input.MousePosition = new Vector2(screenPoint.X, input.ScreenSize.Y - screenPoint.Y);
-        Host.Step();
-        input.SetButton(MouseButton.Left, true);
-        Host.Step();
-        input.SetButton(MouseButton.Left, false);
-        Host.Step();
-    }
+    public void ClickAt(Vector2 screenPoint) => new Mouse(Host).Click(screenPoint);
 
     public void Dispose()
     {

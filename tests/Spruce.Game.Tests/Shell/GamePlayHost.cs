@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Hosting;
-using Spruce.Engine.Input;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
@@ -82,17 +81,7 @@ public sealed class GamePlayHost : IDisposable
         : [];
 
     /// <summary>Moves the pointer onto the centre of a UI object, presses and releases there.</summary>
-    public void Click(SceneObject target)
-    {
-        var rect = target.GetComponent<UiRect>()!.ScreenRect;
-        var screen = Host.Input.ScreenSize;
-        Host.Input.MousePosition = new Vector2(rect.Center.X, screen.Y - rect.Center.Y);
-        Host.Step();
-        Host.Input.SetButton(MouseButton.Left, true);
-        Host.Step();
-        Host.Input.SetButton(MouseButton.Left, false);
-        Host.Step();
-    }
+    public void Click(SceneObject target) => new Mouse(Host).Click(target);
 
     public void Dispose()
     {

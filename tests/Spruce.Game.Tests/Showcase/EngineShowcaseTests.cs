@@ -9,6 +9,7 @@ using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
 using Spruce.Game.Scenes;
 using Spruce.Game.Showcase;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Showcase;
 
@@ -90,17 +91,7 @@ public sealed class EngineShowcaseTests : IDisposable
     }
 
     /// <summary>Moves the pointer onto the centre of a UI object, presses and releases there.</summary>
-    private void ClickOn(string name)
-    {
-        var rect = Scene.FindObject(name)!.GetComponent<UiRect>()!.ScreenRect;
-        var screen = _host.Input.ScreenSize;
-        _host.Input.MousePosition = new Vector2(rect.Center.X, screen.Y - rect.Center.Y);
-        _host.Step();
-        _host.Input.SetButton(MouseButton.Left, true);
-        _host.Step();
-        _host.Input.SetButton(MouseButton.Left, false);
-        _host.Step();
-    }
+    private void ClickOn(string name) => new Mouse(_host).Click(Scene.FindObject(name)!);
 
     private void Land() => _host.RunFor(CameraFlyIn.Duration + ShowcaseHud.FadeSeconds + 0.2);
 

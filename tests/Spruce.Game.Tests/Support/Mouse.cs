@@ -4,7 +4,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 
-namespace Spruce.Game.Tests.Controls;
+namespace Spruce.Game.Tests.Support;
 
 /// <summary>Drives the headless mouse in screen points (pixels from the lower-left, y up), as the touch code sees it.</summary>
 public sealed class Mouse(HeadlessHost host)
@@ -28,6 +28,16 @@ public sealed class Mouse(HeadlessHost host)
         host.Input.SetButton(MouseButton.Left, false);
         host.Step();
     }
+
+    /// <summary>Presses and releases at a screen point.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        Press(screenPoint);
+        Release();
+    }
+
+    /// <summary>Presses and releases on the centre of a UI object.</summary>
+    public void Click(SceneObject target) => Click(CentreOf(target));
 
     public static Vector2 CentreOf(SceneObject target) => target.GetComponent<UiRect>()!.ScreenRect.Center;
 }
