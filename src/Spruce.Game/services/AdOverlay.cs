@@ -25,6 +25,7 @@ public sealed class AdOverlay : Component
     private SceneObject _fullScreen = null!;
     private TextLabel _title = null!;
     private TextLabel _countdown = null!;
+    private int _shownSeconds = -1;
     private Button _close = null!;
     private int _drawnVersion = -1;
 
@@ -68,7 +69,13 @@ public sealed class AdOverlay : Component
             var canClose = ad.CanClose(now);
             _close.SceneObject.SetActive(canClose);
             _countdown.SceneObject.SetActive(!canClose);
-            _countdown.Text = $"Close in {ad.SecondsToClose(now)}";
+            // The text changes once a second; making it every frame would only make garbage.
+            var seconds = ad.SecondsToClose(now);
+            if (seconds != _shownSeconds)
+            {
+                _shownSeconds = seconds;
+                _countdown.Text = $"Close in {seconds}";
+            }
         }
     }
 
