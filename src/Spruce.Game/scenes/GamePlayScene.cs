@@ -2,6 +2,8 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
@@ -19,6 +21,9 @@ public static class GamePlayScene
     public const string Name = SceneNames.GamePlay;
 
     public const float EyeHeight = 1.6f;
+
+    /// <summary>How far the player reaches with the interaction ray: the floor a step ahead is within reach.</summary>
+    public const float InteractionReach = 2.5f;
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
@@ -40,6 +45,11 @@ public static class GamePlayScene
         var camera = head.CreateChild("Main Camera");
         camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
         player.AddComponent<BodyController>(b => b.Head = head.Transform);
+        var ray = player.AddComponent<Player>(p =>
+        {
+            p.interactabelRange = InteractionReach;
+            p.InteractableMask = LayerMask.Everything;
+        });
         var hands = HandModels.Build(camera);
 
         var designCamera = scene.CreateObject("Design Camera");
@@ -60,9 +70,12 @@ public static class GamePlayScene
 
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent<PlayerPrefsManager>();
+        controller.AddComponent<LevelCountManager>();
+        controller.AddComponent<PaintManager>();
         var manager = controller.AddComponent<GameManager>(m =>
         {
             m.Player = player.Transform;
+            m.player = ray;
             m.Hands = hands.Hands;
             m.EmptyHands = hands.EmptyHands;
             m.Mop = hands.Mop;

@@ -26,7 +26,6 @@ public sealed class CleaningLevelRig : IDisposable
         };
         Game = new GamePlayHost(prefs, scene =>
         {
-            LevelStandIns.Root(scene, "GameManager").AddComponent<LevelCountManager>();
             var lines = scene.CreateObject("Objective Lines");
             var levels = LevelStandIns.Root(scene, "Levels");
             for (var i = 0; i < LevelCount; i++)

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
 using Spruce.Game.Tests.Support;
@@ -108,6 +109,8 @@ public sealed class DesktopKeysTests : IDisposable
     [Fact]
     public void E_and_F_press_the_use_and_interaction_buttons_only_while_they_are_shown()
     {
+        // Nothing here is aimed at: without the ray, the interaction button stays as the test sets it.
+        _game.Scene.FindFirst<Player>()!.Enabled = false;
         var used = 0;
         var interacted = 0;
         _game.Manager.useBtn.OnClick.AddListener(() => used++);

@@ -23,12 +23,10 @@ public sealed class InteractionRig : IDisposable
         Game = new GamePlayHost(extend: scene =>
         {
             LevelStandIns.Add(scene);
-            var player = LevelStandIns.Root(scene, "Player");
-            player.AddComponent<Player>(p =>
-            {
-                p.InteractableMask = LayerMask.Of(TaskLayer);
-                configure?.Invoke(p);
-            });
+            var ray = LevelStandIns.Root(scene, "Player").GetComponent<Player>()!;
+            ray.interactabelRange = 1f;
+            ray.InteractableMask = LayerMask.Of(TaskLayer);
+            configure?.Invoke(ray);
         }, frameTime: FrameTime);
         Game.Host.Step();
     }

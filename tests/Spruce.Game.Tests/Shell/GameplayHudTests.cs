@@ -5,6 +5,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Shell;
@@ -76,6 +77,7 @@ public sealed class GameplayHudTests : IDisposable
     public void Without_a_task_counter_the_count_shown_is_the_one_the_controller_has()
     {
         LevelStandIns.Root(_game.Scene, "Levels").GetComponent<LevelStandIns.TaskCounter>()!.Enabled = false;
+        _game.Scene.FindFirst<LevelCountManager>()!.Enabled = false;
         Manager.showCount = 2;
         using var log = Log.Capture();
         Manager.setObjectivesText("Go");
