@@ -2,7 +2,7 @@ namespace Spruce.Engine.Rendering;
 
 /// <summary>
 /// Textures made in code, so the game needs no downloaded art: flat colours, stripes, tiles with
-/// grout, wood grain, grime and value noise. Each noisy kind is deterministic for its seed.
+/// grout, wood grain, grime, stains and value noise. Each noisy kind is deterministic for its seed.
 /// </summary>
 public static class ProceduralTextures
 {
@@ -61,6 +61,24 @@ public static class ProceduralTextures
             var n = Fractal(seed, x / 24f, y / 24f);
             var alpha = Math.Clamp((n - threshold) / 0.25f, 0f, 1f);
             return dirt with { A = dirt.A * alpha };
+        });
+    }
+
+    /// <summary>
+    /// A ragged blotch in the middle of the texture that fades out to clear edges: a stain, a patch
+    /// of dust or a puddle laid on a surface. Its shade varies a little across it.
+    /// </summary>
+    public static Texture Stain(Color color, int seed = 1, int size = 128)
+    {
+        var half = size / 2f;
+        return Make($"stain {color} {seed}", size, size, (x, y) =>
+        {
+            var u = (x + 0.5f - half) / half;
+            var v = (y + 0.5f - half) / half;
+            var edge = MathF.Sqrt(u * u + v * v) + (Fractal(seed, x / 18f, y / 18f) - 0.5f) * 0.5f;
+            var alpha = Math.Clamp((0.8f - edge) / 0.25f, 0f, 1f);
+            var shade = 0.8f + 0.4f * Fractal(seed + 7, x / 8f, y / 8f);
+            return Scale(color, shade) with { A = color.A * alpha };
         });
     }
 

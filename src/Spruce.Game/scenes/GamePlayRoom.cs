@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using static Spruce.Game.Scenes.StaticGeometry;
 
@@ -7,8 +8,8 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The room the gameplay scene stands in until the levels bring their house: a worn living room
-/// with a wooden floor, tired walls, a window, a sofa and a low table, all solid. Static pieces
-/// that share a material are one mesh each.
+/// with a wooden floor, tired walls, a window, a sofa and a low table, all solid. Each wall and
+/// each floor patch is an object of its own, so a level can paint or tile it on its own.
 /// </summary>
 public static class GamePlayRoom
 {
@@ -25,7 +26,7 @@ public static class GamePlayRoom
     private static readonly Vector3 SofaPosition = new(-1.6f, 0f, -1.9f);
     private static readonly Vector3 TablePosition = new(-1.4f, 0f, -0.5f);
 
-    public static SceneObject Build(Scene scene)
+    public static Parts Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
         scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.7f)
@@ -38,20 +39,11 @@ public static class GamePlayRoom
             settings.FogEnd = 40f;
         });
 
-        var floor = ProceduralTextures.Wood(Color.FromBytes(0xA8, 0x7A, 0x52), Color.FromBytes(0x5E, 0x3E, 0x26), planks: 6, seed: 21);
-        AddStatic(room, "Floor", ProceduralMeshes.Plane(Width, Depth, uvPerMetre: 2f), new Material("floor", Color.White, floor));
+        var floor = BuildFloor(room);
         AddStatic(room, "Ceiling", ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), new Material("ceiling", Color.FromBytes(0xEE, 0xE8, 0xDE)),
             new Vector3(0, Height + 0.05f, 0));
-        AddSolid(room, "Floor Collider", new Vector3(0, -0.1f, 0), new Vector3(Width, 0.2f, Depth));
         AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
-
-        var walls = new MeshBuilder();
-        foreach (var (centre, size) in WallBoxes())
-        {
-            walls.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
-            AddSolid(room, "Wall Collider", centre, size);
-        }
-        AddStatic(room, "Walls", walls.Build("walls"), new Material("old wall paint", Color.White, WallPaint()));
+        var walls = BuildWalls(room);
 
         AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(2f, 1.2f, 0.03f)),
             new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.45f), transparent: true), new Vector3(1.2f, 1.5f, -Depth / 2));
@@ -66,7 +58,51 @@ public static class GamePlayRoom
         AddStatic(room, "Rug", ProceduralMeshes.Box(new Vector3(2.6f, 0.01f, 1.8f)),
             new Material("rug", Color.White, ProceduralTextures.Stripes(Color.FromBytes(0xB0, 0x5A, 0x3C), Color.FromBytes(0xD8, 0xB0, 0x7A), stripes: 6)),
             new Vector3(-1.4f, 0.006f, -0.7f));
-        return room;
+        return new Parts(room, walls, floor);
+    }
+
+    /// <summary>The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.</summary>
+    public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor);
+
+    /// <summary>Old wooden boards in four patches, each a solid slab the player stands on.</summary>
+    private static SceneObject BuildFloor(SceneObject room)
+    {
+        var floor = room.CreateChild("Floor");
+        var boards = new Material("floor", Color.White,
+            ProceduralTextures.Wood(Color.FromBytes(0xA8, 0x7A, 0x52), Color.FromBytes(0x5E, 0x3E, 0x26), planks: 6, seed: 21));
+        var (patchWidth, patchDepth) = (Width / 2f, Depth / 2f);
+        var patch = ProceduralMeshes.Plane(patchWidth, patchDepth, uvPerMetre: patchWidth / 2f);
+        foreach (var (name, x, z) in new[] { ("Back Left", -1, -1), ("Back Right", 1, -1), ("Front Left", -1, 1), ("Front Right", 1, 1) })
+        {
+            var piece = AddStatic(floor, $"Floor {name}", patch, boards, new Vector3(x * patchWidth / 2f, 0, z * patchDepth / 2f));
+            piece.AddComponent<BoxCollider>(box =>
+            {
+                box.Center = new Vector3(0, -0.1f, 0);
+                box.Size = new Vector3(patchWidth, 0.2f, patchDepth);
+            });
+        }
+        return floor;
+    }
+
+    /// <summary>The four walls, each one object with its own mesh and its solid boxes.</summary>
+    private static SceneObject BuildWalls(SceneObject room)
+    {
+        var walls = room.CreateChild("Walls");
+        var paint = new Material("old wall paint", Color.White, WallPaint());
+        foreach (var (name, boxes) in WallBoxes())
+        {
+            var mesh = new MeshBuilder();
+            foreach (var (centre, size) in boxes)
+                mesh.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
+            var wall = AddStatic(walls, name, mesh.Build(name), paint);
+            foreach (var (centre, size) in boxes)
+                wall.AddComponent<BoxCollider>(box =>
+                {
+                    box.Center = centre;
+                    box.Size = size;
+                });
+        }
+        return walls;
     }
 
     /// <summary>The tired beige paint the walls have before the player gets to them.</summary>
@@ -88,21 +124,24 @@ public static class GamePlayRoom
         return props;
     }
 
-    /// <summary>The walls as boxes (centre, size); the back wall has a window opening.</summary>
-    private static IEnumerable<(Vector3 Centre, Vector3 Size)> WallBoxes()
+    /// <summary>Each wall as boxes (centre, size); the back wall has a window opening.</summary>
+    private static IEnumerable<(string Name, (Vector3 Centre, Vector3 Size)[] Boxes)> WallBoxes()
     {
         var h = Height / 2f;
         var back = -Depth / 2;
         const float windowX = 1.2f, windowWidth = 2f, sill = 0.9f, top = 2.1f;
         var leftWidth = windowX - windowWidth / 2 + Width / 2;
         var rightWidth = Width / 2 - (windowX + windowWidth / 2);
-        yield return (new Vector3(-Width / 2 + leftWidth / 2, h, back), new Vector3(leftWidth, Height, WallThickness));
-        yield return (new Vector3(Width / 2 - rightWidth / 2, h, back), new Vector3(rightWidth, Height, WallThickness));
-        yield return (new Vector3(windowX, sill / 2, back), new Vector3(windowWidth, sill, WallThickness));
-        yield return (new Vector3(windowX, (top + Height) / 2, back), new Vector3(windowWidth, Height - top, WallThickness));
-        yield return (new Vector3(0, h, Depth / 2), new Vector3(Width, Height, WallThickness));
-        yield return (new Vector3(-Width / 2, h, 0), new Vector3(WallThickness, Height, Depth));
-        yield return (new Vector3(Width / 2, h, 0), new Vector3(WallThickness, Height, Depth));
+        yield return ("Back Wall",
+        [
+            (new Vector3(-Width / 2 + leftWidth / 2, h, back), new Vector3(leftWidth, Height, WallThickness)),
+            (new Vector3(Width / 2 - rightWidth / 2, h, back), new Vector3(rightWidth, Height, WallThickness)),
+            (new Vector3(windowX, sill / 2, back), new Vector3(windowWidth, sill, WallThickness)),
+            (new Vector3(windowX, (top + Height) / 2, back), new Vector3(windowWidth, Height - top, WallThickness)),
+        ]);
+        yield return ("Front Wall", [(new Vector3(0, h, Depth / 2), new Vector3(Width, Height, WallThickness))]);
+        yield return ("Left Wall", [(new Vector3(-Width / 2, h, 0), new Vector3(WallThickness, Height, Depth))]);
+        yield return ("Right Wall", [(new Vector3(Width / 2, h, 0), new Vector3(WallThickness, Height, Depth))]);
     }
 
     private static Mesh Sofa()

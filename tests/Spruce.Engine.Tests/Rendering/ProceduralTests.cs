@@ -10,6 +10,7 @@ public class ProceduralTests
         { "tiles", seed => ProceduralTextures.Tiles(Color.White, Color.Black, seed: seed) },
         { "wood", seed => ProceduralTextures.Wood(new Color(0.8f, 0.6f, 0.4f), new Color(0.4f, 0.25f, 0.1f), seed: seed) },
         { "grime", seed => ProceduralTextures.Grime(new Color(0.3f, 0.2f, 0.1f), seed: seed) },
+        { "stain", seed => ProceduralTextures.Stain(new Color(0.3f, 0.2f, 0.1f), seed: seed) },
         { "noise", seed => ProceduralTextures.Noise(Color.Black, Color.White, seed: seed) },
     };
 
@@ -48,6 +49,16 @@ public class ProceduralTests
         Assert.Equal(0f, Dirty(0f));
         Assert.True(Dirty(0.3f) < Dirty(0.7f));
         Assert.Equal(1f, Dirty(1f));
+    }
+
+    [Fact]
+    public void A_stain_is_solid_in_the_middle_and_clear_at_the_edges()
+    {
+        var t = ProceduralTextures.Stain(new Color(0.4f, 0.3f, 0.2f, 0.9f), seed: 5, size: 64);
+
+        Assert.Equal(0.9f, t.GetPixel(32, 32).A, 0.01f);
+        foreach (var (x, y) in new[] { (0, 0), (63, 0), (0, 63), (63, 63), (32, 0), (0, 32) })
+            Assert.Equal(0f, t.GetPixel(x, y).A);
     }
 
     [Fact]
