@@ -40,6 +40,9 @@ public sealed class BodyController : Component
     /// <summary>Downward acceleration while not on the ground, in units per second squared.</summary>
     public float Gravity { get; set; } = 9.81f;
 
+    /// <summary>The layers whose colliders stop the body; colliders on other layers (marks on the floor, say) are walked through.</summary>
+    public LayerMask SolidLayers { get; set; } = LayerMask.Everything;
+
     /// <summary>
     /// Movement input, held until changed: x sideways (positive to the right), y forward, relative
     /// to where the body faces, on the horizontal plane. A vector longer than 1 is shortened to 1.
@@ -106,7 +109,7 @@ public sealed class BodyController : Component
         var capsule = _capsule!;
         var mover = _mover!;
         var (radius, length) = capsule.Dimensions(Transform.LossyScale);
-        mover.Configure(radius, length, capsule.Shape?.RigidBody);
+        mover.Configure(radius, length, capsule.Shape?.RigidBody, SolidLayers);
         var feetToCenter = Transform.TransformPoint(capsule.Center) - Transform.Position;
         var center = mover.Depenetrate(Transform.Position + feetToCenter);
 

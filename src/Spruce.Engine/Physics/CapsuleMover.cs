@@ -34,9 +34,12 @@ internal sealed class CapsuleMover
         _solidOthers = IsSolidOther;
     }
 
-    /// <summary>Sets the capsule's size and the body whose shapes it ignores (its own collider's).</summary>
-    public void Configure(float radius, float length, JitterBody? ownBody)
+    private int _solidLayers = ~0;
+
+    /// <summary>Sets the capsule's size, the body whose shapes it ignores (its own collider's) and the layers that stop it.</summary>
+    public void Configure(float radius, float length, JitterBody? ownBody, LayerMask solidLayers)
     {
+        _solidLayers = solidLayers.Value;
         if (_capsule.Radius != radius)
             _capsule.Radius = radius;
         if (_capsule.Length != length)
@@ -146,5 +149,7 @@ internal sealed class CapsuleMover
     }
 
     private bool IsSolidOther(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: { } body } && !ReferenceEquals(body, _ownBody);
+        proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: { } body } shape
+        && !ReferenceEquals(body, _ownBody)
+        && (_solidLayers & (1 << shape.Owner.Layer)) != 0;
 }

@@ -41,6 +41,20 @@ public class BodyControllerTests
         Assert.True(rig.Player.Position.Z > -3f + Radius - 0.001f, $"passed through to {rig.Player.Position}");
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void Only_colliders_on_its_solid_layers_stop_it(int wallLayer, bool stopped)
+    {
+        using var rig = new WalkingRig(build: scene =>
+            Box(scene, "wall", new Vector3(0, 1.5f, -3.1f), size: new Vector3(40, 3, 0.2f), layer: wallLayer));
+        rig.Controller.SolidLayers = ~LayerMask.Of(5).Value;
+
+        rig.Walk(new Vector2(0, 1), seconds: 3);
+
+        Assert.Equal(stopped, rig.Player.Position.Z > -3f);
+    }
+
     [Fact]
     public void Walking_into_a_wall_at_an_angle_slides_along_it()
     {
