@@ -18,6 +18,9 @@ public static class GamePlayRoom
     public const float Height = 2.8f;
     public const float WallThickness = 0.2f;
 
+    /// <summary>The window in the back wall: its centre along the wall, its width, and the heights of its sill and top.</summary>
+    public const float WindowX = 1.2f, WindowWidth = 2f, WindowSill = 0.9f, WindowTop = 2.1f;
+
     /// <summary>Where the player stands, feet on the floor, and which way they face.</summary>
     public static readonly Vector3 StandPosition = new(0.6f, 0f, 2f);
 
@@ -45,8 +48,8 @@ public static class GamePlayRoom
         AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
         var walls = BuildWalls(room);
 
-        AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(2f, 1.2f, 0.03f)),
-            new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.45f), transparent: true), new Vector3(1.2f, 1.5f, -Depth / 2));
+        AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(WindowWidth, WindowTop - WindowSill, 0.03f)),
+            new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.45f), transparent: true), new Vector3(WindowX, (WindowSill + WindowTop) / 2, -Depth / 2));
         AddStatic(room, "Garden", ProceduralMeshes.Box(new Vector3(8f, 4f, 0.1f)),
             new Material("garden", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x34, 0x5E, 0x2A), scale: 6f, seed: 7)),
             new Vector3(1.2f, 1.5f, -Depth / 2 - 3f));
@@ -129,7 +132,7 @@ public static class GamePlayRoom
     {
         var h = Height / 2f;
         var back = -Depth / 2;
-        const float windowX = 1.2f, windowWidth = 2f, sill = 0.9f, top = 2.1f;
+        const float windowX = WindowX, windowWidth = WindowWidth, sill = WindowSill, top = WindowTop;
         var leftWidth = windowX - windowWidth / 2 + Width / 2;
         var rightWidth = Width / 2 - (windowX + windowWidth / 2);
         yield return ("Back Wall",

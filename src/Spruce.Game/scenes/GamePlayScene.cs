@@ -27,13 +27,24 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
+    /// <summary>The scene as played: the frame and the practice level.</summary>
     public static void Build(Scene scene)
+    {
+        var frame = BuildFrame(scene);
+        PracticeLevel.Build(frame.Manager, frame.Manager.SceneObject.GetComponent<PaintManager>()!, frame.Room, frame.Manager.HomeCleaningProps);
+    }
+
+    /// <summary>What the scene is built around, for the levels to fill.</summary>
+    public sealed record Frame(GameManager Manager, GamePlayRoom.Parts Room);
+
+    /// <summary>Everything but the levels: the room, the player, the controller and its HUD.</summary>
+    public static Frame BuildFrame(Scene scene)
     {
         scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = Backdrop);
         // The ad start-up belongs in the first scene; until the splash scene exists it starts here,
         // which is harmless to repeat on every load.
         scene.CreateObject("Ads").AddComponent<Adds>(ads => ads.SmartBanner = true);
-        GamePlayRoom.Build(scene);
+        var room = GamePlayRoom.Build(scene);
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene);
 
         var player = scene.CreateObject("Player");
@@ -44,7 +55,11 @@ public static class GamePlayScene
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.CreateChild("Main Camera");
         camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
-        player.AddComponent<BodyController>(b => b.Head = head.Transform);
+        player.AddComponent<BodyController>(b =>
+        {
+            b.Head = head.Transform;
+            b.SolidLayers = ~LayerMask.Of(GameLayers.FloorMarks).Value;
+        });
         var ray = player.AddComponent<Player>(p =>
         {
             p.interactabelRange = InteractionReach;
@@ -89,5 +104,6 @@ public static class GamePlayScene
             m.HomeCleaningProps = cleaningProps;
         });
         GamePlayHud.Build(scene, manager, hands, player);
+        return new Frame(manager, room);
     }
 }

@@ -15,8 +15,8 @@ namespace Spruce.Game.Tests.Shell;
 /// <summary>
 /// The "GamePlay" scene on the headless host, with preferences set before it loads, ad networks
 /// that record what they are asked, and the analytics screens written to a file of its own.
-/// <c>extend</c> adds to the scene after the builder (level stand-ins, say); an empty scene named
-/// <see cref="Elsewhere"/> is there to leave to.
+/// Without <c>practiceLevel</c> the scene has no levels; <c>extend</c> adds to the scene after the
+/// builder (level stand-ins, say). An empty scene named <see cref="Elsewhere"/> is there to leave to.
 /// </summary>
 public sealed class GamePlayHost : IDisposable
 {
@@ -25,12 +25,16 @@ public sealed class GamePlayHost : IDisposable
     private readonly TempFolder _folder = new();
     private readonly string _analytics;
 
-    public GamePlayHost(IReadOnlyDictionary<string, int>? prefs = null, Action<Scene>? extend = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    public GamePlayHost(IReadOnlyDictionary<string, int>? prefs = null, Action<Scene>? extend = null, float frameTime = HeadlessHost.DefaultFrameTime,
+        bool practiceLevel = false)
     {
         var scenes = new SceneRegistry();
         scenes.Register(SceneNames.GamePlay, scene =>
         {
-            GamePlayScene.Build(scene);
+            if (practiceLevel)
+                GamePlayScene.Build(scene);
+            else
+                GamePlayScene.BuildFrame(scene);
             extend?.Invoke(scene);
         });
         scenes.Register(Elsewhere, _ => { });

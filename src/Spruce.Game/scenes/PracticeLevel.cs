@@ -1,0 +1,136 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// A cleaning level in the living room with one task group of each kind, played in order: pick up
+/// the rubbish, vacuum the dust, mop the puddles, clean the window, paint the walls and tile the
+/// floor. The mess lies about from the start; each group makes its own pieces available when it
+/// starts, and the last one ends the level.
+/// </summary>
+public static class PracticeLevel
+{
+    public const string ObjectiveLine = "Spring clean the living room";
+
+    /// <summary>The paint the walls get and the tiles the floor gets.</summary>
+    public static Material FreshPaint() => new("fresh paint", Color.White,
+        ProceduralTextures.Noise(Color.FromBytes(0xB9, 0xCC, 0xB0), Color.FromBytes(0xA6, 0xBB, 0x9E), scale: 18f, seed: 31));
+
+    public static Material FloorTiles() => new("floor tiles", Color.White,
+        ProceduralTextures.Tiles(Color.FromBytes(0xE9, 0xE5, 0xDC), Color.FromBytes(0x8A, 0x84, 0x7A), tilesAcross: 4, seed: 17));
+
+    public static void Build(GameManager manager, PaintManager paints, GamePlayRoom.Parts room, SceneObject cleaningProps)
+    {
+        paints.wallPaint = FreshPaint();
+        paints.FloorPaint = FloorTiles();
+
+        var level = manager.Levels.CreateChild("Level 1");
+        level.SetActive(false);
+        // The level starter begins with the level's first child, so the groups come first, in order.
+        string[] names = ["Rubbish", "Dust", "Puddles", "Window", "Walls", "Floor"];
+        var holders = names.Select(name => level.CreateChild(name + " Group")).ToArray();
+        var mess = level.CreateChild("Mess");
+
+        Group[] groups =
+        [
+            new("Pick up the rubbish with empty hands", Rubbish(mess), paints.setDisposeInteracted, () => { }),
+            new("Vacuum the dust off the floor", Dust(mess), paints.setVaccumInteracted, () =>
+            {
+                manager.setLevel2ButtonAnimation();
+                manager.setVaccumCleaner();
+            }),
+            new("Mop up the muddy puddles", Puddles(mess), paints.setMopInteracted, () => { }),
+            new("Clean the grimy window", Window(mess), paints.setWindowInteracted, manager.setWindowAnimation),
+            new("Paint the walls", Tasks<WallPaintController>(room.Walls), paints.setPaintInteracted, () =>
+            {
+                paints.setTargetMaterial(paints.wallPaint);
+                manager.setTexture(paints.wallPaint.MainTexture!);
+                manager.setPaintAnimation();
+            }),
+            new("Tile the floor", Tasks<FloorTillingController>(room.Floor), paints.setTilingInteracted, () =>
+            {
+                paints.setTargetMaterial(paints.FloorPaint);
+                manager.setFloor(paints.FloorPaint.MainTexture!);
+                manager.setTilingAnimation();
+            }),
+        ];
+
+        var events = new EventManager[groups.Length];
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var group = groups[i];
+            holders[i].SetActive(false);
+            events[i] = holders[i].AddComponent<EventManager>(e => e.TaskCount = group.Tasks.ChildCount);
+            events[i].conditionalEvents.AddPersistentListener(() =>
+            {
+                group.MakeAvailable(group.Tasks);
+                manager.setObjectivesText(group.Objective);
+                group.Hint();
+            });
+        }
+        for (var i = 0; i + 1 < events.Length; i++)
+            events[i].OnComplete.AddPersistentListener(events[i + 1].Init);
+        events[^1].OnComplete.AddPersistentListener(manager.LevelCompleted);
+
+        var lines = manager.CleaningLevels.CreateChild("Objective Lines");
+        lines.SetActive(false);
+        lines.CreateChild(ObjectiveLine);
+        manager.CleaningLevels.AddComponent<LevelCleaningManager>(m =>
+        {
+            m.levels = lines;
+            m.CleaningControls = manager.Controls;
+            m.HomeCleaningProps = cleaningProps;
+        });
+    }
+
+    private sealed record Group(string Objective, SceneObject Tasks, Action<SceneObject> MakeAvailable, Action Hint);
+
+    private static SceneObject Rubbish(SceneObject mess)
+    {
+        var rubbish = mess.CreateChild("Rubbish");
+        MessProps.PaperBall(rubbish, "Paper Ball", new Vector3(1.6f, 0f, 0.9f));
+        MessProps.Can(rubbish, "Can", new Vector3(-0.6f, 0f, 1.3f));
+        MessProps.PizzaBox(rubbish, "Pizza Box", new Vector3(0.3f, 0f, -2.3f));
+        return Tasks<DisposableItems>(rubbish);
+    }
+
+    private static SceneObject Dust(SceneObject mess)
+    {
+        var dust = mess.CreateChild("Dust");
+        MessProps.Dust(dust, "Dust by the Door", new Vector3(0.9f, 0f, 0.7f), seed: 41);
+        MessProps.Dust(dust, "Dust by the Wall", new Vector3(-2.6f, 0f, 1.0f), seed: 42);
+        MessProps.Dust(dust, "Dust by the Window", new Vector3(1.9f, 0f, -1.3f), seed: 43);
+        return Tasks<VaccumCleaningController>(dust);
+    }
+
+    private static SceneObject Puddles(SceneObject mess)
+    {
+        var puddles = mess.CreateChild("Puddles");
+        MessProps.Puddle(puddles, "Puddle by the Rug", new Vector3(0.4f, 0f, -0.4f), seed: 51);
+        MessProps.Puddle(puddles, "Puddle by the Box", new Vector3(2.4f, 0f, -0.1f), seed: 52);
+        return Tasks<WaterCleaner>(puddles);
+    }
+
+    private static SceneObject Window(SceneObject mess)
+    {
+        var window = mess.CreateChild("Window");
+        var pane = new Vector2(GamePlayRoom.WindowWidth / 2f - 0.02f, GamePlayRoom.WindowTop - GamePlayRoom.WindowSill - 0.02f);
+        var y = (GamePlayRoom.WindowTop + GamePlayRoom.WindowSill) / 2f;
+        var z = -GamePlayRoom.Depth / 2f + 0.05f;
+        MessProps.WindowGrime(window, "Left Pane", new Vector3(GamePlayRoom.WindowX - GamePlayRoom.WindowWidth / 4f, y, z), pane, seed: 61);
+        MessProps.WindowGrime(window, "Right Pane", new Vector3(GamePlayRoom.WindowX + GamePlayRoom.WindowWidth / 4f, y, z), pane, seed: 62);
+        return Tasks<WindowCleaner>(window);
+    }
+
+    /// <summary>Puts a task of kind <typeparamref name="T"/> on every child of <paramref name="parent"/>.</summary>
+    private static SceneObject Tasks<T>(SceneObject parent) where T : Component, new()
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+            parent.GetChild(i).AddComponent<T>();
+        return parent;
+    }
+}
