@@ -48,8 +48,7 @@ public static class GamePlayRoom
         AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
         var walls = BuildWalls(room);
 
-        AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(WindowWidth, WindowTop - WindowSill, 0.03f)),
-            new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.45f), transparent: true), new Vector3(WindowX, (WindowSill + WindowTop) / 2, -Depth / 2));
+        BuildWindow(room);
         AddStatic(room, "Garden", ProceduralMeshes.Box(new Vector3(8f, 4f, 0.1f)),
             new Material("garden", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x34, 0x5E, 0x2A), scale: 6f, seed: 7)),
             new Vector3(1.2f, 1.5f, -Depth / 2 - 3f));
@@ -85,6 +84,33 @@ public static class GamePlayRoom
             });
         }
         return floor;
+    }
+
+    /// <summary>Where each of the window's two panes is centred; the frame's middle bar stands between them.</summary>
+    public static IEnumerable<Vector3> WindowPaneCentres()
+    {
+        var y = (WindowSill + WindowTop) / 2f;
+        yield return new Vector3(WindowX - WindowWidth / 4f, y, -Depth / 2f);
+        yield return new Vector3(WindowX + WindowWidth / 4f, y, -Depth / 2f);
+    }
+
+    /// <summary>The size of one pane of the window.</summary>
+    public static Vector2 WindowPaneSize => new(WindowWidth / 2f - WindowBar, WindowTop - WindowSill);
+
+    private const float WindowBar = 0.06f;
+
+    /// <summary>Two panes of glass in a white frame; each pane is its own piece, so the grime in front of it always draws over it.</summary>
+    private static void BuildWindow(SceneObject room)
+    {
+        var glass = new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.4f), transparent: true);
+        var size = WindowPaneSize;
+        foreach (var centre in WindowPaneCentres())
+            AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.02f)), glass, centre);
+        var frame = new MeshBuilder();
+        var middle = (WindowSill + WindowTop) / 2f;
+        frame.Add(ProceduralMeshes.Box(new Vector3(WindowBar * 2f, WindowTop - WindowSill, 0.08f)), Matrix4x4.CreateTranslation(WindowX, middle, -Depth / 2f));
+        frame.Add(ProceduralMeshes.Box(new Vector3(WindowWidth, WindowBar, 0.12f)), Matrix4x4.CreateTranslation(WindowX, WindowSill + WindowBar / 2f, -Depth / 2f + 0.06f));
+        AddStatic(room, "Window Frame", frame.Build("window frame"), new Material("window frame", Color.FromBytes(0xF2, 0xEF, 0xE8)));
     }
 
     /// <summary>The four walls, each one object with its own mesh and its solid boxes.</summary>

@@ -27,7 +27,7 @@ public static class MessProps
     public static SceneObject WindowGrime(SceneObject parent, string name, Vector3 centre, Vector2 size, int seed)
     {
         var grime = new Material("window grime", Color.White,
-            ProceduralTextures.Grime(new Color(0.45f, 0.38f, 0.27f, 0.95f), coverage: 0.8f, seed: seed), transparent: true);
+            ProceduralTextures.Grime(new Color(0.42f, 0.36f, 0.26f, 0.9f), coverage: 0.7f, seed: seed), transparent: true);
         var film = AddStatic(parent, name, ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.01f)), grime, centre);
         film.AddComponent<BoxCollider>(box => box.Size = new Vector3(size.X, size.Y, 0.02f));
         return film;

@@ -118,11 +118,10 @@ public static class PracticeLevel
     private static SceneObject Window(SceneObject mess)
     {
         var window = mess.CreateChild("Window");
-        var pane = new Vector2(GamePlayRoom.WindowWidth / 2f - 0.02f, GamePlayRoom.WindowTop - GamePlayRoom.WindowSill - 0.02f);
-        var y = (GamePlayRoom.WindowTop + GamePlayRoom.WindowSill) / 2f;
-        var z = -GamePlayRoom.Depth / 2f + 0.05f;
-        MessProps.WindowGrime(window, "Left Pane", new Vector3(GamePlayRoom.WindowX - GamePlayRoom.WindowWidth / 4f, y, z), pane, seed: 61);
-        MessProps.WindowGrime(window, "Right Pane", new Vector3(GamePlayRoom.WindowX + GamePlayRoom.WindowWidth / 4f, y, z), pane, seed: 62);
+        var names = new[] { "Left Pane", "Right Pane" };
+        var seed = 61;
+        foreach (var (centre, name) in GamePlayRoom.WindowPaneCentres().Zip(names))
+            MessProps.WindowGrime(window, name, centre + new Vector3(0, 0, 0.04f), GamePlayRoom.WindowPaneSize, seed++);
         return Tasks<WindowCleaner>(window);
     }
 
