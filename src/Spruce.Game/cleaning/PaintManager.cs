@@ -34,6 +34,12 @@ public sealed class PaintManager : Component
 
     public void SetWalls(SceneObject walls) => Walls = walls;
 
+    /// <summary>The objective material, and then each wall under <see cref="Walls"/>, take the chosen paint's texture.</summary>
+    public void SetAllTextures() => ApplyToAll<WallPaintController>(wallPaint, nameof(wallPaint));
+
+    /// <summary>The objective material, and then each floor patch under <see cref="Walls"/>, take the chosen tile's texture.</summary>
+    public void SetAllTilingTextures() => ApplyToAll<FloorTillingController>(FloorPaint, nameof(FloorPaint));
+
     public void setTilingInteracted(SceneObject interactableObjects) => MakeAvailable<FloorTillingController>(interactableObjects);
 
     public void setVaccumInteracted(SceneObject interactableObjects) => MakeAvailable<VaccumCleaningController>(interactableObjects);
@@ -45,6 +51,42 @@ public sealed class PaintManager : Component
     public void setPaintInteracted(SceneObject interactableObjects) => MakeAvailable<WallPaintController>(interactableObjects);
 
     public void setMopInteracted(SceneObject interactableObjects) => MakeAvailable<WaterCleaner>(interactableObjects);
+
+    /// <summary>
+    /// Puts the texture of <paramref name="chosen"/> on the objective material first, then on the
+    /// own material slot of each direct child of <see cref="Walls"/> that its
+    /// <typeparamref name="T"/> names, by index while below the child count read anew at each step.
+    /// Counters, flags and texts stay as they are. Without an objective material or a choice there
+    /// is nothing to apply: a warning, and nothing changes.
+    /// </summary>
+    private void ApplyToAll<T>(Material? chosen, string chosenName) where T : SurfaceTaskController
+    {
+        if (targetMaterials == null)
+        {
+            Log.Warning($"{SceneObject.Path}: no objective material is set, so there is nothing to apply {chosenName} to");
+            return;
+        }
+        if (chosen == null)
+        {
+            Log.Warning($"{SceneObject.Path}: {chosenName} is not set, so there is nothing to apply");
+            return;
+        }
+        targetMaterials.MainTexture = chosen.MainTexture;
+        if (Walls == null)
+        {
+            Log.Info("set walls first");
+            return;
+        }
+        for (var i = 0; i < Walls.ChildCount; i++)
+        {
+            var child = Walls.GetChild(i);
+            var task = child.GetComponent<T>();
+            if (task == null)
+                Log.Warning($"{child.Path} has no {typeof(T).Name}: it is passed over");
+            else
+                OwnMaterialSlot.SetMainTexture(child, task.targetmaterialIndex, targetMaterials.MainTexture);
+        }
+    }
 
     /// <summary>
     /// Clears <c>interacted</c> on the <typeparamref name="T"/> of each direct child, by index while
