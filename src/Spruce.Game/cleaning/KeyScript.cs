@@ -22,6 +22,7 @@ public sealed class KeyScript : Component, ITriggerListener
             GetKey();
     }
 
+    /// <summary>Leaving the key's volume changes nothing.</summary>
     public void OnTriggerExit(Collider other)
     {
     }
