@@ -8,7 +8,7 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The room the gameplay scene stands in until the levels bring their house: a worn living room
-/// with a wooden floor, tired walls, a window, a sofa and a low table, all solid. Each wall and
+/// with a wooden floor, tired walls, a window, a sofa, a low table and two cupboards, all solid. Each wall and
 /// each floor patch is an object of its own, so a level can paint or tile it on its own.
 /// </summary>
 public static class GamePlayRoom
@@ -60,6 +60,9 @@ public static class GamePlayRoom
         AddStatic(room, "Rug", ProceduralMeshes.Box(new Vector3(2.6f, 0.01f, 1.8f)),
             new Material("rug", Color.White, ProceduralTextures.Stripes(Color.FromBytes(0xB0, 0x5A, 0x3C), Color.FromBytes(0xD8, 0xB0, 0x7A), stripes: 6)),
             new Vector3(-1.4f, 0.006f, -0.7f));
+        Cupboards.Wardrobe(room);
+        var sideboard = Cupboards.LockedSideboard(room);
+        Cupboards.Key(room, sideboard);
         return new Parts(room, walls, floor);
     }
 
