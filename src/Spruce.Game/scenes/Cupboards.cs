@@ -50,7 +50,7 @@ public static class Cupboards
             new Vector3(-0.05f, 1.32f, 0));
 
         // The door leaf's origin is its hinge, at the front-wall end of the wardrobe's open side.
-        var leaf = wardrobe.CreateChild("Door");
+        var leaf = wardrobe.CreateChild("Wardrobe Door");
         leaf.Transform.LocalPosition = new Vector3(depth / 2f + panel / 2f, 0f, width / 2f);
         var leafSize = new Vector3(panel, height, width);
         var leafMesh = new MeshBuilder();
@@ -103,7 +103,7 @@ public static class Cupboards
         AddStatic(sideboard, "Paint Tins", tins.Build("paint tins"), new Material("tin", Color.FromBytes(0x6E, 0x9A, 0x7C)));
 
         // The door faces the room (-Z); its origin is its hinge at the left end as seen from the room.
-        var leaf = sideboard.CreateChild("Door");
+        var leaf = sideboard.CreateChild("Sideboard Door");
         leaf.Transform.LocalPosition = new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f);
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(width, height - 0.06f, panel)), Matrix4x4.CreateTranslation(-width / 2f, (height - 0.06f) / 2f, 0));
