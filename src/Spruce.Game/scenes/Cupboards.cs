@@ -18,7 +18,8 @@ public static class Cupboards
     /// <summary>Seconds the wardrobe door takes to swing.</summary>
     public const float SwingSeconds = 0.6f;
 
-    public const float DoorOpenAngle = 100f;
+    /// <summary>Degrees the doors swing open, about their hinges: negative turns them out into the room.</summary>
+    public const float DoorOpenAngle = -100f;
 
     public static readonly Vector3 KeyPosition = new(-0.9f, 0f, 2.3f);
 
@@ -113,7 +114,7 @@ public static class Cupboards
             r.Mesh = leafMesh.Build("sideboard door");
             r.SharedMaterials = [Oak()];
         });
-        return leaf.AddComponent<LockedDoor>(d => d.OpenAngle = 100f);
+        return leaf.AddComponent<LockedDoor>(d => d.OpenAngle = DoorOpenAngle);
     }
 
     /// <summary>The sideboard's key on the floor: walking over it takes it and unlocks the sideboard.</summary>

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Engine.Rendering;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
+using Spruce.Game.Scenes;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Tests.Scenes;
+
+/// <summary>The practice level played through as a player would: aim, pick the tool, press E or F.</summary>
+public sealed class PracticeLevelTests : IDisposable
+{
+    private readonly PracticeLevelRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private SceneObject Mess(string name) => _rig.Find("Mess").Find(name)!;
+
+    private static IEnumerable<SceneObject> Pieces(SceneObject parent) => parent.Children.ToList();
+
+    [Fact]
+    public void The_level_opens_on_the_rubbish_with_the_rest_of_the_mess_waiting()
+    {
+        Assert.True(_rig.Find("Level 1").ActiveSelf);
+        Assert.Equal("Rubbish Group", _rig.Manager.CurrentEvent!.SceneObject.Name);
+        Assert.Equal(3, LevelCountManager.instance!.CurrentCount);
+        Assert.All(Pieces(Mess("Rubbish")), piece => Assert.False(piece.GetComponent<DisposableItems>()!.interacted));
+        Assert.All(Pieces(Mess("Dust")), piece => Assert.True(piece.GetComponent<VaccumCleaningController>()!.interacted));
+        Assert.All(Pieces(_rig.Find("Walls")), wall => Assert.True(wall.GetComponent<WallPaintController>()!.interacted));
+        Assert.StartsWith("Pick up the rubbish", _rig.Manager.InfoPanelText.Text);
+    }
+
+    [Fact]
+    public void Every_group_can_be_finished_in_turn_and_the_level_is_won()
+    {
+        _rig.Tap(Key.Digit1);
+        foreach (var piece in Pieces(Mess("Rubbish")))
+        {
+            _rig.AimAt(piece);
+            _rig.Tap(Key.F);
+            Assert.False(piece.ActiveSelf, piece.Path);
+        }
+        AssertGroup("Dust Group");
+
+        _rig.Tap(Key.Digit2);
+        foreach (var patch in Pieces(Mess("Dust")))
+        {
+            _rig.AimAt(patch);
+            _rig.Tap(Key.E);
+            _rig.Run(1.2);
+            Assert.False(patch.ActiveSelf, patch.Path);
+        }
+        AssertGroup("Puddles Group");
+
+        _rig.Tap(Key.Digit4);
+        foreach (var puddle in Pieces(Mess("Puddles")))
+        {
+            _rig.AimAt(puddle);
+            for (var press = 0; press < 11; press++)
+                _rig.Tap(Key.E);
+            Assert.False(puddle.ActiveSelf, puddle.Path);
+        }
+        AssertGroup("Window Group");
+
+        _rig.Tap(Key.Digit3);
+        foreach (var pane in Pieces(Mess("Window")))
+        {
+            _rig.AimAt(pane, back: 1.5f);
+            _rig.Tap(Key.E);
+            _rig.Run(1.2);
+            Assert.False(pane.ActiveSelf, pane.Path);
+        }
+        AssertGroup("Walls Group");
+
+        _rig.Tap(Key.Digit5);
+        var fresh = PaintManager.instance!.wallPaint!.MainTexture;
+        foreach (var (wall, feet, point) in WallAims())
+        {
+            _rig.Aim(feet, point);
+            _rig.Tap(Key.E);
+            _rig.Run(0.6);
+            Assert.Same(fresh, _rig.Find(wall).GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+        }
+        AssertGroup("Floor Group");
+
+        _rig.Tap(Key.Digit6);
+        var tiles = PaintManager.instance!.FloorPaint!.MainTexture;
+        foreach (var (patch, feet, point) in FloorAims())
+        {
+            _rig.Aim(feet, point);
+            _rig.Tap(Key.E);
+            _rig.Run(0.6);
+            Assert.Same(tiles, _rig.Find(patch).GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+        }
+
+        Assert.False(_rig.Manager.WinPanel.ActiveSelf);
+        _rig.Run(GameManager.WinDelay + 0.1);
+        Assert.True(_rig.Manager.WinPanel.ActiveSelf);
+    }
+
+    private void AssertGroup(string name)
+    {
+        Assert.Equal(name, _rig.Manager.CurrentEvent!.SceneObject.Name);
+        Assert.Equal(0, LevelCountManager.instance!.count);
+    }
+
+    // Where to stand to reach each wall and floor patch, and the point to look at.
+    private static IEnumerable<(string, Vector3, Vector3)> WallAims() =>
+    [
+        ("Back Wall", new(2.0f, 0, -1.6f), new(2.8f, 1.5f, -2.9f)),
+        ("Front Wall", new(0f, 0, 1.8f), new(0f, 1.5f, 2.9f)),
+        ("Left Wall", new(-2.3f, 0, 0.4f), new(-3.4f, 1.5f, 0.4f)),
+        ("Right Wall", new(2.3f, 0, 0.5f), new(3.4f, 1.5f, 0.5f)),
+    ];
+
+    private static IEnumerable<(string, Vector3, Vector3)> FloorAims() =>
+    [
+        ("Floor Back Left", new(0.3f, 0, -0.3f), new(-0.3f, 0, -1.2f)),
+        ("Floor Back Right", new(1.0f, 0, 0.2f), new(1.0f, 0, -1.0f)),
+        ("Floor Front Left", new(-1.0f, 0, 0.4f), new(-1.0f, 0, 1.5f)),
+        ("Floor Front Right", new(1.5f, 0, -0.1f), new(1.5f, 0, 1.0f)),
+    ];
+
+    [Fact]
+    public void The_wardrobe_door_opens_and_closes_with_the_interaction_button()
+    {
+        var door = _rig.Find("Wardrobe Door");
+        var shut = door.Transform.Rotation;
+        _rig.Aim(new Vector3(-1.8f, 0, 2.0f), door.Transform.Position + new Vector3(0, 1.2f, -0.5f));
+        _rig.Tap(Key.F);
+        _rig.Run(Cupboards.SwingSeconds + 0.2);
+        var angle = Quaternion.Dot(shut, door.Transform.Rotation);
+        Assert.True(MathF.Abs(angle) < 0.9f, $"the door did not swing open ({angle})");
+
+        // Open, the door stands out into the room from its hinge by the front wall.
+        _rig.Aim(new Vector3(-1.6f, 0, 1.6f), door.Transform.Position + new Vector3(0.5f, 1.2f, 0.09f));
+        _rig.Tap(Key.F);
+        _rig.Run(Cupboards.SwingSeconds + 0.2);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(shut, door.Transform.Rotation)), 3);
+    }
+
+    [Fact]
+    public void Walking_over_the_key_takes_it_and_the_sideboard_swings_open()
+    {
+        var sideboard = _rig.Scene.FindFirst<LockedDoor>()!;
+        _rig.Aim(Cupboards.KeyPosition + new Vector3(1.2f, 0, 0), Cupboards.KeyPosition + new Vector3(0, 1.6f, 0));
+        _rig.Game.Host.Input.SetKey(Key.W, true);
+        _rig.Run(1.0);
+        _rig.Game.Host.Input.SetKey(Key.W, false);
+
+        Assert.Null(_rig.Scene.FindObject("Sideboard Key"));
+        _rig.Run(sideboard.OpenSeconds + 0.1);
+        Assert.True(sideboard.IsOpen);
+    }
+}
