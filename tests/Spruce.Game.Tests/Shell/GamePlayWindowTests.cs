@@ -34,6 +34,7 @@ public sealed class GamePlayWindowTests : IDisposable
         }
         Assert.True(buttonFace > samples / 200, $"tool button orange in {buttonFace} of {samples} samples");
         Assert.True(wall > samples / 10, $"wall colour in {wall} of {samples} samples");
-        Assert.Contains(run.StderrLines, line => line.Contains("no cleaning level starter"));
+        // The practice level starts without a complaint about its content.
+        Assert.DoesNotContain(run.StderrLines, line => line.Contains(" warning ") || line.Contains(" error "));
     }
 }
