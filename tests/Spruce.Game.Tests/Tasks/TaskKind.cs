@@ -1,3 +1,4 @@
+using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using static Spruce.Game.Interaction.InventoryManager;
@@ -15,12 +16,12 @@ public enum TaskKind
 
 public static class TaskKinds
 {
-    public static interactable Add(TaskRig rig, TaskKind kind, string name = "Task") => kind switch
+    public static interactable Add(TaskRig rig, TaskKind kind, string name = "Task", bool available = true, SceneObject? parent = null) => kind switch
     {
-        TaskKind.Vacuum => rig.Add<VaccumCleaningController>(name),
-        TaskKind.Window => rig.Add<WindowCleaner>(name),
-        TaskKind.Mop => rig.Add<WaterCleaner>(name),
-        _ => rig.Add<DisposableItems>(name),
+        TaskKind.Vacuum => rig.Add<VaccumCleaningController>(name, available, parent: parent),
+        TaskKind.Window => rig.Add<WindowCleaner>(name, available, parent: parent),
+        TaskKind.Mop => rig.Add<WaterCleaner>(name, available, parent: parent),
+        _ => rig.Add<DisposableItems>(name, available, parent: parent),
     };
 
     public static playerBehaviour Tool(TaskKind kind) => kind switch
