@@ -1,8 +1,30 @@
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.Routines;
 using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Cleaning;
 
-// Being built: the behaviour of this task object comes in its own change.
-public sealed class VaccumCleaningController : interactable
+/// <summary>
+/// A patch of dirt to vacuum. It takes the use button with the vacuum in hand and hides the
+/// interaction button; once vacuumed it is put away before its group's completion is tested.
+/// </summary>
+public sealed class VaccumCleaningController : ToolCleaningTask
 {
+    protected override InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.VaccumCleaner;
+
+    protected override string Prompt => "Get the vaccum cleaner and clean the floor";
+
+    protected override Texture UseIcon => GameManager.instance!.vacuumImg;
+
+    protected override SceneObject ToolModel => GameManager.instance!.Mop;
+
+    protected override bool HidesInteractionButton => true;
+
+    protected override string CountPrefix => "Vaccum cleaning items remaining = ";
+
+    protected override void StartCleaning() => StartRoutine(CleanVacuum());
+
+    private IEnumerator<Wait> CleanVacuum() => FadeOut();
 }

@@ -2,7 +2,19 @@ using Spruce.Game.Interaction;
 
 namespace Spruce.Game.Cleaning;
 
-// Being built: the behaviour of this task object comes in its own change.
-public sealed class WaterCleaner : interactable
+/// <summary>
+/// A spot to mop. With the mop in hand it takes the use button, keeping the button's picture;
+/// each press is one fade step, and the press that finishes it counts it toward its group.
+/// </summary>
+public sealed class WaterCleaner : FadingTask
 {
+    protected override string CountPrefix => "Mop spots remaining = ";
+
+    public override void Interact()
+    {
+        if (InventoryManager.instance?.player_Behaviour == InventoryManager.playerBehaviour.MOP)
+            ButtonConvention.Offer(useBtn, null, Use);
+    }
+
+    public override void Use() => FadeStep();
 }

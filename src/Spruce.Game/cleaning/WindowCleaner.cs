@@ -1,8 +1,30 @@
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.Routines;
 using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Cleaning;
 
-// Being built: the behaviour of this task object comes in its own change.
-public sealed class WindowCleaner : interactable
+/// <summary>
+/// A dirty window. It takes the use button with the window cleaner in hand; once clean, its
+/// group's completion is tested while it is still in the scene, and then it is put away.
+/// </summary>
+public sealed class WindowCleaner : ToolCleaningTask
 {
+    protected override InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.WindowCleaner;
+
+    protected override string Prompt => "Get the Window roller and clean these windows";
+
+    protected override Texture UseIcon => GameManager.instance!.WindowImg;
+
+    protected override SceneObject ToolModel => GameManager.instance!.WindowCleaner;
+
+    protected override string CountPrefix => "Total windows to clean = ";
+
+    protected override bool CompletesWhileActive => true;
+
+    protected override void StartCleaning() => StartRoutine(WindowCleaning());
+
+    private IEnumerator<Wait> WindowCleaning() => FadeOut();
 }

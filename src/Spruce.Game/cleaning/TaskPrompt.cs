@@ -1,0 +1,17 @@
+using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Cleaning;
+
+/// <summary>A task object's prompt in the info text, shown once per object while the scene lives.</summary>
+public static class TaskPrompt
+{
+    public static void ShowOnce(interactable task, string prompt)
+    {
+        if (task.setSentenceb)
+            return;
+        task.sentence = prompt;
+        GameManager.instance!.InfoText.Text = prompt;
+        task.setSentenceb = true;
+    }
+}
