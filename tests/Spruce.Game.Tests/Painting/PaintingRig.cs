@@ -10,7 +10,7 @@ using Spruce.Game.Tests.Interaction;
 namespace Spruce.Game.Tests.Painting;
 
 /// <summary>
-/// The interaction rig with a task counter, a paint manager holding a blue paint and a grey tile,
+/// The interaction rig with the scene's paint manager holding a blue paint and a grey tile,
 /// and one running task group of <see cref="TaskCount"/> tasks whose completions are counted.
 /// Surfaces are boxes under <see cref="Walls"/> or <see cref="Floors"/>, drawn with a trim
 /// material in slot 0 and one material shared by all of them in slot 1; they wait out of sight
@@ -28,12 +28,9 @@ public sealed class PaintingRig : IDisposable
     {
         Interaction = new InteractionRig();
         var scene = Interaction.Game.Scene;
-        scene.CreateObject("Counter").AddComponent<LevelCountManager>();
-        Paints = scene.CreateObject("Paint Manager").AddComponent<PaintManager>(p =>
-        {
-            p.wallPaint = BluePaint;
-            p.FloorPaint = GreyTile;
-        });
+        Paints = scene.FindFirst<PaintManager>()!;
+        Paints.wallPaint = BluePaint;
+        Paints.FloorPaint = GreyTile;
         Walls = scene.CreateObject("Walls");
         Floors = scene.CreateObject("Floors");
         Group = scene.CreateObject("Group").AddComponent<EventManager>(e => e.TaskCount = TaskCount);

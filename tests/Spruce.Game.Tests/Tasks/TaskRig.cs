@@ -10,7 +10,7 @@ using Spruce.Game.Tests.Shell;
 namespace Spruce.Game.Tests.Tasks;
 
 /// <summary>
-/// The gameplay scene with the interaction ray, a task counter, a paint manager and one running
+/// The gameplay scene with its interaction ray (1 m, task layer only), task counter, paint manager and one running
 /// task group of <see cref="TaskCount"/> tasks, its shown number set to the task count. Task
 /// objects go under "Tasks", out of the ray's reach until <see cref="Aim"/> puts one ahead of the
 /// camera; each has a box on the ray's layer and a renderer wired to the shared <see cref="Dirt"/>.
@@ -28,10 +28,9 @@ public sealed class TaskRig : IDisposable
         Game = new GamePlayHost(extend: scene =>
         {
             LevelStandIns.Add(scene);
-            LevelStandIns.Root(scene, "Player").AddComponent<Player>(p => p.InteractableMask = LayerMask.Of(TaskLayer));
-            var controller = LevelStandIns.Root(scene, "GameManager");
-            controller.AddComponent<LevelCountManager>();
-            controller.AddComponent<PaintManager>();
+            var ray = LevelStandIns.Root(scene, "Player").GetComponent<Player>()!;
+            ray.interactabelRange = 1f;
+            ray.InteractableMask = LayerMask.Of(TaskLayer);
             scene.CreateObject("Group").AddComponent<EventManager>(e => e.TaskCount = TaskCount);
             scene.CreateObject("Tasks");
         }, frameTime: FrameTime);
