@@ -81,14 +81,7 @@ public abstract class SurfaceTaskController : interactable
         useBtn = GameManager.instance!.useBtn;
     }
 
-    public override void setSentence()
-    {
-        if (setSentenceb)
-            return;
-        sentence = Prompt;
-        GameManager.instance!.InfoText.Text = Prompt;
-        setSentenceb = true;
-    }
+    public override void setSentence() => TaskPrompt.ShowOnce(this, Prompt);
 
     public override void Interact()
     {
