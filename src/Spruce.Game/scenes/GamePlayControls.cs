@@ -10,13 +10,16 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
-/// screen, below every other widget, and the walking stick at the bottom left), the bridge that
+/// screen, below every other widget, the walking stick at the bottom left and the aiming dot in
+/// the middle), the bridge that
 /// hands them to the player's body, and the desktop keys: Escape pauses, F1 shows the key list
 /// (the tool keys are on the tool panel's <see cref="Interaction.ToolKeys"/>).
 /// </summary>
 public static class GamePlayControls
 {
     public const float StickDiameter = 260f;
+
+    public const float CrosshairSize = 22f;
 
     public static readonly string[] HelpLines =
     [
@@ -35,6 +38,10 @@ public static class GamePlayControls
         look.AddComponent<Image>(image => image.Color = new Color(0f, 0f, 0f, 0f));
         var field = look.AddComponent<FixedTouchField>();
         var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
+        // The interaction ray goes through the middle of the view; the dot shows where. Drags pass through it.
+        var crosshair = Box(manager.Controls, "Crosshair", Centre, Vector2.Zero, new Vector2(CrosshairSize, CrosshairSize));
+        crosshair.AddComponent<Image>(image => image.Texture = ToolIcons.Crosshair());
+        crosshair.AddComponent<UiGroup>(group => group.BlocksPointer = false);
         player.AddComponent<MyScript>(bridge =>
         {
             bridge.TouchField = field;

@@ -18,6 +18,12 @@ public static class ToolIcons
 
     private static Vector2 P(float x, float y) => new(x, y);
 
+    /// <summary>The aiming dot at the middle of the view: a white dot with a soft dark rim, readable on any wall.</summary>
+    public static Texture Crosshair() => new IconPainter(64)
+        .Circle(0.5f, 0.5f, 0.42f, new Color(0f, 0f, 0f, 0.45f))
+        .Circle(0.5f, 0.5f, 0.26f, Cream)
+        .ToTexture("crosshair");
+
     public static Texture Vacuum() => Disc()
         .Line(Ink, 0.07f, P(0.36f, 0.56f), P(0.3f, 0.34f), P(0.42f, 0.18f), P(0.56f, 0.16f))
         .Line(Steel, 0.07f, P(0.56f, 0.16f), P(0.78f, 0.78f))

@@ -92,13 +92,16 @@ public sealed class TouchFieldTests : IDisposable
         Assert.Equal(new Vector2(-40, 25), Field.TouchDist);
     }
 
-    [Fact]
-    public void Dragging_on_the_view_turns_the_player_right_and_tilts_the_head_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dragging_on_the_view_turns_the_player_right_and_tilts_the_head_up(bool fromTheAimingDot)
     {
         var body = Player.GetComponent<BodyController>()!;
         var yaw = Yaw;
-        _mouse.Press(ViewPoint);
-        _mouse.MoveTo(ViewPoint + new Vector2(100, 50));
+        var start = fromTheAimingDot ? Mouse.CentreOf(_game.Scene.FindObject("Crosshair")!) : ViewPoint;
+        _mouse.Press(start);
+        _mouse.MoveTo(start + new Vector2(100, 50));
         _game.Host.Step();
         _mouse.Release();
 
