@@ -1,0 +1,66 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Spruce.Engine;
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.Scenes;
+using Spruce.Game.Interaction;
+using Spruce.Game.Scenes;
+using Spruce.Game.Shell;
+
+namespace Spruce.Bench;
+
+/// <summary>
+/// One headless frame of the gameplay scene with the practice level running (HUD, player ray,
+/// controls, ads): looking at a wall with empty hands, and aiming at a dust patch with the vacuum
+/// in hand, which takes over the use button every frame. Target: well under 1 ms; little or
+/// nothing allocated per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class GamePlayBenchmarks
+{
+    private HeadlessHost _host = null!;
+
+    [Params(false, true)]
+    public bool AimingAtDust;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var registry = new SceneRegistry();
+        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        _host = new HeadlessHost(registry);
+        _host.LoadScene(GamePlayScene.Name);
+        _host.RunFor(1.0);
+        var scene = _host.Scene!;
+        var manager = scene.FindFirst<GameManager>()!;
+        if (AimingAtDust)
+        {
+            // Finish the rubbish group so the dust is available, then stand over a patch with the vacuum.
+            manager.CurrentEvent!.OnCompeteEvents();
+            scene.FindFirst<InventoryManager>()!.SetVaccumCleaner();
+            var dust = scene.FindObject("Dust by the Door")!.Transform.Position;
+            Look(manager, dust + new Vector3(0, 0, 1.0f), dust);
+        }
+        else
+        {
+            Look(manager, GamePlayRoom.StandPosition, new Vector3(0, 1.5f, -GamePlayRoom.Depth / 2f));
+        }
+        _host.RunFor(0.5);
+    }
+
+    private static void Look(GameManager manager, Vector3 feet, Vector3 target)
+    {
+        manager.Player.Position = feet;
+        var look = target - (feet + new Vector3(0, GamePlayScene.EyeHeight, 0));
+        manager.Player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
+        manager.Player.SceneObject.GetComponentInChildren<Camera>()!.Transform.Parent!.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(look.Y / look.Length()));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+}
