@@ -98,44 +98,43 @@ public static class GamePlayHud
     private static InventoryManager BuildToolPanel(SceneObject canvas, GameManager manager, HandModels.Set hands)
     {
         const float cell = 150f, icon = 116f, pad = 16f;
+        // In the order of the number keys 1 to 6.
         var tools = new (string Name, string Caption, Texture Icon, SceneObject Model)[]
         {
+            ("Hands Button", "Hands", ToolIcons.EmptyHand(), hands.EmptyHands),
             ("Vacuum Button", "Vacuum", ToolIcons.Vacuum(), hands.Mop),
             ("Window Button", "Window", ToolIcons.Squeegee(), hands.WindowCleaner),
             ("Mop Button", "Mop", ToolIcons.Mop(), hands.Mop),
             ("Paint Button", "Paint", ToolIcons.PaintRoller(), hands.Paint),
             ("Tiling Button", "Tiles", ToolIcons.TileRoller(), hands.Tile),
-            ("Hands Button", "Hands", ToolIcons.EmptyHand(), hands.EmptyHands),
         };
         var panel = Panel(canvas, "Inventory", BottomLeft, new Vector2(344, 24), new Vector2(tools.Length * cell + 2 * pad, 196)).SceneObject;
-        var buttons = new SceneObject[tools.Length];
+        var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);
+        Action[] setters = [inventory.SetEmptyHands, inventory.SetVaccumCleaner, inventory.SetWindowCleaner, inventory.SetMop, inventory.SetPaintRoller, inventory.SetTilling];
+        var buttons = new Button[tools.Length];
         for (var i = 0; i < tools.Length; i++)
         {
             var (name, caption, picture, model) = tools[i];
             var slot = Box(panel, name + " Slot", TopLeft, new Vector2(pad + i * cell, -10), new Vector2(cell, 186));
             var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
+            KeyBadge(button.SceneObject, (i + 1).ToString(), 40f);
             button.OnClick.AddPersistentListener(manager.setHandsOff);
             button.OnClick.AddPersistentListener(() => model.SetActive(true));
+            button.OnClick.AddPersistentListener(setters[i]);
             Label(Box(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(cell, 44)), "Text", caption, 30f, TextAlignment.Center);
-            buttons[i] = button.SceneObject;
+            buttons[i] = button;
         }
-        var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);
-        Action[] setters = [inventory.SetVaccumCleaner, inventory.SetWindowCleaner, inventory.SetMop, inventory.SetPaintRoller, inventory.SetTilling, inventory.SetEmptyHands];
-        for (var i = 0; i < buttons.Length; i++)
-            buttons[i].GetComponent<Button>()!.OnClick.AddPersistentListener(setters[i]);
         SlideOpenAndClosed(panel);
-        // Keys 1 to 6: empty hands, vacuum, window cleaner, mop, paint roller, tile roller.
-        panel.AddComponent<ToolKeys>(keys => keys.ToolButtons =
-            [.. new[] { 5, 0, 1, 2, 3, 4 }.Select(i => buttons[i].GetComponent<Button>()!)]);
-        manager.VaccumCleanerBtn = WithHint(buttons[0]);
-        manager.windowBtn = WithHint(buttons[1]);
-        manager.paintBtn = WithHint(buttons[3]);
-        manager.tilingBtn = WithHint(buttons[4]);
-        manager.vacuumImg = tools[0].Icon;
-        manager.WindowImg = tools[1].Icon;
-        manager.MOPImg = tools[2].Icon;
-        manager.PaintImg = tools[3].Icon;
-        manager.TilingImg = tools[4].Icon;
+        panel.AddComponent<ToolKeys>(keys => keys.ToolButtons = buttons);
+        manager.VaccumCleanerBtn = WithHint(buttons[1].SceneObject);
+        manager.windowBtn = WithHint(buttons[2].SceneObject);
+        manager.paintBtn = WithHint(buttons[4].SceneObject);
+        manager.tilingBtn = WithHint(buttons[5].SceneObject);
+        manager.vacuumImg = tools[1].Icon;
+        manager.WindowImg = tools[2].Icon;
+        manager.MOPImg = tools[3].Icon;
+        manager.PaintImg = tools[4].Icon;
+        manager.TilingImg = tools[5].Icon;
         return inventory;
     }
 
@@ -158,14 +157,17 @@ public static class GamePlayHud
     {
         var use = IconButton(canvas, "Use Button", manager.vacuumImg, BottomRight, new Vector2(-48, 48), 230f);
         manager.useBtn = use;
+        KeyBadge(use.SceneObject, "E");
         WithHint(use.SceneObject).SetActive(false);
 
         var interact = IconButton(canvas, "Interaction Button", ToolIcons.EmptyHand(), BottomRight, new Vector2(-78, 312), 170f);
         manager.Interactionbtn = interact;
+        KeyBadge(interact.SceneObject, "F");
         WithHint(interact.SceneObject).SetActive(false);
 
         var inventoryButton = IconButton(canvas, "Inventory Button", ToolIcons.Toolbox(), BottomRight, new Vector2(-304, 48), 150f);
         inventoryButton.OnClick.AddPersistentListener(inventory.OpenInventory);
+        KeyBadge(inventoryButton.SceneObject, "Tab", 40f);
         manager.InventoryBtn = WithHint(inventoryButton.SceneObject);
 
         var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;

@@ -12,6 +12,9 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class UiParts
 {
+    /// <summary>No text of the HUD is smaller than this, in reference pixels: it must stay readable at 1280x720.</summary>
+    public const float SmallestText = 28f;
+
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
@@ -86,6 +89,15 @@ public static class UiParts
             b.TargetGraphic = image;
             b.Colors = new ButtonColors(new Color(0.93f, 0.93f, 0.93f), Color.White, new Color(0.72f, 0.72f, 0.72f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
         });
+    }
+
+    /// <summary>A small dark tag on a button's top left corner naming the key that presses it; a click on it is the button's, as its child.</summary>
+    public static SceneObject KeyBadge(SceneObject button, string key, float height = 46f)
+    {
+        var width = key.Length > 1 ? height * 1.8f : height;
+        var badge = Panel(button, "Key", TopLeft, new Vector2(4f, -4f), new Vector2(width, height), new Color(0.1f, 0.08f, 0.07f, 0.85f)).SceneObject;
+        Label(badge, "Text", key, MathF.Max(SmallestText, height * 0.6f), TextAlignment.Center);
+        return badge;
     }
 
     /// <summary>A horizontal slider: a track, a fill up to the value, and a handle.</summary>

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
@@ -124,5 +125,26 @@ public sealed class DesktopKeysTests : IDisposable
         Tap(Key.E);
         Tap(Key.F);
         Assert.Equal((1, 1), (used, interacted));
+    }
+
+    [Theory]
+    [InlineData("Use Button", "E")]
+    [InlineData("Interaction Button", "F")]
+    [InlineData("Inventory Button", "Tab")]
+    [InlineData("Hands Button", "1")]
+    [InlineData("Tiling Button", "6")]
+    public void Each_button_names_its_key_and_a_click_on_the_name_presses_the_button(string buttonName, string key)
+    {
+        _game.Scene.FindFirst<Player>()!.Enabled = false;
+        _game.OpenToolPanel();
+        var button = _game.Scene.FindAll<Button>(includeInactive: true).Single(b => b.SceneObject.Name == buttonName).SceneObject;
+        button.SetActive(true);
+        var clicks = 0;
+        button.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        var badge = button.Find("Key")!;
+
+        Assert.Equal(key, badge.GetComponentInChildren<TextLabel>()!.Text);
+        _game.Click(badge);
+        Assert.Equal(1, clicks);
     }
 }
