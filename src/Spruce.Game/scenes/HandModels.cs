@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
+using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 
 namespace Spruce.Game.Scenes;
@@ -9,7 +10,7 @@ namespace Spruce.Game.Scenes;
 /// The tools in the player's hands, made of simple meshes under the first-person camera: empty
 /// hands, the vacuum (the "Mop" model, which the vacuum task animates), the window cleaner, the
 /// paint roller and the tile roller, in that order. All start hidden. Each tool has a one-shot "Use" clip, a push away from the player and
-/// back, that the tasks play on every press.
+/// back, and a sound of its own, that the tasks play on every press.
 /// </summary>
 public static class HandModels
 {
@@ -36,17 +37,18 @@ public static class HandModels
         var hands = camera.CreateChild("Hands");
         var empty = Model(hands, "EmptyHands", Vector3.Zero, EmptyHandsMesh(), Skin(), Sleeve());
         empty.Transform.LocalScale = new Vector3(ToolScale);
-        var mop = Tool(hands, "Mop", FloorCleanerMesh(), Steel(), Grip(), new Material("cleaner head", Color.FromBytes(0xC8, 0x3A, 0x2E)));
-        var window = Tool(hands, "WindowCleaner", SqueegeeMesh(), Wood(), Grip(), Steel());
-        var paint = Tool(hands, "Paint", RollerMesh(), Grip(), Steel(), new Material("paint", Color.FromBytes(0x3D, 0x6F, 0xB8)));
+        var mop = Tool(hands, "Mop", ToolSounds.Vacuum(), FloorCleanerMesh(), Steel(), Grip(), new Material("cleaner head", Color.FromBytes(0xC8, 0x3A, 0x2E)));
+        var window = Tool(hands, "WindowCleaner", ToolSounds.Squeegee(), SqueegeeMesh(), Wood(), Grip(), Steel());
+        var paint = Tool(hands, "Paint", ToolSounds.Roller(), RollerMesh(), Grip(), Steel(), new Material("paint", Color.FromBytes(0x3D, 0x6F, 0xB8)));
         var tiles = ProceduralTextures.Tiles(Color.FromBytes(0xE8, 0xE4, 0xDA), Color.FromBytes(0x6A, 0x64, 0x5C), tilesAcross: 4, seed: 12);
-        var tile = Tool(hands, "Tile", RollerMesh(), Grip(), Steel(), new Material("tile cover", Color.White, tiles));
+        var tile = Tool(hands, "Tile", ToolSounds.TileRoller(), RollerMesh(), Grip(), Steel(), new Material("tile cover", Color.White, tiles));
         return new Set(hands, empty, mop, window, paint, tile);
     }
 
-    private static SceneObject Tool(SceneObject hands, string name, Mesh mesh, params Material[] materials)
+    private static SceneObject Tool(SceneObject hands, string name, AudioClip sound, Mesh mesh, params Material[] materials)
     {
         var tool = Model(hands, name, RightHand, mesh, materials);
+        tool.AddComponent<AudioSource>(source => source.Clip = sound);
         tool.Transform.LocalScale = new Vector3(ToolScale);
         var rest = tool.Transform.LocalRotation;
         var use = new AnimationClip(UseClipName, UseSeconds)

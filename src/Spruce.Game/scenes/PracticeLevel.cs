@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Shell;
@@ -10,7 +11,7 @@ namespace Spruce.Game.Scenes;
 /// A cleaning level in the living room with one task group of each kind, played in order: pick up
 /// the rubbish, vacuum the dust, mop the puddles, clean the window, paint the walls and tile the
 /// floor. The mess lies about from the start; each group makes its own pieces available when it
-/// starts, and the last one ends the level.
+/// starts; a chime marks each group done, and the last one ends the level.
 /// </summary>
 public static class PracticeLevel
 {
@@ -72,6 +73,9 @@ public static class PracticeLevel
                 group.Hint();
             });
         }
+        var chime = level.AddComponent<AudioSource>(source => source.Clip = ToolSounds.GroupDone());
+        foreach (var group in events)
+            group.OnComplete.AddPersistentListener(chime.Play);
         for (var i = 0; i + 1 < events.Length; i++)
             events[i].OnComplete.AddPersistentListener(events[i + 1].Init);
         events[^1].OnComplete.AddPersistentListener(manager.LevelCompleted);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
@@ -98,6 +99,13 @@ public sealed class PracticeLevelTests : IDisposable
         Assert.False(_rig.Manager.WinPanel.ActiveSelf);
         _rig.Run(GameManager.WinDelay + 0.1);
         Assert.True(_rig.Manager.WinPanel.ActiveSelf);
+
+        // Each tool press was heard, and each finished group rang the chime.
+        var heard = ((SilentAudioOutput)AudioOutput.For(_rig.Game.Host.Runtime)).Voices.Select(v => v.Clip.Name).ToList();
+        Assert.Equal(
+            [.. Enumerable.Repeat("vacuum", 3), .. Enumerable.Repeat("squeegee", 2), .. Enumerable.Repeat("paint roller", 4), .. Enumerable.Repeat("tile", 4)],
+            heard.Where(name => name != "group done"));
+        Assert.Equal(6, heard.Count(name => name == "group done"));
     }
 
     private void AssertGroup(string name)
