@@ -13,8 +13,8 @@ namespace Spruce.Bench;
 /// <summary>
 /// One headless frame of the gameplay scene with the practice level running (HUD, player ray,
 /// controls, ads): looking at a wall with empty hands, and aiming at a dust patch with the vacuum
-/// in hand, which takes over the use button every frame. Target: well under 1 ms; little or
-/// nothing allocated per frame.
+/// in hand, which takes over the use button every frame. Target: well under 1 ms and nothing
+/// allocated per frame but the prompt pacing's routine, once every 2 s.
 /// </summary>
 [MemoryDiagnoser]
 public class GamePlayBenchmarks

@@ -33,6 +33,14 @@ internal sealed class HandlerList<THandler> where THandler : Delegate
 
     public void RemoveAllRuntime() => _runtime = [];
 
+    /// <summary>Makes <paramref name="handler"/> the only run-time handler; nothing changes (or is allocated) when it already is.</summary>
+    public void SetOnlyRuntime(THandler handler)
+    {
+        if (_runtime.Length == 1 && _runtime[0].Equals(handler))
+            return;
+        _runtime = [handler];
+    }
+
     public void Raise<TArg>(TArg argument, Action<THandler, TArg> call)
     {
         RaiseAll(_persistent, argument, call);

@@ -26,6 +26,13 @@ public sealed class SceneEvent : ISceneCloneable
     /// <summary>Removes every run-time handler; the persistent ones stay.</summary>
     public void RemoveAllListeners() => _handlers.RemoveAllRuntime();
 
+    /// <summary>
+    /// Removes every run-time handler and adds <paramref name="handler"/>, as those two calls do;
+    /// when it is already the only run-time handler, nothing changes and nothing is allocated, so it
+    /// can be called every frame.
+    /// </summary>
+    public void SetOnlyListener(Action handler) => _handlers.SetOnlyRuntime(handler);
+
     public void Invoke() => _handlers.Raise(false, CallHandler);
 
     object ISceneCloneable.CloneFor(ICloneRemapper remapper) =>

@@ -22,7 +22,7 @@ public sealed class DisposableItems : interactable
 
     public override void setSentence() => TaskPrompt.ShowOnce(this, "Click To Dispose");
 
-    public override void Interact() => ButtonConvention.Offer(DisposeBtn, null, DisposeItem);
+    public override void Interact() => ButtonConvention.Offer(DisposeBtn, null, DisposeHandler);
 
     public override void DisposeItem()
     {

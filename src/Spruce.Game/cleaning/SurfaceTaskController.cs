@@ -93,7 +93,7 @@ public abstract class SurfaceTaskController : interactable
         }
         var paints = PaintManager.instance;
         currentTexture = paints == null ? null : ChosenMaterial(paints);
-        ButtonConvention.Offer(useBtn, ButtonPicture(manager), Use);
+        ButtonConvention.Offer(useBtn, ButtonPicture(manager), UseHandler);
     }
 
     public override void Use()

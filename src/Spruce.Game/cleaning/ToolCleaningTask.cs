@@ -45,7 +45,7 @@ public abstract class ToolCleaningTask : FadingTask
     {
         if (InventoryManager.instance?.player_Behaviour != RequiredTool)
             return;
-        ButtonConvention.Offer(useBtn, UseIcon, Use);
+        ButtonConvention.Offer(useBtn, UseIcon, UseHandler);
         if (HidesInteractionButton)
             GameManager.instance!.Interactionbtn.SceneObject.SetActive(false);
     }

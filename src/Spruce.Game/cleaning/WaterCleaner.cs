@@ -13,7 +13,7 @@ public sealed class WaterCleaner : FadingTask
     public override void Interact()
     {
         if (InventoryManager.instance?.player_Behaviour == InventoryManager.playerBehaviour.MOP)
-            ButtonConvention.Offer(useBtn, null, Use);
+            ButtonConvention.Offer(useBtn, null, UseHandler);
     }
 
     public override void Use() => FadeStep();

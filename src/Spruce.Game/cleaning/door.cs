@@ -79,7 +79,7 @@ public sealed class door : interactable
     {
         base.Interact();
         if (DisposeBtn != null)
-            ButtonConvention.Offer(DisposeBtn, null, Use);
+            ButtonConvention.Offer(DisposeBtn, null, UseHandler);
     }
 
     /// <summary>Closes an open door and opens a closed one, then makes the door available again.</summary>

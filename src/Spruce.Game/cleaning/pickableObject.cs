@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Engine.Cloning;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
@@ -27,15 +28,17 @@ public class pickableObject : interactable
     /// <summary>Not read by any operation.</summary>
     public float throwForce = 2f;
 
+    [NotCloned] private Action? _throwHandler;
+
     public override void Interact()
     {
         base.Interact();
         if (interactionbtn != null)
             interactionbtn.SceneObject.SetActive(false);
         if (usebtn != null)
-            ButtonConvention.Offer(usebtn, null, Use);
+            ButtonConvention.Offer(usebtn, null, UseHandler);
         if (throwbtn != null)
-            ButtonConvention.Offer(throwbtn, null, Throw);
+            ButtonConvention.Offer(throwbtn, null, _throwHandler ??= Throw);
     }
 
     public override void Use() => Log.Info(UseLine);

@@ -23,7 +23,6 @@ public static class ButtonConvention
             if (image != null)
                 image.Texture = icon;
         }
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
+        button.OnClick.SetOnlyListener(action);
     }
 }

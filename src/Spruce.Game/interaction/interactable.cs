@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Engine.Cloning;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Physics;
 
@@ -28,6 +29,16 @@ public class interactable : Component
 
     /// <summary>True once the object's prompt has been shown; it is never shown again in this scene.</summary>
     public bool setSentenceb;
+
+    // Made once: objects bind their handler to a button on every aimed frame. A clone makes its own.
+    [NotCloned] private Action? _useHandler;
+    [NotCloned] private Action? _disposeHandler;
+
+    /// <summary><see cref="Use"/> as a click handler, the same delegate every time.</summary>
+    protected Action UseHandler => _useHandler ??= Use;
+
+    /// <summary><see cref="DisposeItem"/> as a click handler, the same delegate every time.</summary>
+    protected Action DisposeHandler => _disposeHandler ??= DisposeItem;
 
     public virtual void Interact()
     {

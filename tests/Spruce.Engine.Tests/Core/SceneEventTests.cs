@@ -25,6 +25,24 @@ public class SceneEventTests
     }
 
     [Fact]
+    public void Setting_the_only_listener_replaces_the_runtime_ones_and_setting_it_again_keeps_one()
+    {
+        var calls = new List<string>();
+        var sceneEvent = new SceneEvent();
+        sceneEvent.AddPersistentListener(() => calls.Add("wired"));
+        sceneEvent.AddListener(() => calls.Add("other"));
+        sceneEvent.AddListener(() => calls.Add("other again"));
+        Action mine = () => calls.Add("mine");
+
+        sceneEvent.SetOnlyListener(mine);
+        sceneEvent.SetOnlyListener(mine);
+        sceneEvent.Invoke();
+
+        Assert.Equal(["wired", "mine"], calls);
+        Assert.Equal(1, sceneEvent.ListenerCount);
+    }
+
+    [Fact]
     public void Removing_one_handler_removes_its_last_registration_only()
     {
         var count = 0;

@@ -1,6 +1,7 @@
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
 using static Spruce.Game.Interaction.InventoryManager;
 
 namespace Spruce.Game.Tests.Tasks;
@@ -80,5 +81,36 @@ public sealed class AimingTests : IDisposable
 
         Assert.False(_rig.UseButton.ActiveSelf);
         Assert.Equal("", _rig.InfoText);
+    }
+
+    [Theory]
+    [InlineData(TaskKind.Vacuum)]
+    [InlineData(TaskKind.Mop)]
+    [InlineData(TaskKind.Rubbish)]
+    public void A_copy_of_an_object_that_was_aimed_at_binds_the_button_to_itself(TaskKind kind)
+    {
+        var task = TaskKinds.Add(_rig, kind);
+        _rig.Hold(TaskKinds.Tool(kind));
+        _rig.Aim(task);
+        _rig.Run(0.1);
+        _rig.LookAway(task);
+        var copy = _rig.Game.Scene.Instantiate(task.SceneObject, _rig.Tasks).GetComponent<interactable>()!;
+        // A new copy waits for its group, as every task object does; make it available.
+        copy.interacted = false;
+        _rig.Aim(copy);
+        _rig.Run(0.1);
+
+        if (kind == TaskKind.Rubbish)
+        {
+            _rig.PressInteraction();
+            Assert.False(copy.SceneObject.ActiveSelf);
+            Assert.True(task.SceneObject.ActiveSelf);
+        }
+        else
+        {
+            _rig.PressUse();
+            Assert.Equal(230, ((FadingTask)copy).maxcleaningval);
+            Assert.Equal(255, ((FadingTask)task).maxcleaningval);
+        }
     }
 }
