@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Spruce.Engine;
 using Spruce.Engine.Hosting;
-using Spruce.Engine.Rendering;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Interaction;
 using Spruce.Game.Scenes;
@@ -52,10 +52,7 @@ public class GamePlayBenchmarks
     private static void Look(GameManager manager, Vector3 feet, Vector3 target)
     {
         manager.Player.Position = feet;
-        var look = target - (feet + new Vector3(0, GamePlayScene.EyeHeight, 0));
-        manager.Player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
-        manager.Player.SceneObject.GetComponentInChildren<Camera>()!.Transform.Parent!.LocalRotation =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(look.Y / look.Length()));
+        manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(target);
     }
 
     [GlobalCleanup]

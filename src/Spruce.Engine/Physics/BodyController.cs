@@ -90,6 +90,24 @@ public sealed class BodyController : Component
             Walk(Time.DeltaTime);
     }
 
+    /// <summary>
+    /// Turns the body and tilts the head (within <see cref="MaxTilt"/>) so that the head looks at
+    /// <paramref name="point"/> in the world, at once; later look input goes on from there.
+    /// </summary>
+    public void LookAt(Vector3 point)
+    {
+        var eye = Head?.Position ?? Transform.Position;
+        var look = point - eye;
+        if (look.LengthSquared() < 1e-8f || !float.IsFinite(look.LengthSquared()))
+            return;
+        if (look.X != 0f || look.Z != 0f)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
+        if (Head is null)
+            return;
+        _tilt = Math.Clamp(float.RadiansToDegrees(MathF.Asin(look.Y / look.Length())), -MaxTilt, MaxTilt);
+        Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(_tilt));
+    }
+
     private void Turn(Vector2 look)
     {
         if (look.X != 0f && float.IsFinite(look.X))

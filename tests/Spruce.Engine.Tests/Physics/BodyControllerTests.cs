@@ -120,6 +120,28 @@ public class BodyControllerTests
         Assert.Equal(MathF.Sin(float.DegreesToRadians(expected)), rig.Head.Forward.Y, 3);
     }
 
+    [Theory]
+    [InlineData(3f, 1.6f, -3f)]
+    [InlineData(-2f, 0f, 1f)]
+    [InlineData(0f, 4f, -2f)]
+    public void Looking_at_a_point_points_the_head_at_it_and_later_look_input_goes_on_from_there(float x, float y, float z)
+    {
+        using var rig = new WalkingRig();
+        rig.Host.Step();
+        var target = new Vector3(x, y, z);
+
+        rig.Controller.LookAt(target);
+
+        var towards = Vector3.Normalize(target - rig.Head.Position);
+        Assert.True(Vector3.Distance(towards, rig.Head.Forward) < 1e-4f, $"looks along {rig.Head.Forward}, not {towards}");
+        var tilt = float.RadiansToDegrees(MathF.Asin(towards.Y));
+        Assert.Equal(tilt, rig.Controller.Tilt, 2);
+
+        rig.Controller.Look = new Vector2(0, 10);
+        rig.Host.Step();
+        Assert.Equal(Math.Min(tilt + 10f * rig.Controller.VerticalSensitivity, rig.Controller.MaxTilt), rig.Controller.Tilt, 1);
+    }
+
     [Fact]
     public void Gravity_brings_it_down_onto_the_floor_where_it_stays()
     {

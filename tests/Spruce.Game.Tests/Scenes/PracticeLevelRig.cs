@@ -2,7 +2,6 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
-using Spruce.Engine.Rendering;
 using Spruce.Game.Interaction;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
@@ -35,14 +34,8 @@ public sealed class PracticeLevelRig : IDisposable
     /// <summary>Stands the player at <paramref name="feet"/> looking at <paramref name="target"/>, and lets a frame pass.</summary>
     public void Aim(Vector3 feet, Vector3 target)
     {
-        var player = Manager.Player;
-        player.Position = feet;
-        var eye = feet + new Vector3(0, GamePlayScene.EyeHeight, 0);
-        var look = target - eye;
-        var yaw = MathF.Atan2(-look.X, -look.Z);
-        var pitch = MathF.Asin(look.Y / look.Length());
-        player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        player.SceneObject.GetComponentInChildren<Camera>()!.Transform.Parent!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Manager.Player.Position = feet;
+        Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(target);
         Game.Host.Step();
     }
 
