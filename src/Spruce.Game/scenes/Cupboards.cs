@@ -51,17 +51,11 @@ public static class Cupboards
             new Vector3(-0.05f, 1.32f, 0));
 
         // The door leaf's origin is its hinge, at the front-wall end of the wardrobe's open side.
-        var leaf = wardrobe.CreateChild("Wardrobe Door");
-        leaf.Transform.LocalPosition = new Vector3(depth / 2f + panel / 2f, 0f, width / 2f);
         var leafSize = new Vector3(panel, height, width);
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(leafSize), Matrix4x4.CreateTranslation(0, height / 2f, -width / 2f));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.03f, 0.22f, 0.03f)), Matrix4x4.CreateTranslation(panel, 1.0f, -width + 0.1f));
-        leaf.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = leafMesh.Build("wardrobe door");
-            r.SharedMaterials = [Oak()];
-        });
+        var leaf = AddStatic(wardrobe, "Wardrobe Door", leafMesh.Build("wardrobe door"), Oak(), new Vector3(depth / 2f + panel / 2f, 0f, width / 2f));
         leaf.AddComponent<BoxCollider>(b =>
         {
             b.Center = new Vector3(0, height / 2f, -width / 2f);
@@ -104,16 +98,10 @@ public static class Cupboards
         AddStatic(sideboard, "Paint Tins", tins.Build("paint tins"), new Material("tin", Color.FromBytes(0x6E, 0x9A, 0x7C)));
 
         // The door faces the room (-Z); its origin is its hinge at the left end as seen from the room.
-        var leaf = sideboard.CreateChild("Sideboard Door");
-        leaf.Transform.LocalPosition = new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f);
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(width, height - 0.06f, panel)), Matrix4x4.CreateTranslation(-width / 2f, (height - 0.06f) / 2f, 0));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.16f, 0.03f, 0.03f)), Matrix4x4.CreateTranslation(-width + 0.14f, height - 0.2f, -panel));
-        leaf.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = leafMesh.Build("sideboard door");
-            r.SharedMaterials = [Oak()];
-        });
+        var leaf = AddStatic(sideboard, "Sideboard Door", leafMesh.Build("sideboard door"), Oak(), new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f));
         return leaf.AddComponent<LockedDoor>(d => d.OpenAngle = DoorOpenAngle);
     }
 
@@ -127,13 +115,7 @@ public static class Cupboards
         shape.Add(ProceduralMeshes.Box(new Vector3(0.13f, 0.015f, 0.025f)), Matrix4x4.CreateTranslation(0.1f, 0.01f, 0));
         shape.Add(ProceduralMeshes.Box(new Vector3(0.02f, 0.015f, 0.04f)), Matrix4x4.CreateTranslation(0.15f, 0.01f, 0.025f));
         var gold = new Material("brass", Color.FromBytes(0xE8, 0xC0, 0x48)) { Unlit = true };
-        var look = key.CreateChild("Key");
-        look.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, 35, 0));
-        look.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = shape.Build("key");
-            r.SharedMaterials = [gold];
-        });
+        AddStatic(key, "Key", shape.Build("key"), gold).Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, 35, 0));
         key.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;

@@ -161,15 +161,14 @@ public static class GamePlayRoom
     {
         var h = Height / 2f;
         var back = -Depth / 2;
-        const float windowX = WindowX, windowWidth = WindowWidth, sill = WindowSill, top = WindowTop;
-        var leftWidth = windowX - windowWidth / 2 + Width / 2;
-        var rightWidth = Width / 2 - (windowX + windowWidth / 2);
+        var leftWidth = WindowX - WindowWidth / 2 + Width / 2;
+        var rightWidth = Width / 2 - (WindowX + WindowWidth / 2);
         yield return ("Back Wall",
         [
             (new Vector3(-Width / 2 + leftWidth / 2, h, back), new Vector3(leftWidth, Height, WallThickness)),
             (new Vector3(Width / 2 - rightWidth / 2, h, back), new Vector3(rightWidth, Height, WallThickness)),
-            (new Vector3(windowX, sill / 2, back), new Vector3(windowWidth, sill, WallThickness)),
-            (new Vector3(windowX, (top + Height) / 2, back), new Vector3(windowWidth, Height - top, WallThickness)),
+            (new Vector3(WindowX, WindowSill / 2, back), new Vector3(WindowWidth, WindowSill, WallThickness)),
+            (new Vector3(WindowX, (WindowTop + Height) / 2, back), new Vector3(WindowWidth, Height - WindowTop, WallThickness)),
         ]);
         yield return ("Front Wall", [(new Vector3(0, h, Depth / 2), new Vector3(Width, Height, WallThickness))]);
         yield return ("Left Wall", [(new Vector3(-Width / 2, h, 0), new Vector3(WallThickness, Height, Depth))]);

@@ -31,11 +31,11 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         var frame = BuildFrame(scene);
-        PracticeLevel.Build(frame.Manager, frame.Manager.SceneObject.GetComponent<PaintManager>()!, frame.Room, frame.Manager.HomeCleaningProps);
+        PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room, frame.Manager.HomeCleaningProps);
     }
 
     /// <summary>What the scene is built around, for the levels to fill.</summary>
-    public sealed record Frame(GameManager Manager, GamePlayRoom.Parts Room);
+    public sealed record Frame(GameManager Manager, PaintManager Paints, GamePlayRoom.Parts Room);
 
     /// <summary>Everything but the levels: the room, the player, the controller and its HUD.</summary>
     public static Frame BuildFrame(Scene scene)
@@ -86,7 +86,7 @@ public static class GamePlayScene
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent<PlayerPrefsManager>();
         controller.AddComponent<LevelCountManager>();
-        controller.AddComponent<PaintManager>();
+        var paints = controller.AddComponent<PaintManager>();
         var manager = controller.AddComponent<GameManager>(m =>
         {
             m.Player = player.Transform;
@@ -104,6 +104,6 @@ public static class GamePlayScene
             m.HomeCleaningProps = cleaningProps;
         });
         GamePlayHud.Build(scene, manager, hands, player);
-        return new Frame(manager, room);
+        return new Frame(manager, paints, room);
     }
 }
