@@ -9,12 +9,13 @@ internal sealed class PermissionsEnforcedFactAttribute : FactAttribute
 {
     private static readonly Lazy<bool> Enforced = new(Probe);
 
-    public PermissionsEnforcedFactAttribute()
-    {
-        if (!Enforced.Value)
-            Skip = "file permissions are not enforced on this process (it runs as root, or on Windows), " +
-                "so a folder cannot be made unwritable for it";
-    }
+    public PermissionsEnforcedFactAttribute() => Skip = SkipReason;
+
+    /// <summary>Why a test that needs enforced permissions is skipped here; null when it can run.</summary>
+    internal static string? SkipReason => Enforced.Value
+        ? null
+        : "file permissions are not enforced on this process (it runs as root, or on Windows), " +
+            "so a folder cannot be made unwritable for it";
 
     private static bool Probe()
     {

@@ -446,58 +446,30 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.False(File.Exists(PrefsPath));
     }
 
-    // The same cases as A_file_this_user_cannot_use_is_kept_in_place_with_its_values, made with
-    // real file modes: they show that the connections used there fail as the real ones do.
-    [PermissionsEnforcedFact]
+    // The cases of A_file_this_user_cannot_use_is_kept_in_place_with_its_values made with real
+    // file modes, with the same reasons: they show that the connections used there fail as the
+    // real ones do. (They run only where the system enforces the modes on the tests.)
+    [PermissionsEnforcedTheory]
+    [MemberData(nameof(RefusingConnections))]
     [UnsupportedOSPlatform("windows")]
-    public void An_unreadable_file_is_kept_in_place_with_its_values()
+    public void A_file_this_user_really_cannot_use_is_kept_in_place_with_its_values(string how, string reason)
     {
         WriteGoodFile();
+        var (path, refused, usable) = how switch
+        {
+            "unreadable" => (PrefsPath, UnixFileMode.None, UnixFileMode.UserRead | UnixFileMode.UserWrite),
+            "read-only file" => (PrefsPath, UnixFileMode.UserRead, UnixFileMode.UserRead | UnixFileMode.UserWrite),
+            _ => (_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute),
+        };
 
         OpenExpectingFileKept(
             () =>
             {
-                File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
+                File.SetUnixFileMode(path, refused);
                 return PreferenceStore.Open(Folder);
             },
-            "unable to open database file",
-            () => File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite));
-
-        AssertGoodFileIntact();
-    }
-
-    [PermissionsEnforcedFact]
-    [UnsupportedOSPlatform("windows")]
-    public void A_read_only_file_is_kept_in_place_with_its_values()
-    {
-        WriteGoodFile();
-
-        OpenExpectingFileKept(
-            () =>
-            {
-                File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead);
-                return PreferenceStore.Open(Folder);
-            },
-            "read-only",
-            () => File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite));
-
-        AssertGoodFileIntact();
-    }
-
-    [PermissionsEnforcedFact]
-    [UnsupportedOSPlatform("windows")]
-    public void A_file_in_a_read_only_folder_is_kept_in_place_with_its_values()
-    {
-        WriteGoodFile();
-
-        OpenExpectingFileKept(
-            () =>
-            {
-                File.SetUnixFileMode(_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-                return PreferenceStore.Open(Folder);
-            },
-            "readonly",
-            () => File.SetUnixFileMode(_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute));
+            reason,
+            () => File.SetUnixFileMode(path, usable));
 
         AssertGoodFileIntact();
     }
