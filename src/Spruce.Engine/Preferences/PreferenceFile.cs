@@ -125,13 +125,7 @@ internal sealed class PreferenceFile : IDisposable
                 throw PreferenceFileException.Unusable("it is a folder, not a file");
             CreateIfMissing(path);
 
-            connection = (connect ?? Connect)(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWrite,
-                Pooling = false,
-                DefaultTimeout = CommandTimeoutSeconds,
-            }.ToString());
+            connection = (connect ?? Connect)(ConnectionString(path, SqliteOpenMode.ReadWrite));
             // SQLite opens a file it may not write read-only without saying so; every flush would fail.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw PreferenceFileException.Unusable("the file is read-only for this user");
@@ -181,6 +175,41 @@ internal sealed class PreferenceFile : IDisposable
         finally
         {
             connection?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Reads the rows of a file that <see cref="Open"/> refused, read-only and without changing
+    /// it, into <paramref name="loaded"/> and <paramref name="skipped"/> (as <see cref="Open"/>
+    /// does). Returns false, with both lists empty, when the file cannot be read either.
+    /// </summary>
+    public static bool TryRead(
+        string path,
+        List<KeyValuePair<string, PreferenceValue>> loaded,
+        List<string> skipped,
+        Func<string, SqliteConnection>? connect = null)
+    {
+        loaded.Clear();
+        skipped.Clear();
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            // Immutable: SQLite only reads the main file, and so takes no lock and makes no -shm
+            // or -wal file (which, made now, could keep a later run from opening the file). A flush
+            // still in a write-ahead log is not seen; this run's values are not saved anyway.
+            using var connection = (connect ?? Connect)(ConnectionString(
+                $"{new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly));
+            SetCheckpointOnClose(connection, false);
+            if (!CheckLayout(connection))
+                Load(connection, loaded, skipped);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or PreferenceFileException or InvalidOperationException)
+        {
+            loaded.Clear();
+            skipped.Clear();
+            return false;
         }
     }
 
@@ -367,8 +396,16 @@ internal sealed class PreferenceFile : IDisposable
         // Everything else is about the place or the moment, not the file: unreadable or read-only
         // for this user, locked by another program, a read-only folder, a full disk. The file is
         // kept as it is for a later run that can use it.
-        _ => PreferenceFileException.Unusable(AccessProblem(path) is { } problem ? $"{e.Message}: {problem}" : e.Message),
+        _ => PreferenceFileException.Unusable(AccessProblem(path) is { } problem ? $"{e.Message.TrimEnd('.')}: {problem}" : e.Message),
     };
+
+    private static string ConnectionString(string dataSource, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = CommandTimeoutSeconds,
+    }.ToString();
 
     private static SqliteConnection Connect(string connectionString)
     {

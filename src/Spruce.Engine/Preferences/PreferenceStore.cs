@@ -25,8 +25,9 @@ namespace Spruce.Engine.Preferences;
 /// database is moved aside, as <c>prefs.db.damaged-TIMESTAMP</c>, with a warning, and play starts
 /// with an empty store. A file that cannot be used for any other reason (unreadable or read-only
 /// for this user, locked by another program, in a read-only folder, not Spruce's) is left
-/// untouched and the store keeps its values in memory only (see <see cref="IsPersistent"/>), with
-/// a warning that gives the path and the reason. A row that cannot be read is skipped with a
+/// untouched and the store keeps its values in memory only (see <see cref="IsPersistent"/>),
+/// starting with those it can still read from the file, with a warning that gives the path and
+/// the reason. A row that cannot be read is skipped with a
 /// warning naming its key; every other key is kept. A flush that fails logs an error and keeps
 /// the changed values for the next flush. See <see cref="PreferenceFile"/> for the layout and
 /// durability.
@@ -340,18 +341,21 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (PreferenceFileException unusable)
         {
-            WarnMemoryOnly($"the preference file {path} cannot be used ({unusable.Message}); it is left as it is");
-            return;
+            // A file that reads but cannot be written (read-only, in a read-only folder) still
+            // gives this run the stored progress.
+            var read = PreferenceFile.TryRead(path, loaded, skipped, _connect);
+            WarnMemoryOnly($"the preference file {path} cannot be used ({unusable.Message}); the file is left as it is" +
+                (read ? ", and its values are played with" : ""));
         }
 
         foreach (var reason in skipped)
             Log.Warning($"the preference file {path} has a row that cannot be read: {reason}; that row is skipped, every other key is kept");
         foreach (var (key, value) in loaded)
             _slots[key] = new PreferenceSlot { Value = value };
-        if (_file.JournalMode != "wal")
+        if (_file is not null && _file.JournalMode != "wal")
             Log.Warning($"the preference file {path} runs in journal mode \"{_file.JournalMode}\", not WAL; it is still safe, but flushes are slower");
     }
 
     private void WarnMemoryOnly(string reason) =>
-        Log.Warning($"{reason}; progress will not be saved this time: preferences are kept in memory only until the game quits");
+        Log.Warning($"{reason}; progress will not be saved this time (preferences are kept in memory until the game quits)");
 }

@@ -55,16 +55,18 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     /// <summary>
     /// Opens the store through <paramref name="open"/> on a file it cannot use, and checks that the
     /// file is left byte for byte as it was, that play goes on in memory with a plain warning, and
-    /// that the values are all there once the file can be used again. <paramref name="restore"/>
-    /// makes the file usable again before its bytes are compared.
+    /// that the values are all there once the file can be used again. The run plays with the
+    /// file's values when <paramref name="readable"/>. <paramref name="restore"/> makes the file
+    /// usable again before its bytes are compared.
     /// </summary>
-    private void OpenExpectingFileKept(Func<PreferenceStore> open, string reasonFragment, Action? restore = null)
+    private void OpenExpectingFileKept(Func<PreferenceStore> open, string reasonFragment, bool readable, Action? restore = null)
     {
         var before = File.ReadAllBytes(PrefsPath);
         using var log = Log.Capture();
         using (var store = open())
         {
             Assert.False(store.IsPersistent);
+            Assert.Equal(readable ? 1 : 0, store.GetInt("good"));
             store.SetInt("good", 99);
             store.SetInt("during", 1);
             store.Flush();
@@ -105,14 +107,14 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     /// Connections that fail as the operating system makes them fail for a user without the
     /// rights, so that these cases are tested when the tests run as root too (as in CI).
     /// </summary>
-    public static TheoryData<string, string> RefusingConnections => new()
+    public static TheoryData<string, string, bool> RefusingConnections => new()
     {
         // An unreadable file (wrong owner or mode): SQLite cannot open it at all.
-        { "unreadable", "unable to open database file" },
+        { "unreadable", "unable to open database file", false },
         // A file this user may read but not write: SQLite opens it read-only.
-        { "read-only file", "read-only" },
+        { "read-only file", "read-only", true },
         // A folder this user may not write: the file reads, the first write fails.
-        { "read-only folder", "readonly" },
+        { "read-only folder", "readonly", true },
     };
 
     private static Func<string, SqliteConnection> Refusing(string how) => how switch
@@ -138,11 +140,11 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusingConnections))]
-    public void A_file_this_user_cannot_use_is_kept_in_place_with_its_values(string how, string reason)
+    public void A_file_this_user_cannot_use_is_kept_in_place_with_its_values(string how, string reason, bool readable)
     {
         WriteGoodFile();
 
-        OpenExpectingFileKept(() => PreferenceStore.Open(Folder, Refusing(how)), reason);
+        OpenExpectingFileKept(() => PreferenceStore.Open(Folder, Refusing(how)), reason, readable);
 
         AssertGoodFileIntact();
     }
@@ -157,7 +159,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
             command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE";
             command.ExecuteNonQuery();
 
-            OpenExpectingFileKept(() => PreferenceStore.Open(Folder), "locked");
+            OpenExpectingFileKept(() => PreferenceStore.Open(Folder), "locked", readable: true);
         }
 
         AssertGoodFileIntact();
@@ -223,7 +225,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     {
         Sql(PrefsPath, "CREATE TABLE settings (name TEXT, val TEXT); INSERT INTO settings VALUES ('volume', 'loud');");
 
-        OpenExpectingFileKept(() => PreferenceStore.Open(Folder), "not a Spruce preference file");
+        OpenExpectingFileKept(() => PreferenceStore.Open(Folder), "not a Spruce preference file", readable: false);
 
         Assert.Equal("loud", Sql(PrefsPath, "SELECT val FROM settings"));
     }
@@ -243,7 +245,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         WriteGoodFile();
         Sql(PrefsPath, changeIt);
 
-        OpenExpectingFileKept(() => PreferenceStore.Open(Folder), reason);
+        OpenExpectingFileKept(() => PreferenceStore.Open(Folder), reason, readable: false);
     }
 
     public static TheoryData<string, string> BadRows => new()
@@ -452,7 +454,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [PermissionsEnforcedTheory]
     [MemberData(nameof(RefusingConnections))]
     [UnsupportedOSPlatform("windows")]
-    public void A_file_this_user_really_cannot_use_is_kept_in_place_with_its_values(string how, string reason)
+    public void A_file_this_user_really_cannot_use_is_kept_in_place_with_its_values(string how, string reason, bool readable)
     {
         WriteGoodFile();
         var (path, refused, usable) = how switch
@@ -469,6 +471,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
                 return PreferenceStore.Open(Folder);
             },
             reason,
+            readable,
             () => File.SetUnixFileMode(path, usable));
 
         AssertGoodFileIntact();
