@@ -3,7 +3,8 @@ namespace Spruce.Engine.Tests.Preferences;
 /// <summary>
 /// A fact that needs the operating system to enforce file permissions on the test process. It is
 /// skipped when they are not enforced: when the tests run as root (as on the project's machines
-/// and CI), or with CAP_DAC_OVERRIDE, or on Windows.
+/// and CI), or with CAP_DAC_OVERRIDE, or on Windows. CI runs the store's tests a second time as
+/// an unprivileged user, where these run; the store's connection seam covers the same cases as root.
 /// </summary>
 internal sealed class PermissionsEnforcedFactAttribute : FactAttribute
 {
