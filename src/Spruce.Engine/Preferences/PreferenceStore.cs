@@ -16,9 +16,9 @@ namespace Spruce.Engine.Preferences;
 /// <para>
 /// A write is visible to every later read at once. A missing key, or a key stored with another
 /// type, reads as the caller's default; the second case logs one warning per key, naming both
-/// types. Writing the value a key already holds (same type, same
-/// value, floats compared bit for bit) is free: no I/O, nothing to flush. <see cref="Flush"/>
-/// writes every changed key in one SQLite transaction, and does nothing when nothing changed.
+/// types. Writing the value a key already holds (same type, same value, floats compared bit for
+/// bit) is free: no I/O, nothing to flush. <see cref="Flush"/> writes every changed key in one
+/// SQLite transaction, and does nothing when nothing changed.
 /// </para>
 /// <para>
 /// The store never throws for the file's sake. Only a file that SQLite finds corrupt or not a
@@ -27,10 +27,9 @@ namespace Spruce.Engine.Preferences;
 /// for this user, locked by another program, in a read-only folder, not Spruce's) is left
 /// untouched and the store keeps its values in memory only (see <see cref="IsPersistent"/>),
 /// starting with those it can still read from the file, with a warning that gives the path and
-/// the reason. A row that cannot be read is skipped with a
-/// warning naming its key; every other key is kept. A flush that fails logs an error and keeps
-/// the changed values for the next flush. See <see cref="PreferenceFile"/> for the layout and
-/// durability.
+/// the reason. A row that cannot be read is skipped with a warning naming its key; every other
+/// key is kept. A flush that fails logs an error and keeps the changed values for the next
+/// flush. See <see cref="PreferenceFile"/> for the layout and durability.
 /// </para>
 /// <para>The store is not thread-safe: use it from the main loop only.</para>
 /// </remarks>
