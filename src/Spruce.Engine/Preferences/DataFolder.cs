@@ -23,11 +23,11 @@ public sealed class DataFolder
     /// <summary>Name of the game's folder inside the user's data home.</summary>
     public const string FolderName = "spruce";
 
-    /// <summary>A data folder at <paramref name="path"/> (made absolute against the current directory).</summary>
+    /// <summary>A data folder at <paramref name="path"/> (made absolute against the current directory, without a trailing separator).</summary>
     public DataFolder(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        Path = System.IO.Path.GetFullPath(path);
+        Path = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
     }
 
     /// <summary>Absolute path of the folder.</summary>

@@ -149,6 +149,16 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void The_games_own_files_are_known_when_the_folder_is_given_with_a_trailing_separator()
+    {
+        using var temp = new TempFolder();
+        var folder = new DataFolder(temp.Path + Path.DirectorySeparatorChar);
+
+        Assert.Equal(temp.Path, folder.Path);
+        Assert.Equal("prefs.db", folder.OwnFileAt(Path.Combine(temp.Path, "prefs.db")));
+    }
+
+    [Fact]
     public void A_link_to_one_of_the_games_own_files_counts_as_that_file()
     {
         if (OperatingSystem.IsWindows())
