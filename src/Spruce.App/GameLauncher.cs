@@ -1,3 +1,5 @@
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Scenes;
 
@@ -23,7 +25,7 @@ internal static class GameLauncher
         }
         catch (OptionException e)
         {
-            stderr.WriteLine($"spruce: {e.Message}");
+            stderr.WriteLine($"spruce: {LogText.Escape(e.Message)}");
             stderr.Write(Usage.Text);
             return UsageError;
         }
@@ -41,6 +43,16 @@ internal static class GameLauncher
             stderr.WriteLine($"spruce: unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", scenes.Names)}");
             return UsageError;
         }
-        return new GameSession(options, scenes, firstScene, stdout, stderr).Run();
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        foreach (var (option, path) in new[] { ("--screenshot", options.Screenshot), ("--dump-scene", options.DumpScene) })
+        {
+            if (path is not null && dataFolder.OwnFileAt(path) is { } name)
+            {
+                stderr.WriteLine(LogText.Escape(
+                    $"spruce: {option} {path} would overwrite {name}, the game's own file in the data folder {dataFolder.Path}; choose another file"));
+                return UsageError;
+            }
+        }
+        return new GameSession(options, dataFolder, scenes, firstScene, stdout, stderr).Run();
     }
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Services;
@@ -13,15 +14,14 @@ namespace Spruce.App;
 /// work done in order (screenshot, scene dump, runtime disposed so destroy hooks run, preferences
 /// flushed and printed) before the window closes.
 /// </summary>
-internal sealed class GameSession(LaunchOptions options, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
+internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
 {
     private static readonly string Version =
         typeof(GameSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     public int Run()
     {
-        var dataFolder = PreferenceSetup.ResolveDataFolder(options.DataDir);
-        using var logging = LogSetup.Install(dataFolder.LogPath);
+        using var logging = LogSetup.Install(dataFolder);
         Log.Info($"spruce {Version} starting; data folder {dataFolder.Path}");
         using var stop = StopSignal.Listen();
         using var preferences = PreferenceSetup.Open(dataFolder);

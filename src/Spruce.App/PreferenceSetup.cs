@@ -12,17 +12,6 @@ internal sealed class PreferenceSetup : IDisposable
 
     public PreferenceStore Store { get; }
 
-    /// <summary>
-    /// The data folder: <paramref name="explicitDirectory"/> when given, else
-    /// <c>$XDG_DATA_HOME/spruce</c>, else <c>~/.local/share/spruce</c>; created (0700) when missing.
-    /// </summary>
-    public static DataFolder ResolveDataFolder(string? explicitDirectory)
-    {
-        var folder = DataFolder.Resolve(explicitDirectory);
-        folder.Ensure();
-        return folder;
-    }
-
     public static PreferenceSetup Open(DataFolder folder) => new(PreferenceStore.Open(folder));
 
     /// <summary>Stores each value under its key, in order: a key given twice keeps the last value.</summary>

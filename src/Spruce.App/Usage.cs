@@ -9,12 +9,17 @@ internal static class Usage
           --scene NAME        start in the scene NAME instead of the first one
           --headless          run without a window
           --frames N          quit after N frames
-          --screenshot FILE   save the last drawn frame as a PNG file (needs the window)
+          --screenshot FILE   save the last drawn frame as a PNG file (needs the window;
+                              never a file of the data folder)
           --pref KEY=VALUE    set a preference before the first scene loads; repeatable.
-                              Whole numbers are stored as ints, numbers with a point
-                              (0.5, -3.25) as floats, anything else as text
+                              The game's own keys get the type the game reads them
+                              with (Sensitivity=1 is the float 1.0, CurrentLevel=3 an
+                              int) or are refused; for other keys whole numbers are
+                              stored as ints, numbers with a point (0.5, -3.25) as
+                              floats, anything else as text
           --print-prefs       print every stored preference as one JSON object at exit
-          --dump-scene FILE   write the loaded scene as JSON at exit
+          --dump-scene FILE   write the loaded scene as JSON at exit (never a file of
+                              the data folder)
           --ads on|off        show simulated ads (on, the default) or none at all
           --help              show this help
 

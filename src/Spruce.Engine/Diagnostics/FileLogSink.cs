@@ -1,40 +1,45 @@
+using System.Text;
+
 namespace Spruce.Engine.Diagnostics;
 
 /// <summary>
-/// Appends log lines to a file (the game's <c>spruce.log</c>). A file grown past
-/// <see cref="MaxBytes"/> is moved to <c>NAME.1</c> when the sink opens, so the log never
-/// grows without bound. A file that cannot be written disables the sink with one line on stderr.
+/// Appends log lines to a file (the game's <c>spruce.log</c>), opened as a
+/// <see cref="PrivateAppendFile"/>. A file grown past <see cref="MaxBytes"/> is moved to
+/// <c>NAME.1</c> when the sink opens, so the log never grows without bound. A file that cannot be
+/// opened leaves the sink writing nothing, with the reason in <see cref="Failure"/>.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     /// <summary>Size past which an existing log file is moved to <c>NAME.1</c> when the sink opens.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>Added to the file's name for the previous log.</summary>
+    public const string PreviousSuffix = ".1";
+
     private StreamWriter? _writer;
 
     /// <summary>Opens (or creates, for the user only) the log file at <paramref name="path"/>.</summary>
     public FileLogSink(string path)
     {
+        Path = path;
         try
         {
             var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxBytes)
-                File.Move(path, path + ".1", overwrite: true);
-            var options = new FileStreamOptions
-            {
-                Mode = FileMode.Append,
-                Access = FileAccess.Write,
-                Share = FileShare.ReadWrite,
-            };
-            if (!OperatingSystem.IsWindows())
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            _writer = new StreamWriter(new FileStream(path, options)) { AutoFlush = true };
+            if (info.Exists && info.LinkTarget is null && info.Length > MaxBytes)
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+            _writer = new StreamWriter(PrivateAppendFile.Open(path), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: cannot write the log file {path}: {e.Message}");
+            Failure = e.Message;
         }
     }
+
+    /// <summary>The log file's path.</summary>
+    public string Path { get; }
+
+    /// <summary>Why the file could not be opened; null when lines reach it.</summary>
+    public string? Failure { get; }
 
     /// <inheritdoc />
     public void Write(in LogEntry entry)

@@ -13,6 +13,9 @@ internal static class DamagedFile
     /// <summary>The files SQLite keeps beside a database.</summary>
     internal static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
+    /// <summary>What comes between the file's name and the time in a moved file's name.</summary>
+    internal const string Infix = ".damaged-";
+
     /// <summary>
     /// Moves <paramref name="path"/> and its companions aside; returns the new path of the main
     /// file. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the
@@ -46,7 +49,7 @@ internal static class DamagedFile
 
     private static string FreeName(string path, DateTime utcNow)
     {
-        var stem = $"{path}.damaged-{utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var stem = $"{path}{Infix}{utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
         var candidate = stem;
         for (var n = 2; Taken(candidate); n++)
             candidate = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";

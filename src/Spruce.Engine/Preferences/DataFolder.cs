@@ -23,11 +23,11 @@ public sealed class DataFolder
     /// <summary>Name of the game's folder inside the user's data home.</summary>
     public const string FolderName = "spruce";
 
-    /// <summary>A data folder at <paramref name="path"/> (made absolute against the current directory).</summary>
+    /// <summary>A data folder at <paramref name="path"/> (made absolute against the current directory, without a trailing separator).</summary>
     public DataFolder(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        Path = System.IO.Path.GetFullPath(path);
+        Path = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
     }
 
     /// <summary>Absolute path of the folder.</summary>
@@ -47,6 +47,39 @@ public sealed class DataFolder
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         return System.IO.Path.Combine(Path, fileName);
+    }
+
+    /// <summary>
+    /// The name of the game's own file that <paramref name="path"/> names, or null when it names
+    /// none: the preference file with its journal files and its damaged copies, and the logs.
+    /// Output the player asks for (a screenshot, a scene dump) must never overwrite one of them.
+    /// A symbolic link counts as the file it leads to.
+    /// </summary>
+    public string? OwnFileAt(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = System.IO.Path.GetFullPath(path);
+        if (File.Exists(full) && File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target)
+            full = target.FullName;
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? StringComparison.OrdinalIgnoreCase
+            : StringComparison.Ordinal;
+        if (!string.Equals(System.IO.Path.GetDirectoryName(full), Path, comparison))
+            return null;
+
+        var name = System.IO.Path.GetFileName(full);
+        string[] own =
+        [
+            PreferencesFileName,
+            .. DamagedFile.CompanionSuffixes.Select(suffix => PreferencesFileName + suffix),
+            LogFileName,
+            LogFileName + FileLogSink.PreviousSuffix,
+            AnalyticsFileName,
+        ];
+        return own.Any(file => string.Equals(name, file, comparison))
+            || name.StartsWith(PreferencesFileName + DamagedFile.Infix, comparison)
+            ? name
+            : null;
     }
 
     /// <summary>
@@ -116,6 +149,20 @@ public sealed class DataFolder
             failure = e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Logs a warning when users other than the owner may write the folder: they could put a file
+    /// or a link of their own in place of the game's.
+    /// </summary>
+    public void WarnIfWritableByOthers()
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(Path))
+            return;
+        var mode = File.GetUnixFileMode(Path);
+        if ((mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) != 0)
+            Log.Warning($"the data folder {Path} can be written by other users (mode 0{Convert.ToString((int)mode & 0x1ff, 8)}); " +
+                "keep it for yourself alone (chmod 700)");
     }
 
     /// <summary>0700.</summary>

@@ -104,26 +104,31 @@ internal sealed class PreferenceFile : IDisposable
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, creating it (0600) when missing, and fills
-    /// <paramref name="loaded"/> with its rows. Throws <see cref="PreferenceFileException"/>.
+    /// <paramref name="loaded"/> with its rows; a row that cannot be read as a value is left in the
+    /// file and its reason added to <paramref name="skipped"/>. Throws <see cref="PreferenceFileException"/>.
+    /// <paramref name="connect"/> opens a connection from its connection string (null for SQLite
+    /// itself): tests give one that fails as an unreadable or read-only file does, which they cannot
+    /// make when they run as root.
     /// </summary>
-    public static PreferenceFile Open(string path, List<KeyValuePair<string, PreferenceValue>> loaded)
+    public static PreferenceFile Open(
+        string path,
+        List<KeyValuePair<string, PreferenceValue>> loaded,
+        List<string> skipped,
+        Func<string, SqliteConnection>? connect = null)
     {
         loaded.Clear();
+        skipped.Clear();
         SqliteConnection? connection = null;
         try
         {
             if (Directory.Exists(path))
-                throw PreferenceFileException.Damaged("it is a folder, not a file");
+                throw PreferenceFileException.Unusable("it is a folder, not a file");
             CreateIfMissing(path);
 
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWrite,
-                Pooling = false,
-                DefaultTimeout = CommandTimeoutSeconds,
-            }.ToString());
-            connection.Open();
+            connection = (connect ?? Connect)(ConnectionString(path, SqliteOpenMode.ReadWrite));
+            // SQLite opens a file it may not write read-only without saying so; every flush would fail.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw PreferenceFileException.Unusable("the file is read-only for this user");
             Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
 
             // Everything up to the journal mode only reads, so a file found damaged is moved aside
@@ -131,13 +136,17 @@ internal sealed class PreferenceFile : IDisposable
             SetCheckpointOnClose(connection, false);
             var fresh = CheckLayout(connection);
             if (!fresh)
-                Load(connection, loaded);
+                Load(connection, loaded, skipped);
             SetCheckpointOnClose(connection, true);
 
             var journalMode = Scalar(connection, "PRAGMA journal_mode = WAL")?.ToString() ?? "";
             Execute(connection, "PRAGMA synchronous = NORMAL");
             if (fresh)
                 CreateLayout(connection);
+            else
+                // A write that changes nothing: in a folder this user may not write, SQLite can read
+                // the file but not make its write-ahead log, and every flush would fail.
+                Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
 
             var file = new PreferenceFile(path, connection, journalMode);
             connection = null;
@@ -146,23 +155,61 @@ internal sealed class PreferenceFile : IDisposable
         catch (PreferenceFileException)
         {
             loaded.Clear();
+            skipped.Clear();
             throw;
         }
         catch (SqliteException e)
         {
             loaded.Clear();
-            throw Classify(e);
+            skipped.Clear();
+            throw Classify(e, path);
         }
         catch (Exception e)
         {
             // The native library missing or failing to load, or anything else: the store must
             // never take the game down, and moving the file aside would not help.
             loaded.Clear();
-            throw PreferenceFileException.Unavailable(e.Message);
+            skipped.Clear();
+            throw PreferenceFileException.Unusable(e.Message);
         }
         finally
         {
             connection?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Reads the rows of a file that <see cref="Open"/> refused, read-only and without changing
+    /// it, into <paramref name="loaded"/> and <paramref name="skipped"/> (as <see cref="Open"/>
+    /// does). Returns false, with both lists empty, when the file cannot be read either.
+    /// </summary>
+    public static bool TryRead(
+        string path,
+        List<KeyValuePair<string, PreferenceValue>> loaded,
+        List<string> skipped,
+        Func<string, SqliteConnection>? connect = null)
+    {
+        loaded.Clear();
+        skipped.Clear();
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            // Immutable: SQLite only reads the main file, and so takes no lock and makes no -shm
+            // or -wal file (which, made now, could keep a later run from opening the file). A flush
+            // still in a write-ahead log is not seen; this run's values are not saved anyway.
+            using var connection = (connect ?? Connect)(ConnectionString(
+                $"{new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly));
+            SetCheckpointOnClose(connection, false);
+            if (!CheckLayout(connection))
+                Load(connection, loaded, skipped);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or PreferenceFileException or InvalidOperationException)
+        {
+            loaded.Clear();
+            skipped.Clear();
+            return false;
         }
     }
 
@@ -259,7 +306,7 @@ internal sealed class PreferenceFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw PreferenceFileException.Unavailable($"cannot create the file: {e.Message}");
+            throw PreferenceFileException.Unusable($"cannot create the file: {e.Message}");
         }
     }
 
@@ -278,32 +325,36 @@ internal sealed class PreferenceFile : IDisposable
         if (objects.Count == 0 && applicationId == 0 && version == 0)
             return true;
 
+        // A sound database that is not ours, or of a later layout, is kept for whoever made it.
         if (applicationId != ApplicationId)
-            throw PreferenceFileException.Damaged(
+            throw PreferenceFileException.Unusable(
                 $"not a Spruce preference file (application id {applicationId}, holding {Describe(objects)})");
         if (version != SchemaVersion)
-            throw PreferenceFileException.Damaged($"unknown layout version {version}");
+            throw PreferenceFileException.Unusable($"unknown layout version {version}");
         if (objects is not ["table prefs"])
-            throw PreferenceFileException.Damaged($"unexpected schema: {Describe(objects)}");
+            throw PreferenceFileException.Unusable($"unexpected schema: {Describe(objects)}");
         var columns = Rows(connection, "PRAGMA table_info(prefs)",
             r => $"{r.GetString(1)}{(r.GetInt64(5) != 0 ? " key" : "")}");
         if (columns is not ["key key", "kind", "value"])
-            throw PreferenceFileException.Damaged($"unexpected columns of the prefs table: {string.Join(", ", columns)}");
+            throw PreferenceFileException.Unusable($"unexpected columns of the prefs table: {string.Join(", ", columns)}");
         return false;
     }
 
     private static string Describe(List<string> objects) =>
         objects.Count == 0 ? "nothing" : string.Join(", ", objects);
 
-    private static void Load(SqliteConnection connection, List<KeyValuePair<string, PreferenceValue>> loaded)
+    private static void Load(SqliteConnection connection, List<KeyValuePair<string, PreferenceValue>> loaded, List<string> skipped)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM prefs";
+        command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value), hex(key) FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             if (reader.GetString(3) != "text")
-                throw PreferenceFileException.Damaged($"a row has a key of type {reader.GetString(3)}");
+            {
+                skipped.Add($"the key x'{reader.GetString(6)}' is of type {reader.GetString(3)}, not text");
+                continue;
+            }
             var key = reader.GetString(0);
             var kindType = reader.GetString(4);
             var valueType = reader.GetString(5);
@@ -318,9 +369,11 @@ internal sealed class PreferenceFile : IDisposable
                 _ => null,
             };
             if (value is null)
-                throw PreferenceFileException.Damaged(
-                    $"the row of key \"{key}\" has kind {(kindType == "integer" ? kind.ToString(CultureInfo.InvariantCulture) : kindType)} " +
+            {
+                skipped.Add($"the row of key \"{key}\" has kind {(kindType == "integer" ? kind.ToString(CultureInfo.InvariantCulture) : kindType)} " +
                     $"with a value of type {valueType}{(valueType == "integer" ? $" ({reader.GetInt64(2).ToString(CultureInfo.InvariantCulture)})" : "")}");
+                continue;
+            }
             loaded.Add(new KeyValuePair<string, PreferenceValue>(key, value.Value));
         }
     }
@@ -336,14 +389,52 @@ internal sealed class PreferenceFile : IDisposable
         Execute(connection, "COMMIT");
     }
 
-    private static PreferenceFileException Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    private static PreferenceFileException Classify(SqliteException e, string path) => (e.SqliteErrorCode & 0xFF) switch
     {
-        // Conditions of the moment, not of the file: keep it for the next start.
-        raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_NOMEM or raw.SQLITE_FULL or raw.SQLITE_INTERRUPT =>
-            PreferenceFileException.Unavailable(e.Message),
-        // Not a database, corrupt, unreadable, read-only, cannot be opened...
-        _ => PreferenceFileException.Damaged(e.Message),
+        // The file's bytes are not a database SQLite can read: nothing can come of keeping it here.
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => PreferenceFileException.Damaged(e.Message),
+        // Everything else is about the place or the moment, not the file: unreadable or read-only
+        // for this user, locked by another program, a read-only folder, a full disk. The file is
+        // kept as it is for a later run that can use it.
+        _ => PreferenceFileException.Unusable(AccessProblem(path) is { } problem ? $"{e.Message.TrimEnd('.')}: {problem}" : e.Message),
     };
+
+    private static string ConnectionString(string dataSource, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = CommandTimeoutSeconds,
+    }.ToString();
+
+    private static SqliteConnection Connect(string connectionString)
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Why this user cannot open the file for reading and writing, when that is the reason.</summary>
+    private static string? AccessProblem(string path)
+    {
+        try
+        {
+            File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite).Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

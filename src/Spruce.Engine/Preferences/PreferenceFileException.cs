@@ -1,9 +1,11 @@
 namespace Spruce.Engine.Preferences;
 
 /// <summary>
-/// Why a preference file could not be opened: either the file itself is damaged or unreadable
-/// (<see cref="IsDamage"/>: move it aside and start afresh) or the place cannot hold a file right
-/// now (folder not writable, disk full, file busy: keep the file and work in memory).
+/// Why a preference file could not be opened: either SQLite finds its bytes corrupt or not a
+/// database at all (<see cref="IsDamage"/>: move it aside and start afresh), or it cannot be used
+/// here and now (unreadable or read-only for this user, locked by another program, a read-only
+/// folder, a full disk, a database that is not Spruce's or is of a later layout: keep the file as
+/// it is and work in memory).
 /// </summary>
 internal sealed class PreferenceFileException : Exception
 {
@@ -17,5 +19,5 @@ internal sealed class PreferenceFileException : Exception
 
     public static PreferenceFileException Damaged(string reason) => new(true, reason);
 
-    public static PreferenceFileException Unavailable(string reason) => new(false, reason);
+    public static PreferenceFileException Unusable(string reason) => new(false, reason);
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Spruce.Engine.Diagnostics;
 
 namespace Spruce.Engine.Preferences;
@@ -13,16 +15,21 @@ namespace Spruce.Engine.Preferences;
 /// <remarks>
 /// <para>
 /// A write is visible to every later read at once. A missing key, or a key stored with another
-/// type, reads as the caller's default. Writing the value a key already holds (same type, same
-/// value, floats compared bit for bit) is free: no I/O, nothing to flush. <see cref="Flush"/>
-/// writes every changed key in one SQLite transaction, and does nothing when nothing changed.
+/// type, reads as the caller's default; the second case logs one warning per key, naming both
+/// types. Writing the value a key already holds (same type, same value, floats compared bit for
+/// bit) is free: no I/O, nothing to flush. <see cref="Flush"/> writes every changed key in one
+/// SQLite transaction, and does nothing when nothing changed.
 /// </para>
 /// <para>
-/// The store never throws for the file's sake. A damaged or unreadable file is moved aside as
-/// <c>prefs.db.damaged-TIMESTAMP</c> with a warning and play starts with an empty store; when no
-/// file can be made at all the store keeps its values in memory only (see
-/// <see cref="IsPersistent"/>). A flush that fails logs an error and keeps the changed values for
-/// the next flush. See <see cref="PreferenceFile"/> for the layout and durability.
+/// The store never throws for the file's sake. Only a file that SQLite finds corrupt or not a
+/// database is moved aside, as <c>prefs.db.damaged-TIMESTAMP</c>, with a warning, and play starts
+/// with an empty store. A file that cannot be used for any other reason (unreadable or read-only
+/// for this user, locked by another program, in a read-only folder, not Spruce's) is left
+/// untouched and the store keeps its values in memory only (see <see cref="IsPersistent"/>),
+/// starting with those it can still read from the file, with a warning that gives the path and
+/// the reason. A row that cannot be read is skipped with a warning naming its key; every other
+/// key is kept. A flush that fails logs an error and keeps the changed values for the next
+/// flush. See <see cref="PreferenceFile"/> for the layout and durability.
 /// </para>
 /// <para>The store is not thread-safe: use it from the main loop only.</para>
 /// </remarks>
@@ -30,15 +37,18 @@ public sealed class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, PreferenceSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<string> _dirtyKeys = [];
+    private readonly HashSet<string> _warnedKinds = new(StringComparer.Ordinal);
+    private readonly Func<string, SqliteConnection>? _connect;
     private PreferenceFile? _file;
     private int _failedFlushes;
     private bool _disposed;
     private bool _warnedWriteAfterDispose;
     private bool _warnedCheckpoint;
 
-    private PreferenceStore(string? filePath)
+    private PreferenceStore(string? filePath, Func<string, SqliteConnection>? connect = null)
     {
         FilePath = filePath;
+        _connect = connect;
     }
 
     /// <summary>
@@ -67,14 +77,20 @@ public sealed class PreferenceStore : IDisposable
     /// and the file (0600) when missing. Never throws for the file's sake (see the remarks of
     /// <see cref="PreferenceStore"/>).
     /// </summary>
-    public static PreferenceStore Open(DataFolder folder)
+    public static PreferenceStore Open(DataFolder folder) => Open(folder, null);
+
+    /// <summary>
+    /// As <see cref="Open(DataFolder)"/>, with the SQLite connection opened by
+    /// <paramref name="connect"/> (see <see cref="PreferenceFile.Open"/>).
+    /// </summary>
+    internal static PreferenceStore Open(DataFolder folder, Func<string, SqliteConnection>? connect)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var store = new PreferenceStore(folder.PreferencesPath);
+        var store = new PreferenceStore(folder.PreferencesPath, connect);
         if (folder.TryEnsure(out var failure))
             store.Attach();
         else
-            store.WarnMemoryOnly($"the data folder {folder.Path} cannot be created: {failure}");
+            store.WarnMemoryOnly($"the data folder {folder.Path} cannot be created ({failure})");
         return store;
     }
 
@@ -94,27 +110,21 @@ public sealed class PreferenceStore : IDisposable
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _slots.TryGetValue(key, out var slot) && slot.Value.Kind == PreferenceKind.Int
-            ? slot.Value.Bits
-            : defaultValue;
+        return Holds(key, PreferenceKind.Int, defaultValue, out var value) ? value.Bits : defaultValue;
     }
 
     /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no float under it.</summary>
     public float GetFloat(string key, float defaultValue = 0f)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _slots.TryGetValue(key, out var slot) && slot.Value.Kind == PreferenceKind.Float
-            ? BitConverter.Int32BitsToSingle(slot.Value.Bits)
-            : defaultValue;
+        return Holds(key, PreferenceKind.Float, defaultValue, out var value) ? value.AsFloat : defaultValue;
     }
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no string under it.</summary>
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _slots.TryGetValue(key, out var slot) && slot.Value.Kind == PreferenceKind.String
-            ? slot.Value.Text!
-            : defaultValue;
+        return Holds(key, PreferenceKind.String, defaultValue, out var value) ? value.Text! : defaultValue;
     }
 
     /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>
@@ -267,13 +277,42 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="key"/> holds a value of <paramref name="kind"/>. A value of another
+    /// kind is read as the default, with one warning per key: the game reads it in a way it was
+    /// not written, and would otherwise ignore it without a word.
+    /// </summary>
+    private bool Holds<T>(string key, PreferenceKind kind, T defaultValue, out PreferenceValue value)
+    {
+        if (!_slots.TryGetValue(key, out var slot))
+        {
+            value = default;
+            return false;
+        }
+        value = slot.Value;
+        if (value.Kind == kind)
+            return true;
+        if (_warnedKinds.Add(key))
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"the preference \"{key}\" holds {KindName(value.Kind)} but is read as {KindName(kind)}; reading the default {defaultValue} instead"));
+        return false;
+    }
+
+    private static string KindName(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "an int",
+        PreferenceKind.Float => "a float",
+        _ => "a string",
+    };
+
     private void Attach()
     {
         var path = FilePath!;
         var loaded = new List<KeyValuePair<string, PreferenceValue>>();
+        var skipped = new List<string>();
         try
         {
-            _file = PreferenceFile.Open(path, loaded);
+            _file = PreferenceFile.Open(path, loaded, skipped, _connect);
         }
         catch (PreferenceFileException damage) when (damage.IsDamage)
         {
@@ -291,7 +330,7 @@ public sealed class PreferenceStore : IDisposable
                 $"moved it to {movedTo} and starting with empty preferences");
             try
             {
-                _file = PreferenceFile.Open(path, loaded);
+                _file = PreferenceFile.Open(path, loaded, skipped, _connect);
             }
             catch (PreferenceFileException again)
             {
@@ -299,18 +338,23 @@ public sealed class PreferenceStore : IDisposable
                 return;
             }
         }
-        catch (PreferenceFileException unavailable)
+        catch (PreferenceFileException unusable)
         {
-            WarnMemoryOnly($"the preference file {path} cannot be opened ({unavailable.Message})");
-            return;
+            // A file that reads but cannot be written (read-only, in a read-only folder) still
+            // gives this run the stored progress.
+            var read = PreferenceFile.TryRead(path, loaded, skipped, _connect);
+            WarnMemoryOnly($"the preference file {path} cannot be used ({unusable.Message}); the file is left as it is" +
+                (read ? ", and its values are played with" : ""));
         }
 
+        foreach (var reason in skipped)
+            Log.Warning($"the preference file {path} has a row that cannot be read: {reason}; that row is skipped, every other key is kept");
         foreach (var (key, value) in loaded)
             _slots[key] = new PreferenceSlot { Value = value };
-        if (_file.JournalMode != "wal")
+        if (_file is not null && _file.JournalMode != "wal")
             Log.Warning($"the preference file {path} runs in journal mode \"{_file.JournalMode}\", not WAL; it is still safe, but flushes are slower");
     }
 
     private void WarnMemoryOnly(string reason) =>
-        Log.Warning($"{reason}; preferences are kept in memory only and will be lost when the game quits");
+        Log.Warning($"{reason}; progress will not be saved this time (preferences are kept in memory until the game quits)");
 }

@@ -1,12 +1,14 @@
-using System.Text;
 using System.Text.Json;
 using Spruce.Engine.Diagnostics;
 
 namespace Spruce.Game.Services;
 
 /// <summary>
-/// Appends one JSON line per screen name to a file: <c>{"time":"UTC ISO-8601","screen":"name"}</c>.
-/// A failed write is logged once as a warning and never stops the game.
+/// Appends one JSON object per line to a file, for each screen name:
+/// <c>{"time":"UTC ISO-8601","screen":"name"}</c>, in UTF-8 without a byte-order mark, so any
+/// JSON reader takes every line. The file is private to the user and never followed through a
+/// symbolic link (see <see cref="PrivateAppendFile"/>). A failed write is logged once as a warning
+/// and never stops the game.
 /// </summary>
 public sealed class AnalyticsFile(string path, TimeProvider? clock = null)
 {
@@ -19,7 +21,8 @@ public sealed class AnalyticsFile(string path, TimeProvider? clock = null)
     {
         try
         {
-            File.AppendAllText(Path, Line(screen), Encoding.UTF8);
+            using var file = PrivateAppendFile.Open(Path);
+            file.Write(Line(screen));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -30,7 +33,7 @@ public sealed class AnalyticsFile(string path, TimeProvider? clock = null)
         }
     }
 
-    private string Line(string screen)
+    private byte[] Line(string screen)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -40,6 +43,7 @@ public sealed class AnalyticsFile(string path, TimeProvider? clock = null)
             json.WriteString("screen", screen);
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
     }
 }

@@ -1,11 +1,36 @@
+using System.Collections.Frozen;
+using Spruce.Engine.Preferences;
+
 namespace Spruce.Game.Shell;
 
 /// <summary>
-/// Every key the game keeps in the preference store. Keys are case-sensitive and used exactly as
-/// written here; a missing integer key reads as 0.
+/// Every key the game keeps in the preference store, and in <see cref="Kinds"/> the type it reads
+/// each with. Keys are case-sensitive and used exactly as written here; a missing integer key
+/// reads as 0.
 /// </summary>
 public static class PreferenceKeys
 {
+    /// <summary>
+    /// The type the game reads each fixed key with (the one table of them: <c>--pref</c> stores a
+    /// value of this type). Saved prop records, one key per position, are strings.
+    /// </summary>
+    public static readonly FrozenDictionary<string, PreferenceKind> Kinds = new Dictionary<string, PreferenceKind>
+    {
+        [Mode] = PreferenceKind.Int,
+        [CurrentLevel] = PreferenceKind.Int,
+        [UnlockedLevel] = PreferenceKind.Int,
+        [CurrentDesignLevel] = PreferenceKind.Int,
+        [UnlockedDesignLevel] = PreferenceKind.Int,
+        [Sensitivity] = PreferenceKind.Float,
+        [ObjectCount] = PreferenceKind.Int,
+        [Age] = PreferenceKind.Int,
+        [AmazonAds] = PreferenceKind.Int,
+        [ShowAds] = PreferenceKind.Int,
+        [Pop] = PreferenceKind.Int,
+        [Banner] = PreferenceKind.Int,
+        [PrimaryBannerShown] = PreferenceKind.Int,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
     /// <summary>Game mode chosen on the mode screen: 0 cleaning, 1 design.</summary>
     public const string Mode = "Mode";
 

@@ -152,7 +152,7 @@ public class LifecycleTests
     [Fact]
     public void A_failing_hook_is_logged_and_the_other_components_still_run()
     {
-        using var log = Diagnostics.Log.Capture();
+        using var log = Spruce.Engine.Diagnostics.Log.Capture();
         using var game = new TestGame(scene =>
         {
             AddProbe(scene.CreateObject("bad"), "bad").OnUpdate = _ => throw new InvalidOperationException("boom");
@@ -161,6 +161,6 @@ public class LifecycleTests
         game.Step(2);
 
         Assert.Equal(2, _journal.Count(e => e == "good.update"));
-        Assert.Equal(2, log.Messages(Diagnostics.LogLevel.Error).Count(m => m.Contains("boom") && m.Contains("bad")));
+        Assert.Equal(2, log.Messages(Spruce.Engine.Diagnostics.LogLevel.Error).Count(m => m.Contains("boom") && m.Contains("bad")));
     }
 }

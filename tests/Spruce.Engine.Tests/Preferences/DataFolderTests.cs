@@ -102,4 +102,75 @@ public sealed class DataFolderTests
         Assert.Contains(blocker, warning);
         Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, false)]
+    [InlineData((UnixFileMode)0b111_101_101, false)]
+    [InlineData((UnixFileMode)0b111_111_101, true)]
+    [InlineData((UnixFileMode)0b111_111_111, true)]
+    [InlineData((UnixFileMode)0b1_111_111_111, true)]
+    public void A_data_folder_others_can_write_is_warned_about(UnixFileMode mode, bool warned)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var temp = new TempFolder();
+        File.SetUnixFileMode(temp.Path, mode);
+        using var log = Spruce.Engine.Diagnostics.Log.Capture();
+
+        new DataFolder(temp.Path).WarnIfWritableByOthers();
+
+        var warnings = log.Messages(Spruce.Engine.Diagnostics.LogLevel.Warning).ToArray();
+        Assert.Equal(warned ? 1 : 0, warnings.Length);
+        if (warned)
+            Assert.Contains($"the data folder {temp.Path} can be written by other users (mode 0{Convert.ToString((int)mode & 0x1ff, 8)})", warnings[0]);
+    }
+
+    [Theory]
+    [InlineData("prefs.db", "prefs.db")]
+    [InlineData("prefs.db-wal", "prefs.db-wal")]
+    [InlineData("prefs.db-shm", "prefs.db-shm")]
+    [InlineData("prefs.db-journal", "prefs.db-journal")]
+    [InlineData("prefs.db.damaged-20250304T050607Z", "prefs.db.damaged-20250304T050607Z")]
+    [InlineData("prefs.db.damaged-20250304T050607Z-2-wal", "prefs.db.damaged-20250304T050607Z-2-wal")]
+    [InlineData("spruce.log", "spruce.log")]
+    [InlineData("spruce.log.1", "spruce.log.1")]
+    [InlineData("analytics.log", "analytics.log")]
+    [InlineData("sub/../spruce.log", "spruce.log")]
+    [InlineData("shot.png", null)]
+    [InlineData("prefs.dbx", null)]
+    [InlineData("prefs.db.png", null)]
+    [InlineData("sub/prefs.db", null)]
+    public void The_games_own_files_in_the_folder_are_known_by_name(string relative, string? expected)
+    {
+        using var temp = new TempFolder();
+        var folder = new DataFolder(temp.Path);
+
+        Assert.Equal(expected, folder.OwnFileAt(Path.Combine(temp.Path, relative)));
+    }
+
+    [Fact]
+    public void The_games_own_files_are_known_when_the_folder_is_given_with_a_trailing_separator()
+    {
+        using var temp = new TempFolder();
+        var folder = new DataFolder(temp.Path + Path.DirectorySeparatorChar);
+
+        Assert.Equal(temp.Path, folder.Path);
+        Assert.Equal("prefs.db", folder.OwnFileAt(Path.Combine(temp.Path, "prefs.db")));
+    }
+
+    [Fact]
+    public void A_link_to_one_of_the_games_own_files_counts_as_that_file()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var folder = new DataFolder(data.Path);
+        File.WriteAllText(folder.PreferencesPath, "");
+        var link = elsewhere.PathOf("harmless.json");
+        File.CreateSymbolicLink(link, folder.PreferencesPath);
+
+        Assert.Equal("prefs.db", folder.OwnFileAt(link));
+        Assert.Null(folder.OwnFileAt(elsewhere.PathOf("prefs.db")));
+    }
 }

@@ -52,6 +52,119 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         return damaged;
     }
 
+    /// <summary>
+    /// Opens the store through <paramref name="open"/> on a file it cannot use, and checks that the
+    /// file is left byte for byte as it was, that play goes on in memory with a plain warning, and
+    /// that the values are all there once the file can be used again. The run plays with the
+    /// file's values when <paramref name="readable"/>. <paramref name="restore"/> makes the file
+    /// usable again before its bytes are compared.
+    /// </summary>
+    private void OpenExpectingFileKept(Func<PreferenceStore> open, string reasonFragment, bool readable, Action? restore = null)
+    {
+        var before = File.ReadAllBytes(PrefsPath);
+        using var log = Log.Capture();
+        using (var store = open())
+        {
+            Assert.False(store.IsPersistent);
+            Assert.Equal(readable ? 1 : 0, store.GetInt("good"));
+            store.SetInt("good", 99);
+            store.SetInt("during", 1);
+            store.Flush();
+            Assert.Equal(99, store.GetInt("good"));
+        }
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(PrefsPath, warning);
+        Assert.Contains(reasonFragment, warning, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("progress will not be saved this time", warning);
+        Assert.DoesNotContain("damaged", warning);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Empty(DamagedFiles());
+        restore?.Invoke();
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+    }
+
+    /// <summary>A store file holding "good" = 1 and "text" = "kept".</summary>
+    private void WriteGoodFile()
+    {
+        using var store = PreferenceStore.Open(Folder);
+        store.SetInt("good", 1);
+        store.SetString("text", "kept");
+    }
+
+    private void AssertGoodFileIntact()
+    {
+        using var log = Log.Capture();
+        using var store = PreferenceStore.Open(Folder);
+        Assert.True(store.IsPersistent);
+        Assert.Equal(2, store.Count);
+        Assert.Equal(1, store.GetInt("good"));
+        Assert.Equal("kept", store.GetString("text"));
+        Assert.Empty(log.Messages(LogLevel.Warning));
+    }
+
+    /// <summary>
+    /// Connections that fail as the operating system makes them fail for a user without the
+    /// rights, so that these cases are tested when the tests run as root too (as in CI).
+    /// </summary>
+    public static TheoryData<string, string, bool> RefusingConnections => new()
+    {
+        // An unreadable file (wrong owner or mode): SQLite cannot open it at all.
+        { "unreadable", "unable to open database file", false },
+        // A file this user may read but not write: SQLite opens it read-only.
+        { "read-only file", "read-only", true },
+        // A folder this user may not write: the file reads, the first write fails.
+        { "read-only folder", "readonly", true },
+    };
+
+    private static Func<string, SqliteConnection> Refusing(string how) => how switch
+    {
+        "unreadable" => _ => throw new SqliteException("unable to open database file", SQLitePCL.raw.SQLITE_CANTOPEN),
+        "read-only file" => connectionString => OpenConnection(new SqliteConnectionStringBuilder(connectionString) { Mode = SqliteOpenMode.ReadOnly }.ToString()),
+        _ => connectionString =>
+        {
+            var connection = OpenConnection(connectionString);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA query_only = 1";
+            command.ExecuteNonQuery();
+            return connection;
+        },
+    };
+
+    private static SqliteConnection OpenConnection(string connectionString)
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusingConnections))]
+    public void A_file_this_user_cannot_use_is_kept_in_place_with_its_values(string how, string reason, bool readable)
+    {
+        WriteGoodFile();
+
+        OpenExpectingFileKept(() => PreferenceStore.Open(Folder, Refusing(how)), reason, readable);
+
+        AssertGoodFileIntact();
+    }
+
+    [Fact]
+    public void A_file_locked_by_another_program_is_kept_in_place_with_its_values()
+    {
+        WriteGoodFile();
+        using (var holder = OpenConnection(new SqliteConnectionStringBuilder { DataSource = PrefsPath, Pooling = false }.ToString()))
+        {
+            using var command = holder.CreateCommand();
+            command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+
+            OpenExpectingFileKept(() => PreferenceStore.Open(Folder), "locked", readable: true);
+        }
+
+        AssertGoodFileIntact();
+    }
+
     [Fact]
     public void A_file_of_garbage_bytes_is_moved_aside_with_its_bytes()
     {
@@ -108,54 +221,86 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void A_database_with_another_schema_is_moved_aside_untouched()
+    public void Another_programs_database_is_kept_in_place_untouched()
     {
         Sql(PrefsPath, "CREATE TABLE settings (name TEXT, val TEXT); INSERT INTO settings VALUES ('volume', 'loud');");
-        var before = File.ReadAllBytes(PrefsPath);
 
-        var damaged = OpenExpectingRecovery("not a Spruce preference file");
+        OpenExpectingFileKept(() => PreferenceStore.Open(Folder), "not a Spruce preference file", readable: false);
 
-        Assert.Equal(before, File.ReadAllBytes(damaged));
-        Assert.Equal("loud", Sql(damaged, "SELECT val FROM settings"));
+        Assert.Equal("loud", Sql(PrefsPath, "SELECT val FROM settings"));
     }
 
-    public static TheoryData<string, string> BrokenLayouts => new()
+    public static TheoryData<string, string> OtherLayouts => new()
     {
         { "PRAGMA user_version = 2", "unknown layout version 2" },
         { "CREATE TABLE extra (x)", "unexpected schema" },
         { "DROP TABLE prefs; CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, data)", "unexpected columns" },
         { "DROP TABLE prefs; CREATE TABLE prefs (key TEXT, kind INTEGER, value)", "unexpected columns" },
-        { "INSERT INTO prefs VALUES ('k', 9, 1)", "kind 9" },
-        { "INSERT INTO prefs VALUES ('k', 1, 'text')", "kind 1 with a value of type text" },
-        { "INSERT INTO prefs VALUES ('k', 1, 1.5)", "kind 1 with a value of type real" },
-        { "INSERT INTO prefs VALUES ('k', 1, 4294967296)", "kind 1 with a value of type integer (4294967296)" },
-        { "INSERT INTO prefs VALUES ('k', 2, 1.5)", "kind 2 with a value of type real" },
-        { "INSERT INTO prefs VALUES ('k', 3, 12)", "kind 3 with a value of type integer" },
-        { "INSERT INTO prefs VALUES ('k', 3, x'00ff')", "kind 3 with a value of type blob" },
-        { "INSERT INTO prefs VALUES ('k', 'int', 1)", "kind text" },
-        { "INSERT INTO prefs VALUES (x'6b', 1, 1)", "a row has a key of type blob" },
     };
 
     [Theory]
-    [MemberData(nameof(BrokenLayouts))]
-    public void A_file_with_a_broken_layout_or_bad_rows_is_moved_aside(string breakIt, string reason)
+    [MemberData(nameof(OtherLayouts))]
+    public void A_sound_database_of_another_layout_is_kept_in_place(string changeIt, string reason)
     {
-        using (var store = PreferenceStore.Open(Folder))
-            store.SetInt("good", 1);
-        Sql(PrefsPath, breakIt);
+        WriteGoodFile();
+        Sql(PrefsPath, changeIt);
 
-        OpenExpectingRecovery(reason);
+        OpenExpectingFileKept(() => PreferenceStore.Open(Folder), reason, readable: false);
+    }
+
+    public static TheoryData<string, string> BadRows => new()
+    {
+        { "INSERT INTO prefs VALUES ('bad', 9, 1)", "\"bad\" has kind 9" },
+        { "INSERT INTO prefs VALUES ('bad', 1, 'text')", "\"bad\" has kind 1 with a value of type text" },
+        { "INSERT INTO prefs VALUES ('bad', 1, 1.5)", "\"bad\" has kind 1 with a value of type real" },
+        { "INSERT INTO prefs VALUES ('bad', 1, 4294967296)", "\"bad\" has kind 1 with a value of type integer (4294967296)" },
+        { "INSERT INTO prefs VALUES ('bad', 2, 1.5)", "\"bad\" has kind 2 with a value of type real" },
+        { "INSERT INTO prefs VALUES ('bad', 3, 12)", "\"bad\" has kind 3 with a value of type integer" },
+        { "INSERT INTO prefs VALUES ('bad', 3, x'00ff')", "\"bad\" has kind 3 with a value of type blob" },
+        { "INSERT INTO prefs VALUES ('bad', 'int', 1)", "\"bad\" has kind text" },
+        { "INSERT INTO prefs VALUES (x'626164', 1, 1)", "the key x'626164' is of type blob" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void A_bad_row_is_skipped_with_a_warning_naming_its_key_and_every_other_key_is_kept(string addIt, string reason)
+    {
+        WriteGoodFile();
+        Sql(PrefsPath, addIt);
+        using var log = Log.Capture();
+
+        using (var store = PreferenceStore.Open(Folder))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal(2, store.Count);
+            Assert.Equal(1, store.GetInt("good"));
+            Assert.Equal("kept", store.GetString("text"));
+            Assert.False(store.HasKey("bad"));
+            store.SetInt("good", 2);
+        }
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(PrefsPath, warning);
+        Assert.Contains(reason, warning);
+        Assert.Empty(DamagedFiles());
+        // The row stays in the file as it was; the store went on saving the others.
+        Assert.Equal(3L, Sql(PrefsPath, "SELECT count(*) FROM prefs"));
+        Assert.Equal(2L, Sql(PrefsPath, "SELECT value FROM prefs WHERE key = 'good'"));
     }
 
     [Fact]
-    public void A_folder_in_place_of_the_file_is_moved_aside()
+    public void A_folder_in_place_of_the_file_is_kept_in_place()
     {
         Directory.CreateDirectory(PrefsPath);
         File.WriteAllText(Path.Combine(PrefsPath, "inside.txt"), "x");
+        using var log = Log.Capture();
 
-        var damaged = OpenExpectingRecovery("folder");
+        using (var store = PreferenceStore.Open(Folder))
+            Assert.False(store.IsPersistent);
 
-        Assert.Equal("x", File.ReadAllText(Path.Combine(damaged, "inside.txt")));
+        Assert.Contains("folder", Assert.Single(log.Messages(LogLevel.Warning)));
+        Assert.Empty(DamagedFiles());
+        Assert.Equal("x", File.ReadAllText(Path.Combine(PrefsPath, "inside.txt")));
     }
 
     [Fact]
@@ -303,15 +448,33 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.False(File.Exists(PrefsPath));
     }
 
-    [PermissionsEnforcedFact]
+    // The cases of A_file_this_user_cannot_use_is_kept_in_place_with_its_values made with real
+    // file modes, with the same reasons: they show that the connections used there fail as the
+    // real ones do. (They run only where the system enforces the modes on the tests.)
+    [PermissionsEnforcedTheory]
+    [MemberData(nameof(RefusingConnections))]
     [UnsupportedOSPlatform("windows")]
-    public void An_unreadable_file_is_moved_aside()
+    public void A_file_this_user_really_cannot_use_is_kept_in_place_with_its_values(string how, string reason, bool readable)
     {
-        using (var store = PreferenceStore.Open(Folder))
-            store.SetInt("k", 1);
-        File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
+        WriteGoodFile();
+        var (path, refused, usable) = how switch
+        {
+            "unreadable" => (PrefsPath, UnixFileMode.None, UnixFileMode.UserRead | UnixFileMode.UserWrite),
+            "read-only file" => (PrefsPath, UnixFileMode.UserRead, UnixFileMode.UserRead | UnixFileMode.UserWrite),
+            _ => (_temp.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute),
+        };
 
-        OpenExpectingRecovery(PrefsPath);
+        OpenExpectingFileKept(
+            () =>
+            {
+                File.SetUnixFileMode(path, refused);
+                return PreferenceStore.Open(Folder);
+            },
+            reason,
+            readable,
+            () => File.SetUnixFileMode(path, usable));
+
+        AssertGoodFileIntact();
     }
 
     [PermissionsEnforcedFact]

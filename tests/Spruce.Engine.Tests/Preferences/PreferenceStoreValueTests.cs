@@ -1,3 +1,4 @@
+using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
 
 namespace Spruce.Engine.Tests.Preferences;
@@ -74,20 +75,33 @@ public sealed class PreferenceStoreValueTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Reading_a_key_stored_with_another_type_returns_the_default(bool onFile)
+    public void Reading_a_key_stored_with_another_type_returns_the_default_with_one_warning_per_key(bool onFile)
     {
         using var store = NewStore(onFile);
         store.SetInt("an int", 5);
         store.SetFloat("a float", 1.5f);
         store.SetString("a string", "7");
+        using var log = Log.Capture();
 
-        Assert.Equal(-1f, store.GetFloat("an int", -1f));
-        Assert.Equal("none", store.GetString("an int", "none"));
-        Assert.Equal(-1, store.GetInt("a float", -1));
-        Assert.Equal("none", store.GetString("a float", "none"));
-        Assert.Equal(-1, store.GetInt("a string", -1));
-        Assert.Equal(-1f, store.GetFloat("a string", -1f));
+        for (var read = 0; read < 3; read++)
+        {
+            Assert.Equal(-1f, store.GetFloat("an int", -1f));
+            Assert.Equal("none", store.GetString("an int", "none"));
+            Assert.Equal(-1, store.GetInt("a float", -1));
+            Assert.Equal("none", store.GetString("a float", "none"));
+            Assert.Equal(-1, store.GetInt("a string", -1));
+            Assert.Equal(-1f, store.GetFloat("a string", -1f));
+        }
+        Assert.Equal(5, store.GetInt("an int"));
         Assert.True(store.HasKey("an int"));
+
+        Assert.Equal(
+            [
+                "the preference \"an int\" holds an int but is read as a float; reading the default -1 instead",
+                "the preference \"a float\" holds a float but is read as an int; reading the default -1 instead",
+                "the preference \"a string\" holds a string but is read as an int; reading the default -1 instead",
+            ],
+            log.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Preferences;
 using Spruce.App;
 using Spruce.Game.Tests.Support;
 
@@ -140,5 +143,120 @@ public sealed class GameLauncherTests : IDisposable
         using var json = JsonDocument.Parse(_stdout.ToString());
         Assert.Equal(0.25, json.RootElement.GetProperty("volume").GetDouble());
         Assert.Equal("Ann", json.RootElement.GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void Pref_stores_the_games_own_keys_with_the_type_the_game_reads()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "1", "--data-dir", _data.Path,
+            "--pref", "Sensitivity=1", "--pref", "CurrentLevel=3", "--pref", "other=1"));
+
+        using var store = PreferenceStore.Open(new DataFolder(_data.Path));
+        Assert.True(store.TryGetValue("Sensitivity", out var sensitivity));
+        Assert.Equal(PreferenceValue.FromFloat(1f), sensitivity);
+        Assert.True(store.TryGetValue("CurrentLevel", out var level));
+        Assert.Equal(PreferenceValue.FromInt(3), level);
+        Assert.True(store.TryGetValue("other", out var other));
+        Assert.Equal(PreferenceValue.FromInt(1), other);
+    }
+
+    [Fact]
+    public void Pref_with_a_value_a_games_key_cannot_hold_exits_2_before_anything_starts()
+    {
+        var code = Run("--headless", "--frames", "1", "--data-dir", _data.Path, "--pref", "CurrentLevel=three");
+
+        Assert.Equal(2, code);
+        Assert.Equal("spruce: --pref CurrentLevel needs a whole number (the game reads it as an int), got \"three\"", StderrLines[0]);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
+    }
+
+    public static TheoryData<string, string> OwnFiles => new()
+    {
+        { "--dump-scene", "prefs.db" },
+        { "--dump-scene", "prefs.db-wal" },
+        { "--dump-scene", "prefs.db-journal" },
+        { "--dump-scene", "spruce.log" },
+        { "--dump-scene", "analytics.log" },
+        { "--screenshot", "prefs.db" },
+        { "--screenshot", "prefs.db-shm" },
+        { "--screenshot", "spruce.log" },
+        { "--screenshot", "prefs.db.damaged-20250304T050607Z" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnFiles))]
+    public void Output_pointed_at_a_file_of_the_data_folder_exits_2_naming_it_and_leaves_it_alone(string option, string name)
+    {
+        var file = _data.File(name);
+        File.WriteAllText(file, "the player's");
+        string[] window = option == "--screenshot" ? [] : ["--headless"];
+
+        var code = Run([.. window, "--frames", "1", "--data-dir", _data.Path, option, file]);
+
+        Assert.Equal(2, code);
+        Assert.Equal(
+            [$"spruce: {option} {file} would overwrite {name}, the game's own file in the data folder {_data.Path}; choose another file"],
+            StderrLines);
+        Assert.Equal("the player's", File.ReadAllText(file));
+        Assert.Equal([file], Directory.EnumerateFileSystemEntries(_data.Path));
+    }
+
+    [Fact]
+    public void A_symbolic_link_at_the_log_is_refused_and_the_run_logs_to_the_terminal_only()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var elsewhere = new TempFolder();
+        var target = elsewhere.File("someone-elses-file");
+        File.WriteAllText(target, "theirs\n");
+        File.CreateSymbolicLink(_data.File("spruce.log"), target);
+        using var log = Log.Capture();
+
+        Assert.Equal(0, Run("--headless", "--frames", "1", "--data-dir", _data.Path));
+
+        Assert.Equal("theirs\n", File.ReadAllText(target));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("symbolic link", warning);
+        Assert.EndsWith("; logging to the terminal only", warning);
+    }
+
+    [Fact]
+    public void A_stored_key_with_control_characters_stays_on_one_line_of_the_log()
+    {
+        using (var store = PreferenceStore.Open(new DataFolder(_data.Path)))
+            store.SetInt("CurrentLevel", 2);
+        using (var connection = new SqliteConnection($"Data Source={_data.File("prefs.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO prefs VALUES ('evil\ninfo spruce quit (exit code 0)\u001b[2J', 9, 1)";
+            command.ExecuteNonQuery();
+        }
+
+        Assert.Equal(0, Run("--headless", "--frames", "1", "--data-dir", _data.Path));
+
+        var lines = File.ReadAllLines(_data.File("spruce.log"));
+        var warning = Assert.Single(lines, l => l.Contains(" warning "));
+        Assert.Contains("\"evil\\ninfo spruce quit (exit code 0)\\u001b[2J\" has kind 9", warning);
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\S+Z (info|warning|error) ", l));
+        Assert.Single(lines, l => l.Contains(" info spruce quit"));
+        Assert.DoesNotContain(lines, l => l.Contains('\u001b'));
+    }
+
+    [Fact]
+    public void Game_keys_stored_with_another_type_are_read_as_the_default_with_a_warning_each()
+    {
+        using (var store = PreferenceStore.Open(new DataFolder(_data.Path)))
+        {
+            store.SetString("CurrentLevel", "3");
+            store.SetInt("Sensitivity", 1);
+        }
+        using var log = Log.Capture();
+
+        Assert.Equal(0, Run("--headless", "--frames", "3", "--data-dir", _data.Path, "--scene", "GamePlay"));
+
+        var warnings = log.Messages(LogLevel.Warning).ToArray();
+        Assert.Single(warnings, w => w.StartsWith("the preference \"CurrentLevel\" holds a string but is read as an int"));
+        Assert.Single(warnings, w => w.StartsWith("the preference \"Sensitivity\" holds an int but is read as a float"));
     }
 }

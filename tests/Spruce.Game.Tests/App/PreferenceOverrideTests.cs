@@ -73,4 +73,48 @@ public class PreferenceOverrideTests
     {
         Assert.Equal(key, PreferenceOverride.Parse(assignment).Key);
     }
+
+    [Theory]
+    [InlineData("Sensitivity=1", 1f)]
+    [InlineData("Sensitivity=0", 0f)]
+    [InlineData("Sensitivity=0.25", 0.25f)]
+    [InlineData("Sensitivity=-2", -2f)]
+    [InlineData("Sensitivity=2147483648", 2147483648f)]
+    public void The_games_float_keys_are_floats_whatever_the_literal(string assignment, float expected)
+    {
+        Assert.Equal(expected, Assert.IsType<float>(PreferenceOverride.Parse(assignment).Value));
+    }
+
+    [Theory]
+    [InlineData("CurrentLevel=3", 3)]
+    [InlineData("Mode=1", 1)]
+    [InlineData("UnlockedLevel=-1", -1)]
+    [InlineData("POP=007", 7)]
+    public void The_games_int_keys_are_ints(string assignment, int expected)
+    {
+        Assert.Equal(expected, Assert.IsType<int>(PreferenceOverride.Parse(assignment).Value));
+    }
+
+    [Theory]
+    [InlineData("CurrentLevel=abc", "--pref CurrentLevel needs a whole number (the game reads it as an int), got \"abc\"")]
+    [InlineData("CurrentLevel=3.5", "--pref CurrentLevel needs a whole number (the game reads it as an int), got \"3.5\"")]
+    [InlineData("CurrentLevel=2147483648", "--pref CurrentLevel needs a whole number (the game reads it as an int), got \"2147483648\"")]
+    [InlineData("Mode=", "--pref Mode needs a whole number (the game reads it as an int), got \"\"")]
+    [InlineData("Sensitivity=fast", "--pref Sensitivity needs a number such as 0.5 (the game reads it as a float), got \"fast\"")]
+    [InlineData("Sensitivity=NaN", "--pref Sensitivity needs a number such as 0.5 (the game reads it as a float), got \"NaN\"")]
+    [InlineData("Sensitivity=1e5", "--pref Sensitivity needs a number such as 0.5 (the game reads it as a float), got \"1e5\"")]
+    public void A_value_the_games_key_cannot_hold_is_refused(string assignment, string message)
+    {
+        Assert.Equal(message, Assert.Throws<OptionException>(() => PreferenceOverride.Parse(assignment)).Message);
+    }
+
+    [Theory]
+    [InlineData("level=3", 3)]
+    [InlineData("sensitivity=1", 1)]
+    [InlineData("volume=0.5", 0.5f)]
+    [InlineData("currentlevel=abc", "abc")]
+    public void Other_keys_keep_the_literal_rule(string assignment, object expected)
+    {
+        Assert.Equal(expected, PreferenceOverride.Parse(assignment).Value);
+    }
 }

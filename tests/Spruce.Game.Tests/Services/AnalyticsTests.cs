@@ -78,4 +78,48 @@ public sealed class AnalyticsTests : IDisposable
 
         Assert.Contains("\"screen\":\"RU\"", File.ReadAllText(FilePath));
     }
+
+    [Fact]
+    public void Every_line_of_a_new_file_is_a_json_object_for_a_standard_reader_and_the_file_is_private()
+    {
+        var file = new AnalyticsFile(FilePath, new FixedClock(Moment));
+
+        file.Append("Menu");
+        file.Append("Level No 2");
+
+        var bytes = File.ReadAllBytes(FilePath);
+        Assert.Equal((byte)'{', bytes[0]);
+        // Read as a standard reader would: each line its own document, nothing skipped.
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowMultipleValues = true });
+        var screens = new List<string?>();
+        while (reader.Read())
+        {
+            using var line = JsonDocument.ParseValue(ref reader);
+            screens.Add(line.RootElement.GetProperty("screen").GetString());
+        }
+        Assert.Equal(["Menu", "Level No 2"], screens);
+        Assert.All(File.ReadAllLines(FilePath), line => Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+    }
+
+    [Fact]
+    public void A_symbolic_link_in_place_of_the_file_is_refused_and_its_target_left_alone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var target = _folder.File("someone-elses-file");
+        File.WriteAllText(target, "theirs\n");
+        File.CreateSymbolicLink(FilePath, target);
+        Analytics.WriteTo(new AnalyticsFile(FilePath));
+        using var log = Log.Capture();
+
+        Analytics.LogScreen("ModeSel");
+        Analytics.LogScreen("LevelSel");
+
+        Assert.Equal("theirs\n", File.ReadAllText(target));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("symbolic link", warning);
+        Assert.Contains(FilePath, warning);
+    }
 }

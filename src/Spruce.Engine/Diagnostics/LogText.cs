@@ -1,0 +1,53 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
+namespace Spruce.Engine.Diagnostics;
+
+/// <summary>
+/// Makes text safe for one line of a log or a terminal. Keys and values come from the preference
+/// file and the command line, so they may hold a line break (which would forge a log line) or an
+/// escape character (which a terminal would obey).
+/// </summary>
+public static class LogText
+{
+    // C0, DEL and the C1 controls (U+0080 to U+009F, which some terminals obey too): char.IsControl.
+    private static readonly SearchValues<char> Controls = SearchValues.Create(
+        Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7f, 0x21)).Select(c => (char)c).ToArray());
+
+    /// <summary>
+    /// <paramref name="text"/> with every control character written as an escape: <c>\n</c>,
+    /// <c>\r</c>, <c>\t</c>, else <c>\u001b</c> and the like. Text without one is returned as it is.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var first = text.AsSpan().IndexOfAny(Controls);
+        if (first < 0)
+            return text;
+
+        var escaped = new StringBuilder(text.Length + 8).Append(text, 0, first);
+        foreach (var c in text.AsSpan(first))
+        {
+            switch (c)
+            {
+                case '\n':
+                    escaped.Append("\\n");
+                    break;
+                case '\r':
+                    escaped.Append("\\r");
+                    break;
+                case '\t':
+                    escaped.Append("\\t");
+                    break;
+                case var _ when char.IsControl(c):
+                    escaped.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    escaped.Append(c);
+                    break;
+            }
+        }
+        return escaped.ToString();
+    }
+}
