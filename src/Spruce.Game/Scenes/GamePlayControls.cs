@@ -12,8 +12,8 @@ namespace Spruce.Game.Scenes;
 /// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
 /// screen, below every other widget, the walking stick at the bottom left and the aiming dot in
 /// the middle), the bridge that
-/// hands them to the player's body, and the desktop keys: Escape pauses, F1 shows the key list
-/// (the tool keys are on the tool panel's <see cref="Interaction.ToolKeys"/>).
+/// hands them to the player's body, and the key list that F1 shows (the tool keys are on the tool
+/// panel's <see cref="Interaction.ToolKeys"/>, Escape beside the pause button).
 /// </summary>
 public static class GamePlayControls
 {
@@ -32,7 +32,7 @@ public static class GamePlayControls
         "F1 - show or hide this help",
     ];
 
-    public static void Build(SceneObject canvas, GameManager manager, SceneObject player)
+    public static void Build(GameManager manager, SceneObject player)
     {
         var look = Fill(manager.Controls, "Touch Field");
         look.AddComponent<Image>(image => image.Color = new Color(0f, 0f, 0f, 0f));
@@ -42,13 +42,14 @@ public static class GamePlayControls
         var crosshair = Box(manager.Controls, "Crosshair", Centre, Vector2.Zero, new Vector2(CrosshairSize, CrosshairSize));
         crosshair.AddComponent<Image>(image => image.Texture = ToolIcons.Crosshair());
         crosshair.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        var mouseLook = player.AddComponent<MouseLook>(look => look.Manager = manager);
         player.AddComponent<MyScript>(bridge =>
         {
             bridge.TouchField = field;
             bridge.MoveJoystick = stick;
+            bridge.MouseLook = mouseLook;
         });
         player.AddComponent<LookSensitivity>();
-        canvas.AddComponent<PauseKey>(key => key.Manager = manager);
     }
 
     /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>

@@ -28,7 +28,7 @@ public static class GamePlayHud
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
         manager.Controls = Fill(canvas, "Controls");
-        GamePlayControls.Build(canvas, manager, player);
+        GamePlayControls.Build(manager, player);
         BuildInfoPanel(canvas, manager);
         BuildTopRight(canvas, manager);
         var inventory = BuildToolPanel(canvas, manager, hands);
@@ -60,16 +60,26 @@ public static class GamePlayHud
 
     private static void BuildTopRight(SceneObject canvas, GameManager manager)
     {
+        // The pause and skip panels freeze play behind them: the on-screen controls go and time
+        // nearly stops, until Resume or DontSkip bring both back.
+        var freeze = canvas.AddComponent<panelControls>();
         var pause = IconButton(canvas, "Pause Button", ToolIcons.Pause(), TopRight, new Vector2(-32, -32), 120f);
         pause.OnClick.AddPersistentListener(() => manager.PausePanel.SetActive(true));
+        pause.OnClick.AddPersistentListener(freeze.stopControls);
+        pause.OnClick.AddPersistentListener(freeze.stopTime);
         pause.OnClick.AddPersistentListener(manager.Pause);
+        canvas.AddComponent<EscapeKey>(key =>
+        {
+            key.Manager = manager;
+            key.PauseButton = pause;
+        });
 
         var skip = Button(canvas, "Skip Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
-        skip.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        OpensSkipPanel(skip, manager, freeze);
         manager.SkipBtn = skip.SceneObject;
 
         var skipDesign = Button(canvas, "Skip Design Level Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
-        skipDesign.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        OpensSkipPanel(skipDesign, manager, freeze);
         manager.skipDLvl = skipDesign.SceneObject;
         skipDesign.SceneObject.SetActive(false);
 
@@ -84,6 +94,13 @@ public static class GamePlayHud
         shop.OnClick.AddPersistentListener(() => shopPanel.SetActive(true));
         manager.Shop = shop;
         shop.SceneObject.SetActive(false);
+    }
+
+    private static void OpensSkipPanel(Button skip, GameManager manager, panelControls freeze)
+    {
+        skip.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        skip.OnClick.AddPersistentListener(freeze.stopControls);
+        skip.OnClick.AddPersistentListener(freeze.stopTime);
     }
 
     /// <summary>The panel slides this far below its open place to close (it starts closed).</summary>
@@ -157,6 +174,7 @@ public static class GamePlayHud
     {
         var use = IconButton(canvas, "Use Button", manager.vacuumImg, BottomRight, new Vector2(-48, 48), 230f);
         manager.useBtn = use;
+        use.SceneObject.AddComponent<UseRepeat>(repeat => repeat.UseButton = use);
         KeyBadge(use.SceneObject, "E");
         WithHint(use.SceneObject).SetActive(false);
 

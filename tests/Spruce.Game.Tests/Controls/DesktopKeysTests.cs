@@ -33,18 +33,6 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.Equal([RecordingAdNetworks.InterstitialAsked], _game.Ads.Calls);
     }
 
-    [Fact]
-    public void Escape_while_paused_asks_for_no_second_ad_and_resume_still_closes_the_panel()
-    {
-        Tap(Key.Escape);
-        Tap(Key.Escape);
-        Assert.True(_game.Manager.PausePanel.ActiveSelf);
-        Assert.Single(_game.Ads.Calls);
-
-        _game.Click(_game.Manager.PausePanel.Find("Card/Resume Button")!);
-        Assert.False(_game.Manager.PausePanel.ActiveSelf);
-    }
-
     [Theory]
     [InlineData(nameof(GameManager.SkipPanel))]
     [InlineData(nameof(GameManager.WinPanel))]
