@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
@@ -32,7 +33,7 @@ public static class GamePlayHud
         BuildInfoPanel(canvas, manager);
         BuildTopRight(canvas, manager);
         var inventory = BuildToolPanel(canvas, manager, hands);
-        BuildActionButtons(canvas, manager, inventory);
+        BuildActionButtons(canvas, manager, inventory, hands);
         GamePlayPanels.Build(canvas, manager);
         GamePlayControls.BuildHelp(canvas);
         return canvas;
@@ -121,7 +122,7 @@ public static class GamePlayHud
             ("Hands Button", "Hands", ToolIcons.EmptyHand(), hands.EmptyHands),
             ("Vacuum Button", "Vacuum", ToolIcons.Vacuum(), hands.Mop),
             ("Window Button", "Window", ToolIcons.Squeegee(), hands.WindowCleaner),
-            ("Mop Button", "Mop", ToolIcons.Mop(), hands.Mop),
+            ("Mop Button", "Mop", ToolIcons.Mop(), hands.FloorMop),
             ("Paint Button", "Paint", ToolIcons.PaintRoller(), hands.Paint),
             ("Tiling Button", "Tiles", ToolIcons.TileRoller(), hands.Tile),
         };
@@ -136,6 +137,7 @@ public static class GamePlayHud
             var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
             KeyBadge(button.SceneObject, (i + 1).ToString(), 40f);
             button.OnClick.AddPersistentListener(manager.setHandsOff);
+            button.OnClick.AddPersistentListener(() => hands.FloorMop.SetActive(false));
             button.OnClick.AddPersistentListener(() => model.SetActive(true));
             button.OnClick.AddPersistentListener(setters[i]);
             Label(Box(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(cell, 44)), "Text", caption, 30f, TextAlignment.Center);
@@ -170,10 +172,16 @@ public static class GamePlayHud
         panel.AddComponent<Animator>(a => a.Controller = controller);
     }
 
-    private static void BuildActionButtons(SceneObject canvas, GameManager manager, InventoryManager inventory)
+    private static void BuildActionButtons(SceneObject canvas, GameManager manager, InventoryManager inventory, HandModels.Set hands)
     {
         var use = IconButton(canvas, "Use Button", manager.vacuumImg, BottomRight, new Vector2(-48, 48), 230f);
         manager.useBtn = use;
+        // The mop spot plays no stroke of its own: the mop in hand makes one on every press.
+        use.OnClick.AddPersistentListener(() =>
+        {
+            if (inventory.player_Behaviour == InventoryManager.playerBehaviour.MOP && hands.FloorMop.ActiveSelf)
+                ToolMotion.PlayOnce(hands.FloorMop);
+        });
         use.SceneObject.AddComponent<UseRepeat>(repeat => repeat.UseButton = use);
         KeyBadge(use.SceneObject, "E");
         WithHint(use.SceneObject).SetActive(false);
