@@ -24,8 +24,8 @@ public static class GamePlayControls
     public static readonly string[] HelpLines =
     [
         "W A S D - walk",
-        "Drag the view - look around",
-        "E - use    F - interact",
+        "Right button or drag - look around",
+        "E - use    F - interact    Click - either",
         "Tab - tool panel",
         "1 to 6 - pick a tool",
         "Esc - pause",
@@ -37,6 +37,7 @@ public static class GamePlayControls
         var look = Fill(manager.Controls, "Touch Field");
         look.AddComponent<Image>(image => image.Color = new Color(0f, 0f, 0f, 0f));
         var field = look.AddComponent<FixedTouchField>();
+        look.AddComponent<ViewClick>(click => click.Manager = manager);
         var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
         // The interaction ray goes through the middle of the view; the dot shows where. Drags pass through it.
         var crosshair = Box(manager.Controls, "Crosshair", Centre, Vector2.Zero, new Vector2(CrosshairSize, CrosshairSize));

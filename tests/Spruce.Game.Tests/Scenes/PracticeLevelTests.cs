@@ -206,6 +206,33 @@ public sealed class PracticeLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_view_presses_the_button_the_aimed_rubbish_has_taken_and_a_drag_does_not()
+    {
+        _rig.Tap(Key.Digit1);
+        // A use button left up by an earlier task does not take the click.
+        _rig.Manager.useBtn.SceneObject.SetActive(true);
+        var used = 0;
+        _rig.Manager.useBtn.OnClick.AddListener(() => used++);
+        var piece = Pieces(Mess("Rubbish"))[0];
+        _rig.AimAt(piece);
+        var mouse = new Support.Mouse(_rig.Game.Host);
+        var view = new Vector2(900, 420);
+
+        mouse.Press(view);
+        mouse.MoveTo(view + new Vector2(40, 0));
+        _rig.Game.Host.Step();
+        mouse.MoveTo(view);
+        _rig.Game.Host.Step();
+        mouse.Release();
+        Assert.True(piece.ActiveSelf);
+
+        _rig.AimAt(piece);
+        mouse.Click(view);
+        Assert.False(piece.ActiveSelf);
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
     public void Walking_over_the_key_takes_it_and_the_sideboard_swings_open()
     {
         var sideboard = _rig.Scene.FindFirst<LockedDoor>()!;
