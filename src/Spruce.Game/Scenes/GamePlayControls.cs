@@ -10,7 +10,7 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
-/// screen, below every other widget, the walking stick at the bottom left and the aiming dot in
+/// screen, below every other widget, the walking stick at the bottom left and the aim ring in
 /// the middle), the bridge that
 /// hands them to the player's body, and the key list that F1 shows (the tool keys are on the tool
 /// panel's <see cref="Interaction.ToolKeys"/>, Escape beside the pause button).
@@ -19,7 +19,7 @@ public static class GamePlayControls
 {
     public const float StickDiameter = 260f;
 
-    public const float CrosshairSize = 22f;
+    public const float CrosshairSize = 30f;
 
     public static readonly string[] HelpLines =
     [
@@ -39,10 +39,17 @@ public static class GamePlayControls
         var field = look.AddComponent<FixedTouchField>();
         look.AddComponent<ViewClick>(click => click.Manager = manager);
         var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
-        // The interaction ray goes through the middle of the view; the dot shows where. Drags pass through it.
+        // The interaction ray goes through the middle of the view; the ring shows where. Drags pass through it.
         var crosshair = Box(manager.Controls, "Crosshair", Centre, Vector2.Zero, new Vector2(CrosshairSize, CrosshairSize));
         crosshair.AddComponent<Image>(image => image.Texture = ToolIcons.Crosshair());
         crosshair.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        crosshair.AddComponent<AimRing>(ring =>
+        {
+            ring.Manager = manager;
+            ring.Eye = player.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
+            ring.Ring = ToolIcons.Crosshair();
+            ring.Filled = ToolIcons.CrosshairFilled();
+        });
         var mouseLook = player.AddComponent<MouseLook>(look => look.Manager = manager);
         player.AddComponent<MyScript>(bridge =>
         {

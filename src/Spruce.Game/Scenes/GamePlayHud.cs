@@ -22,6 +22,8 @@ public static class GamePlayHud
     public const float PulseSeconds = 0.9f;
     public const float PulseScale = 1.14f;
 
+    private static readonly Color ChosenToolPlate = new(0xE9 / 255f, 0xA2 / 255f, 0x4C / 255f, 0.85f);
+
     private static readonly Color MutedText = Color.FromBytes(0xE3, 0xD3, 0xBC);
 
     public static SceneObject Build(Scene scene, GameManager manager, HandModels.Set hands, SceneObject player)
@@ -130,10 +132,14 @@ public static class GamePlayHud
         var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);
         Action[] setters = [inventory.SetEmptyHands, inventory.SetVaccumCleaner, inventory.SetWindowCleaner, inventory.SetMop, inventory.SetPaintRoller, inventory.SetTilling];
         var buttons = new Button[tools.Length];
+        var marks = new SceneObject[tools.Length];
         for (var i = 0; i < tools.Length; i++)
         {
             var (name, caption, picture, model) = tools[i];
             var slot = Box(panel, name + " Slot", TopLeft, new Vector2(pad + i * cell, -10), new Vector2(cell, 186));
+            // Behind the button: a warm plate under the tool in hand.
+            marks[i] = Panel(slot, "Chosen", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(cell - 6, 186), ChosenToolPlate).SceneObject;
+            marks[i].SetActive(false);
             var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
             KeyBadge(button.SceneObject, (i + 1).ToString(), 40f);
             button.OnClick.AddPersistentListener(manager.setHandsOff);
@@ -145,6 +151,7 @@ public static class GamePlayHud
         }
         SlideOpenAndClosed(panel);
         panel.AddComponent<ToolKeys>(keys => keys.ToolButtons = buttons);
+        panel.AddComponent<ChosenToolMark>(mark => mark.Marks = marks);
         manager.VaccumCleanerBtn = WithHint(buttons[1].SceneObject);
         manager.windowBtn = WithHint(buttons[2].SceneObject);
         manager.paintBtn = WithHint(buttons[4].SceneObject);

@@ -233,6 +233,40 @@ public sealed class PracticeLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_aim_ring_fills_on_what_can_be_used_from_here_and_dims_on_a_task_out_of_reach()
+    {
+        var ring = _rig.Scene.FindFirst<AimRing>()!;
+        var piece = Pieces(Mess("Rubbish"))[0];
+        _rig.Tap(Key.Digit1);
+
+        _rig.AimAt(piece, back: 1.0f);
+        _rig.Game.Host.Step();
+        Assert.Equal(AimRing.Look.Usable, ring.State);
+
+        _rig.AimAt(piece, back: 4.0f);
+        _rig.Game.Host.Step(2);
+        Assert.Equal(AimRing.Look.OutOfReach, ring.State);
+
+        _rig.Aim(new Vector3(0f, 0f, 0f), new Vector3(0f, 2.8f, -1f));
+        _rig.Game.Host.Step();
+        Assert.Equal(AimRing.Look.Free, ring.State);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, "Hands Button Slot")]
+    [InlineData(Key.Digit4, "Mop Button Slot")]
+    [InlineData(Key.Digit6, "Tiling Button Slot")]
+    public void The_tool_panel_marks_the_tool_in_hand(Key key, string slot)
+    {
+        _rig.Tap(Key.Digit2);
+        _rig.Tap(key);
+        var marked = _rig.Scene.FindAll<Spruce.Engine.UI.UiRect>(includeInactive: true)
+            .Where(r => r.SceneObject.Name == "Chosen" && r.SceneObject.ActiveSelf)
+            .Select(r => r.SceneObject.Parent!.Name);
+        Assert.Equal([slot], marked);
+    }
+
+    [Fact]
     public void Walking_over_the_key_takes_it_and_the_sideboard_swings_open()
     {
         var sideboard = _rig.Scene.FindFirst<LockedDoor>()!;
