@@ -36,5 +36,7 @@ internal static class DeviceReader
             DisableCursor();
         else
             EnableCursor();
+        // Both put the pointer in the middle of the window.
+        device.PointerMovedTo = GetMousePosition();
     }
 }

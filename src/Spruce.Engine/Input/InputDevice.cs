@@ -31,6 +31,12 @@ public sealed class InputDevice
     /// </summary>
     public bool CursorHidden { get; set; }
 
+    /// <summary>
+    /// Set by the window when it moved the pointer itself (capturing or freeing it): the next
+    /// frame's mouse motion counts from here, so the jump is not taken for the player's motion.
+    /// </summary>
+    public Vector2? PointerMovedTo { get; set; }
+
     public void SetKey(Key key, bool held) => Keys[(int)key] = held;
 
     public void SetButton(MouseButton button, bool held) => Buttons[(int)button] = held;

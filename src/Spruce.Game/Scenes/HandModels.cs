@@ -113,7 +113,7 @@ public static class HandModels
     {
         var mesh = new MeshBuilder();
         var head = new Vector3(-0.08f, -0.36f, -0.66f);
-        mesh.SubMesh(0).Add(Rod(0.016f, new Vector3(0.01f, 0.08f, 0.12f), head), Matrix4x4.Identity);
+        mesh.SubMesh(0).Add(Rod(0.016f, new Vector3(0.01f, 0.04f, 0.04f), head), Matrix4x4.Identity);
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
