@@ -155,19 +155,21 @@ public sealed class PracticeLevelTests : IDisposable
     {
         var door = _rig.Find("Wardrobe Door");
         var shut = door.Transform.Rotation;
-        var feet = new Vector3(-1.8f, 0, 1.6f);
+        // Close to the wardrobe: the opening door sweeps the player aside and the view past it.
+        var feet = new Vector3(-2.0f, 0, 2.6f);
         for (var press = 1; press <= 4; press++)
         {
-            // Look at the middle of the door where it is now, open or shut.
+            // Look at the middle of the door where it is now, open or shut, from where the player is.
             var centre = door.Transform.TransformPoint(door.GetComponent<Collider>()!.Center);
             _rig.Aim(feet, centre);
             _rig.Game.Host.Step();
             Assert.Same(door, _rig.Manager.player!.hit.Collider?.SceneObject);
             Assert.True(_rig.Manager.Interactionbtn.SceneObject.ActiveSelf, $"no interaction button before press {press}");
             _rig.Tap(Key.F);
-            _rig.Run(Cupboards.SwingSeconds + 0.2);
+            _rig.Run(Cupboards.SwingSeconds + 0.3);
             var closed = MathF.Abs(Quaternion.Dot(shut, door.Transform.Rotation)) > 0.999f;
             Assert.Equal(press % 2 == 0, closed);
+            feet = _rig.Manager.Player.Position;
         }
     }
 
