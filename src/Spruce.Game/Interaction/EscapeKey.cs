@@ -9,7 +9,7 @@ namespace Spruce.Game.Interaction;
 /// <summary>
 /// Escape, the back key of the gameplay scene, closes what is in front: a full-screen ad once its
 /// close button shows, the pause panel (as its resume button), the skip panel (as "Not now").
-/// With nothing in front it presses the pause button. The win and loading panels and a dialog
+/// With nothing in front it presses the pause button. A dialog, and the win and loading panels,
 /// keep it from doing anything.
 /// </summary>
 public sealed class EscapeKey : Component
@@ -20,7 +20,8 @@ public sealed class EscapeKey : Component
 
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape))
+        // A dialog is above everything and answers only its own buttons.
+        if (!Runtime.Input.GetKeyDown(Key.Escape) || Scene.FindFirst<Dialog>() is not null)
             return;
         if (AdScreen.FullScreen is not null)
             AdScreen.CloseFullScreen();

@@ -188,6 +188,17 @@ public sealed class CoveredPlayTests : IDisposable
     }
 
     [Fact]
+    public void Escape_leaves_an_open_dialog_and_the_pause_panel_under_it_alone()
+    {
+        _game.Click(PauseButton);
+        var dialog = Dialog.Show(_game.Scene, "Like this game?", "Rate it");
+        Tap(Key.Escape);
+
+        Assert.True(dialog.IsOpen);
+        Assert.True(Manager.PausePanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Holding_the_right_button_hides_the_cursor_and_looks_only_while_play_is_not_covered()
     {
         var body = _game.Scene.FindFirst<BodyController>()!;
