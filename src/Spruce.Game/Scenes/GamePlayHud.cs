@@ -22,7 +22,7 @@ public static class GamePlayHud
     public const float PulseSeconds = 0.9f;
     public const float PulseScale = 1.14f;
 
-    private static readonly Color ChosenToolPlate = new(0xE9 / 255f, 0xA2 / 255f, 0x4C / 255f, 0.85f);
+    private static readonly Color ChosenToolPlate = ButtonColor with { A = 0.85f };
 
     private static readonly Color MutedText = Color.FromBytes(0xE3, 0xD3, 0xBC);
 
