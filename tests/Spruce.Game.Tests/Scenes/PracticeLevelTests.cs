@@ -196,6 +196,23 @@ public sealed class PracticeLevelTests : IDisposable
     }
 
     [Fact]
+    public void Holding_the_use_button_with_the_mop_on_a_spot_repeats_the_press()
+    {
+        var puddle = Pieces(Mess("Puddles"))[0];
+        PaintManager.instance!.setMopInteracted(Mess("Puddles"));
+        _rig.Tap(Key.Digit4);
+        _rig.AimAt(puddle);
+        var mouse = new Support.Mouse(_rig.Game.Host);
+        mouse.Press(Support.Mouse.CentreOf(_rig.Manager.useBtn.SceneObject));
+        _rig.Run(1.0);
+        mouse.Release();
+
+        // About six repeats while held, and the click of the release.
+        var presses = (255 - puddle.GetComponent<WaterCleaner>()!.maxcleaningval) / 25;
+        Assert.InRange(presses, 6, 8);
+    }
+
+    [Fact]
     public void A_single_press_of_E_with_the_mop_is_one_step()
     {
         var puddle = Pieces(Mess("Puddles"))[0];
