@@ -81,6 +81,7 @@ public sealed class WindowHost : IDisposable
         {
             DeviceReader.Read(runtime.Device);
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            DeviceReader.ApplyCursor(runtime.Device);
             _audio.Update();
             BeginDrawing();
             _renderer.Draw(runtime.Scene);

@@ -33,6 +33,14 @@ internal sealed class HandlerList<THandler> where THandler : Delegate
 
     public void RemoveAllRuntime() => _runtime = [];
 
+    public bool HasRuntimeHandlerOf(object target)
+    {
+        foreach (var handler in _runtime)
+            if (ReferenceEquals(handler.Target, target))
+                return true;
+        return false;
+    }
+
     /// <summary>Makes <paramref name="handler"/> the only run-time handler; nothing changes (or is allocated) when it already is.</summary>
     public void SetOnlyRuntime(THandler handler)
     {

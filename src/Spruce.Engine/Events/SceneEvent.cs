@@ -33,6 +33,9 @@ public sealed class SceneEvent : ISceneCloneable
     /// </summary>
     public void SetOnlyListener(Action handler) => _handlers.SetOnlyRuntime(handler);
 
+    /// <summary>Whether a run-time handler is a method of <paramref name="target"/> (an object that took the event over, say).</summary>
+    public bool HasListenerOf(object target) => _handlers.HasRuntimeHandlerOf(target);
+
     public void Invoke() => _handlers.Raise(false, CallHandler);
 
     object ISceneCloneable.CloneFor(ICloneRemapper remapper) =>

@@ -24,6 +24,19 @@ public sealed class InputDevice
     /// <summary>Size of the drawing area in pixels; the headless host keeps the window size it pretends to have.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>
+    /// Set by the game while it reads the mouse's motion for itself (looking around with a button
+    /// held, say): the window hides the pointer and keeps it inside, so the motion never runs out
+    /// at the window's edge. The headless host only keeps the flag.
+    /// </summary>
+    public bool CursorHidden { get; set; }
+
+    /// <summary>
+    /// Set by the window when it moved the pointer itself (capturing or freeing it): the next
+    /// frame's mouse motion counts from here, so the jump is not taken for the player's motion.
+    /// </summary>
+    public Vector2? PointerMovedTo { get; set; }
+
     public void SetKey(Key key, bool held) => Keys[(int)key] = held;
 
     public void SetButton(MouseButton button, bool held) => Buttons[(int)button] = held;

@@ -42,7 +42,8 @@ public sealed class InputState
         Array.Copy(device.Keys, _keys, _keys.Length);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         Array.Copy(device.Buttons, _buttons, _buttons.Length);
-        MouseDelta = _hasPointer ? device.MousePosition - MousePosition : Vector2.Zero;
+        MouseDelta = _hasPointer ? device.MousePosition - (device.PointerMovedTo ?? MousePosition) : Vector2.Zero;
+        device.PointerMovedTo = null;
         MousePosition = device.MousePosition;
         _hasPointer = true;
         WheelDelta = device.WheelDelta;

@@ -37,6 +37,9 @@ public sealed class UiSystem : ISceneSystem
         set => _measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Pixels the pointer moves from a press before it is a drag; a release nearer the press is a click.</summary>
+    public const float DragThreshold = PointerRouter.DragThreshold;
+
     /// <summary>The pointer is over a UI pointer target this frame.</summary>
     public bool IsPointerOverUi => _router.OverUi;
 

@@ -32,7 +32,7 @@ public sealed class LevelCleaningManager : Component, ICleaningLevelsStarter
             levels.GetChild(i).SetActive(false);
 
         var manager = GameManager.instance!;
-        var level = manager.currentLevel;
+        var level = manager.PlayedLevel;
         if (level < levels.ChildCount)
             manager.objectivesText.Text = levels.GetChild(level).Name;
         else

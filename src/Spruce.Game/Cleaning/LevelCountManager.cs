@@ -8,7 +8,7 @@ namespace Spruce.Game.Cleaning;
 /// task objects count through <see cref="TaskCounting"/>; the objective typer reads
 /// <see cref="CurrentCount"/> for the remaining-task number.
 /// </summary>
-public sealed class LevelCountManager : Component, ITaskCounter
+public sealed class LevelCountManager : Component
 {
     /// <summary>How many tasks finish the current group; copied from the group's <c>TaskCount</c> when it starts.</summary>
     public int CurrentCount { get; set; }

@@ -10,7 +10,8 @@ namespace Spruce.Game.Cleaning;
 /// A door the player opens and closes with the interaction button. It is available from the
 /// start; aiming at it marks it and binds the interaction button to <see cref="Use"/>, and each
 /// press flips the door's animator parameter for its side and makes it available again, so the
-/// next aimed frame binds the button anew and every press toggles the door.
+/// next aimed frame binds the button anew and every press toggles the door. A door whose button
+/// was taken from it is available again too.
 /// </summary>
 #pragma warning disable CS8981 // the game's own lower-case class name
 public sealed class door : interactable
@@ -73,6 +74,15 @@ public sealed class door : interactable
         anim = GetComponent<Animator>();
         if (anim == null)
             Log.Warning($"{SceneObject.Path} has no animator: the door will not move");
+    }
+
+    // Marked by an aim whose button was then taken from it (the ray met nothing, say, while the
+    // swinging door pushed the player aside), the door would never offer the button again: it is
+    // available once more, so the next aim binds the button anew.
+    protected override void Update()
+    {
+        if (interacted && DisposeBtn != null && !(DisposeBtn.SceneObject.ActiveInHierarchy && DisposeBtn.OnClick.HasListenerOf(this)))
+            interacted = false;
     }
 
     public override void Interact()

@@ -9,7 +9,8 @@ namespace Spruce.Game.Interaction;
 /// The desktop keys of the tools: E presses the use button and F the interaction button while
 /// they are shown, Tab opens or closes the tool panel, and 1 to 6 press the panel's buttons for
 /// empty hands, vacuum, window cleaner, mop, paint roller and tile roller. Each key goes through
-/// the same operations as clicking, so nothing happens that a click would not do.
+/// the same operations as clicking, so nothing happens that a click would not do. None of them
+/// acts while something covers play.
 /// </summary>
 public sealed class ToolKeys : Component
 {
@@ -22,7 +23,7 @@ public sealed class ToolKeys : Component
     {
         var input = Runtime.Input;
         var manager = GameManager.instance;
-        if (manager == null)
+        if (manager == null || !AnyKeyDown(input) || PlayCover.IsUp(manager))
             return;
         if (input.GetKeyDown(Key.E) && manager.useBtn != null && manager.useBtn.SceneObject.ActiveInHierarchy)
             manager.useBtn.Click();
@@ -33,5 +34,15 @@ public sealed class ToolKeys : Component
         for (var i = 0; i < NumberKeys.Length && i < ToolButtons.Length; i++)
             if (input.GetKeyDown(NumberKeys[i]))
                 ToolButtons[i].Click();
+    }
+
+    private static bool AnyKeyDown(InputState input)
+    {
+        if (input.GetKeyDown(Key.E) || input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Tab))
+            return true;
+        foreach (var key in NumberKeys)
+            if (input.GetKeyDown(key))
+                return true;
+        return false;
     }
 }

@@ -10,45 +10,54 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
-/// screen, below every other widget, the walking stick at the bottom left and the aiming dot in
+/// screen, below every other widget, the walking stick at the bottom left and the aim ring in
 /// the middle), the bridge that
-/// hands them to the player's body, and the desktop keys: Escape pauses, F1 shows the key list
-/// (the tool keys are on the tool panel's <see cref="Interaction.ToolKeys"/>).
+/// hands them to the player's body, and the key list that F1 shows (the tool keys are on the tool
+/// panel's <see cref="Interaction.ToolKeys"/>, Escape beside the pause button).
 /// </summary>
 public static class GamePlayControls
 {
     public const float StickDiameter = 260f;
 
-    public const float CrosshairSize = 22f;
+    public const float CrosshairSize = 30f;
 
     public static readonly string[] HelpLines =
     [
         "W A S D - walk",
-        "Drag the view - look around",
-        "E - use    F - interact",
+        "Right button or drag - look around",
+        "E - use    F - interact    Click - either",
         "Tab - tool panel",
         "1 to 6 - pick a tool",
         "Esc - pause",
         "F1 - show or hide this help",
     ];
 
-    public static void Build(SceneObject canvas, GameManager manager, SceneObject player)
+    public static void Build(GameManager manager, SceneObject player)
     {
         var look = Fill(manager.Controls, "Touch Field");
         look.AddComponent<Image>(image => image.Color = new Color(0f, 0f, 0f, 0f));
         var field = look.AddComponent<FixedTouchField>();
+        look.AddComponent<ViewClick>(click => click.Manager = manager);
         var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
-        // The interaction ray goes through the middle of the view; the dot shows where. Drags pass through it.
+        // The interaction ray goes through the middle of the view; the ring shows where. Drags pass through it.
         var crosshair = Box(manager.Controls, "Crosshair", Centre, Vector2.Zero, new Vector2(CrosshairSize, CrosshairSize));
         crosshair.AddComponent<Image>(image => image.Texture = ToolIcons.Crosshair());
         crosshair.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        crosshair.AddComponent<AimRing>(ring =>
+        {
+            ring.Manager = manager;
+            ring.Eye = player.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
+            ring.Ring = ToolIcons.Crosshair();
+            ring.Filled = ToolIcons.CrosshairFilled();
+        });
+        var mouseLook = player.AddComponent<MouseLook>(look => look.Manager = manager);
         player.AddComponent<MyScript>(bridge =>
         {
             bridge.TouchField = field;
             bridge.MoveJoystick = stick;
+            bridge.MouseLook = mouseLook;
         });
         player.AddComponent<LookSensitivity>();
-        canvas.AddComponent<PauseKey>(key => key.Manager = manager);
     }
 
     /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
@@ -21,6 +22,8 @@ public static class GamePlayHud
     public const float PulseSeconds = 0.9f;
     public const float PulseScale = 1.14f;
 
+    private static readonly Color ChosenToolPlate = ButtonColor with { A = 0.85f };
+
     private static readonly Color MutedText = Color.FromBytes(0xE3, 0xD3, 0xBC);
 
     public static SceneObject Build(Scene scene, GameManager manager, HandModels.Set hands, SceneObject player)
@@ -28,11 +31,11 @@ public static class GamePlayHud
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
         manager.Controls = Fill(canvas, "Controls");
-        GamePlayControls.Build(canvas, manager, player);
+        GamePlayControls.Build(manager, player);
         BuildInfoPanel(canvas, manager);
         BuildTopRight(canvas, manager);
         var inventory = BuildToolPanel(canvas, manager, hands);
-        BuildActionButtons(canvas, manager, inventory);
+        BuildActionButtons(canvas, manager, inventory, hands);
         GamePlayPanels.Build(canvas, manager);
         GamePlayControls.BuildHelp(canvas);
         return canvas;
@@ -60,16 +63,26 @@ public static class GamePlayHud
 
     private static void BuildTopRight(SceneObject canvas, GameManager manager)
     {
+        // The pause and skip panels freeze play behind them: the on-screen controls go and time
+        // nearly stops, until Resume or DontSkip bring both back.
+        var freeze = canvas.AddComponent<panelControls>();
         var pause = IconButton(canvas, "Pause Button", ToolIcons.Pause(), TopRight, new Vector2(-32, -32), 120f);
         pause.OnClick.AddPersistentListener(() => manager.PausePanel.SetActive(true));
+        pause.OnClick.AddPersistentListener(freeze.stopControls);
+        pause.OnClick.AddPersistentListener(freeze.stopTime);
         pause.OnClick.AddPersistentListener(manager.Pause);
+        canvas.AddComponent<EscapeKey>(key =>
+        {
+            key.Manager = manager;
+            key.PauseButton = pause;
+        });
 
         var skip = Button(canvas, "Skip Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
-        skip.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        OpensSkipPanel(skip, manager, freeze);
         manager.SkipBtn = skip.SceneObject;
 
         var skipDesign = Button(canvas, "Skip Design Level Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
-        skipDesign.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        OpensSkipPanel(skipDesign, manager, freeze);
         manager.skipDLvl = skipDesign.SceneObject;
         skipDesign.SceneObject.SetActive(false);
 
@@ -84,6 +97,13 @@ public static class GamePlayHud
         shop.OnClick.AddPersistentListener(() => shopPanel.SetActive(true));
         manager.Shop = shop;
         shop.SceneObject.SetActive(false);
+    }
+
+    private static void OpensSkipPanel(Button skip, GameManager manager, panelControls freeze)
+    {
+        skip.OnClick.AddPersistentListener(() => manager.SkipPanel.SetActive(true));
+        skip.OnClick.AddPersistentListener(freeze.stopControls);
+        skip.OnClick.AddPersistentListener(freeze.stopTime);
     }
 
     /// <summary>The panel slides this far below its open place to close (it starts closed).</summary>
@@ -104,7 +124,7 @@ public static class GamePlayHud
             ("Hands Button", "Hands", ToolIcons.EmptyHand(), hands.EmptyHands),
             ("Vacuum Button", "Vacuum", ToolIcons.Vacuum(), hands.Mop),
             ("Window Button", "Window", ToolIcons.Squeegee(), hands.WindowCleaner),
-            ("Mop Button", "Mop", ToolIcons.Mop(), hands.Mop),
+            ("Mop Button", "Mop", ToolIcons.Mop(), hands.FloorMop),
             ("Paint Button", "Paint", ToolIcons.PaintRoller(), hands.Paint),
             ("Tiling Button", "Tiles", ToolIcons.TileRoller(), hands.Tile),
         };
@@ -112,13 +132,18 @@ public static class GamePlayHud
         var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);
         Action[] setters = [inventory.SetEmptyHands, inventory.SetVaccumCleaner, inventory.SetWindowCleaner, inventory.SetMop, inventory.SetPaintRoller, inventory.SetTilling];
         var buttons = new Button[tools.Length];
+        var marks = new SceneObject[tools.Length];
         for (var i = 0; i < tools.Length; i++)
         {
             var (name, caption, picture, model) = tools[i];
             var slot = Box(panel, name + " Slot", TopLeft, new Vector2(pad + i * cell, -10), new Vector2(cell, 186));
+            // Behind the button: a warm plate under the tool in hand.
+            marks[i] = Panel(slot, "Chosen", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(cell - 6, 186), ChosenToolPlate).SceneObject;
+            marks[i].SetActive(false);
             var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
             KeyBadge(button.SceneObject, (i + 1).ToString(), 40f);
             button.OnClick.AddPersistentListener(manager.setHandsOff);
+            button.OnClick.AddPersistentListener(() => hands.FloorMop.SetActive(false));
             button.OnClick.AddPersistentListener(() => model.SetActive(true));
             button.OnClick.AddPersistentListener(setters[i]);
             Label(Box(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(cell, 44)), "Text", caption, 30f, TextAlignment.Center);
@@ -126,6 +151,7 @@ public static class GamePlayHud
         }
         SlideOpenAndClosed(panel);
         panel.AddComponent<ToolKeys>(keys => keys.ToolButtons = buttons);
+        panel.AddComponent<ChosenToolMark>(mark => mark.Marks = marks);
         manager.VaccumCleanerBtn = WithHint(buttons[1].SceneObject);
         manager.windowBtn = WithHint(buttons[2].SceneObject);
         manager.paintBtn = WithHint(buttons[4].SceneObject);
@@ -153,10 +179,17 @@ public static class GamePlayHud
         panel.AddComponent<Animator>(a => a.Controller = controller);
     }
 
-    private static void BuildActionButtons(SceneObject canvas, GameManager manager, InventoryManager inventory)
+    private static void BuildActionButtons(SceneObject canvas, GameManager manager, InventoryManager inventory, HandModels.Set hands)
     {
         var use = IconButton(canvas, "Use Button", manager.vacuumImg, BottomRight, new Vector2(-48, 48), 230f);
         manager.useBtn = use;
+        // The mop spot plays no stroke of its own: the mop in hand makes one on every press.
+        use.OnClick.AddPersistentListener(() =>
+        {
+            if (inventory.player_Behaviour == InventoryManager.playerBehaviour.MOP && hands.FloorMop.ActiveSelf)
+                ToolMotion.PlayOnce(hands.FloorMop);
+        });
+        use.SceneObject.AddComponent<UseRepeat>(repeat => repeat.UseButton = use);
         KeyBadge(use.SceneObject, "E");
         WithHint(use.SceneObject).SetActive(false);
 

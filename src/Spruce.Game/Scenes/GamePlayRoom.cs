@@ -109,6 +109,8 @@ public static class GamePlayRoom
         var size = WindowPaneSize;
         foreach (var centre in WindowPaneCentres())
             AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.02f)), glass, centre);
+        // The window is solid across its opening, bar included: nothing in hand reaches through it.
+        AddSolid(room, "Window Collider", new Vector3(WindowX, (WindowSill + WindowTop) / 2f, -Depth / 2f), new Vector3(WindowWidth, WindowTop - WindowSill, 0.02f));
         var frame = new MeshBuilder();
         var middle = (WindowSill + WindowTop) / 2f;
         frame.Add(ProceduralMeshes.Box(new Vector3(WindowBar * 2f, WindowTop - WindowSill, 0.08f)), Matrix4x4.CreateTranslation(WindowX, middle, -Depth / 2f));

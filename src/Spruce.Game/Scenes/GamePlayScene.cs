@@ -55,10 +55,11 @@ public static class GamePlayScene
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.CreateChild("Main Camera");
         camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        var solid = ~LayerMask.Of(GameLayers.FloorMarks).Value;
         player.AddComponent<BodyController>(b =>
         {
             b.Head = head.Transform;
-            b.SolidLayers = ~LayerMask.Of(GameLayers.FloorMarks).Value;
+            b.SolidLayers = solid;
         });
         var ray = player.AddComponent<Player>(p =>
         {
@@ -66,6 +67,11 @@ public static class GamePlayScene
             p.InteractableMask = LayerMask.Everything;
         });
         var hands = HandModels.Build(camera);
+        hands.Hands.AddComponent<HandsClearance>(c =>
+        {
+            c.Eye = camera.Transform;
+            c.SolidLayers = solid;
+        });
 
         var designCamera = scene.CreateObject("Design Camera");
         designCamera.Transform.LocalPosition = new Vector3(3f, 2.5f, 2.7f);

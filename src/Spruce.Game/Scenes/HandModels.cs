@@ -9,8 +9,10 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The tools in the player's hands, made of simple meshes under the first-person camera: empty
 /// hands, the vacuum (the "Mop" model, which the vacuum task animates), the window cleaner, the
-/// paint roller and the tile roller, in that order. All start hidden. Each tool has a one-shot "Use" clip, a push away from the player and
-/// back, and a sound of its own, that the tasks play on every press.
+/// paint roller and the tile roller, in that order, then the floor mop, which the hands-off
+/// operation does not know and the tool panel puts away itself. All start hidden. Each tool has a
+/// one-shot "Use" clip, a push away from the player and back, and a sound of its own, that the
+/// tasks play on every press.
 /// </summary>
 public static class HandModels
 {
@@ -30,7 +32,8 @@ public static class HandModels
     private const float ToolScale = 0.75f;
 
     /// <summary>The models built, in their order under <see cref="Hands"/>.</summary>
-    public sealed record Set(SceneObject Hands, SceneObject EmptyHands, SceneObject Mop, SceneObject WindowCleaner, SceneObject Paint, SceneObject Tile);
+    public sealed record Set(SceneObject Hands, SceneObject EmptyHands, SceneObject Mop, SceneObject WindowCleaner, SceneObject Paint, SceneObject Tile,
+        SceneObject FloorMop);
 
     public static Set Build(SceneObject camera)
     {
@@ -42,7 +45,8 @@ public static class HandModels
         var paint = Tool(hands, "Paint", ToolSounds.Roller(), RollerMesh(), Grip(), Steel(), new Material("paint", Color.FromBytes(0x3D, 0x6F, 0xB8)));
         var tiles = ProceduralTextures.Tiles(Color.FromBytes(0xE8, 0xE4, 0xDA), Color.FromBytes(0x6A, 0x64, 0x5C), tilesAcross: 4, seed: 12);
         var tile = Tool(hands, "Tile", ToolSounds.TileRoller(), RollerMesh(), Grip(), Steel(), new Material("tile cover", Color.White, tiles));
-        return new Set(hands, empty, mop, window, paint, tile);
+        var floorMop = Tool(hands, "FloorMop", ToolSounds.Mop(), FloorMopMesh(), Wood(), new Material("mop strands", Color.FromBytes(0xD8, 0xD4, 0xC8)));
+        return new Set(hands, empty, mop, window, paint, tile, floorMop);
     }
 
     private static SceneObject Tool(SceneObject hands, string name, AudioClip sound, Mesh mesh, params Material[] materials)
@@ -102,6 +106,22 @@ public static class HandModels
         mesh.SubMesh(2).Add(Rod(0.034f, new Vector3(0, 0.02f, 0.05f), wandTop), Matrix4x4.Identity);
         mesh.SubMesh(2).Add(ProceduralMeshes.Box(new Vector3(0.2f, 0.04f, 0.09f)), Matrix4x4.CreateTranslation(nozzle + new Vector3(0, -0.02f, 0)));
         return mesh.Build("stick vacuum");
+    }
+
+    /// <summary>A floor mop: a long handle reaching down ahead to a round head of pale strands.</summary>
+    private static Mesh FloorMopMesh()
+    {
+        var mesh = new MeshBuilder();
+        var head = new Vector3(-0.08f, -0.36f, -0.66f);
+        mesh.SubMesh(0).Add(Rod(0.016f, new Vector3(0.01f, 0.04f, 0.04f), head), Matrix4x4.Identity);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var end = head + new Vector3(MathF.Cos(angle) * 0.09f, -0.05f, MathF.Sin(angle) * 0.09f);
+            mesh.SubMesh(1).Add(Rod(0.012f, head, end), Matrix4x4.Identity);
+        }
+        mesh.SubMesh(1).Add(ProceduralMeshes.Cylinder(0.05f, 0.05f, 12), Matrix4x4.CreateTranslation(head + new Vector3(0, -0.02f, 0)));
+        return mesh.Build("floor mop");
     }
 
     /// <summary>A handle rising away from the hand to a wide rubber blade.</summary>

@@ -19,10 +19,17 @@ public static class ToolIcons
     private static Vector2 P(float x, float y) => new(x, y);
 
     /// <summary>The aiming dot at the middle of the view: a white dot with a soft dark rim, readable on any wall.</summary>
+    /// <summary>The aim ring: a light ring in a dark outline, so it shows on light and dark surfaces alike.</summary>
     public static Texture Crosshair() => new IconPainter(64)
-        .Circle(0.5f, 0.5f, 0.42f, new Color(0f, 0f, 0f, 0.45f))
-        .Circle(0.5f, 0.5f, 0.26f, Cream)
+        .Ring(0.5f, 0.5f, 0.3f, 0.24f, Ink)
+        .Ring(0.5f, 0.5f, 0.3f, 0.1f, Cream)
         .ToTexture("crosshair");
+
+    /// <summary>The aim ring filled: what is aimed at can be used from here.</summary>
+    public static Texture CrosshairFilled() => new IconPainter(64)
+        .Circle(0.5f, 0.5f, 0.42f, Ink)
+        .Circle(0.5f, 0.5f, 0.33f, Cream)
+        .ToTexture("crosshair filled");
 
     public static Texture Vacuum() => Disc()
         .Line(Ink, 0.07f, P(0.36f, 0.56f), P(0.3f, 0.34f), P(0.42f, 0.18f), P(0.56f, 0.16f))

@@ -8,6 +8,9 @@ public static class ToolSounds
     /// <summary>The vacuum's hiss, as long as one patch takes to clean.</summary>
     public static AudioClip Vacuum() => AudioSynthesis.NoiseBurst("vacuum", 1.1f, new AudioEnvelope(0.08f, 0.3f), amplitude: 0.22f, seed: 11);
 
+    /// <summary>A wet mop's short wipe.</summary>
+    public static AudioClip Mop() => AudioSynthesis.NoiseBurst("mop", 0.25f, new AudioEnvelope(0.03f, 0.15f), amplitude: 0.14f, seed: 14);
+
     /// <summary>A squeegee's swish across the glass.</summary>
     public static AudioClip Squeegee() => AudioSynthesis.NoiseBurst("squeegee", 0.45f, new AudioEnvelope(0.05f, 0.25f), amplitude: 0.16f, seed: 12);
 

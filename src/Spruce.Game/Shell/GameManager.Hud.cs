@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
 
 namespace Spruce.Game.Shell;
 
@@ -102,8 +103,8 @@ public sealed partial class GameManager
             yield return Wait.ForSeconds(ObjectiveLetterSeconds);
         }
         yield return Wait.ForSeconds(ObjectiveHoldSeconds);
-        var counter = Scene.FindFirst<ITaskCounter>();
-        if (counter is null)
+        var counter = LevelCountManager.instance;
+        if (counter == null)
             Log.Warning($"no task counter in the scene: the remaining-task number stays at {showCount}");
         else
             showCount = counter.CurrentCount;

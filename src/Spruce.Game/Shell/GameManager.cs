@@ -30,6 +30,12 @@ public sealed partial class GameManager : Component
     /// <summary>A skip raises "CurrentDLevel" only while it is below this.</summary>
     public const int LastDesignLevelOnSkip = 8;
 
+    /// <summary>The stored "Mode" of cleaning levels.</summary>
+    public const int CleaningMode = 0;
+
+    /// <summary>The stored "Mode" of design levels.</summary>
+    public const int DesignMode = 1;
+
     /// <summary>Seconds of game time between a cleaning level's end and its win panel.</summary>
     public const float WinDelay = 3f;
 
@@ -65,7 +71,14 @@ public sealed partial class GameManager : Component
     public Button DropCross = null!;
     public Button Shop = null!;
     public RichTextLabel InfoText = null!;
+    /// <summary>"CurrentLevel" as stored when the scene started; every rule about the level reads this.</summary>
     public int currentLevel;
+
+    /// <summary>
+    /// The level object under <see cref="Levels"/> that plays: <see cref="currentLevel"/>, or the
+    /// nearest level the scene has when the stored one is not there.
+    /// </summary>
+    public int PlayedLevel;
     public Material? paintTexture;
     public Slider sliderBar = null!;
     public Image TargetTextureUI = null!;
@@ -118,29 +131,35 @@ public sealed partial class GameManager : Component
     {
         info.SetActive(true);
         var stored = Current_Level_Pref;
-        Log.Info("CurrentLevel" + stored);
-        Log.Info("UnlockedLevel" + Unlocked_Level_Pref);
-        Log.Info("CurrentMode" + PlayerPrefsManager.ModePref);
-        currentLevel = PlayableLevel.Nearest(PreferenceKeys.CurrentLevel, stored, Levels.ChildCount);
-        if (currentLevel == LastCleaningLevel)
+        if (stored == LastCleaningLevel)
         {
             SkipBtn.SetActive(false);
             nextBtn.SetActive(false);
         }
+        Log.Info("CurrentLevel" + stored);
+        Log.Info("UnlockedLevel" + Unlocked_Level_Pref);
+        Log.Info("CurrentMode" + PlayerPrefsManager.ModePref);
+        currentLevel = stored;
+        PlayedLevel = PlayableLevel.Nearest(PreferenceKeys.CurrentLevel, stored, Levels.ChildCount);
 
-        switch (PlayerPrefsManager.ModePref)
+        var mode = PlayerPrefsManager.ModePref;
+        if (mode is not (CleaningMode or DesignMode))
         {
-            case 0:
-                CleaningLevels.SetActive(true);
-                StartCleaningLevel();
-                break;
-            case 1:
-                DesingLevels.SetActive(true);
-                Camera.SetActive(true);
-                HomeCleaningProps.SetActive(false);
-                objectivesText.SceneObject.SetActive(false);
-                StartDesignLevel();
-                break;
+            Log.Warning($"\"{PreferenceKeys.Mode}\" is {mode}, which is neither {CleaningMode} (cleaning) nor {DesignMode} (design); playing the cleaning mode");
+            mode = CleaningMode;
+        }
+        if (mode == CleaningMode)
+        {
+            CleaningLevels.SetActive(true);
+            StartCleaningLevel();
+        }
+        else
+        {
+            DesingLevels.SetActive(true);
+            Camera.SetActive(true);
+            HomeCleaningProps.SetActive(false);
+            objectivesText.SceneObject.SetActive(false);
+            StartDesignLevel();
         }
         Analytics.LogScreen("Level No " + stored);
     }

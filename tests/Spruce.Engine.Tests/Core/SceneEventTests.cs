@@ -24,6 +24,29 @@ public class SceneEventTests
         Assert.Equal(["wired 1", "wired 2"], calls);
     }
 
+    private sealed class Owner
+    {
+        public int Calls;
+
+        public void Act() => Calls++;
+    }
+
+    [Fact]
+    public void It_tells_whether_a_run_time_handler_belongs_to_an_object()
+    {
+        var (mine, other) = (new Owner(), new Owner());
+        var sceneEvent = new SceneEvent();
+        sceneEvent.AddPersistentListener(other.Act);
+        Assert.False(sceneEvent.HasListenerOf(other));
+
+        sceneEvent.SetOnlyListener(mine.Act);
+        Assert.True(sceneEvent.HasListenerOf(mine));
+        Assert.False(sceneEvent.HasListenerOf(other));
+
+        sceneEvent.RemoveAllListeners();
+        Assert.False(sceneEvent.HasListenerOf(mine));
+    }
+
     [Fact]
     public void Setting_the_only_listener_replaces_the_runtime_ones_and_setting_it_again_keeps_one()
     {

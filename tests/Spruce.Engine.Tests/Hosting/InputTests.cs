@@ -47,6 +47,23 @@ public class InputTests
         Assert.False(input.GetMouseButtonDown(MouseButton.Left));
     }
 
+    [Fact]
+    public void A_pointer_the_window_moved_itself_counts_its_motion_from_where_it_was_put()
+    {
+        using var game = new TestGame(_ => { });
+        game.Runtime.Device.MousePosition = new Vector2(100, 100);
+        game.Step();
+        // Captured, the pointer jumps to the middle of the window, then the player moves it 7 pixels.
+        game.Runtime.Device.PointerMovedTo = new Vector2(640, 360);
+        game.Runtime.Device.MousePosition = new Vector2(647, 360);
+        game.Step();
+        Assert.Equal(new Vector2(7, 0), game.Runtime.Input.MouseDelta);
+
+        game.Runtime.Device.MousePosition = new Vector2(650, 362);
+        game.Step();
+        Assert.Equal(new Vector2(3, 2), game.Runtime.Input.MouseDelta);
+    }
+
     [Theory]
     [InlineData("x key E down", "line 1")]
     [InlineData("0 key E down", "frame number")]

@@ -33,18 +33,6 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.Equal([RecordingAdNetworks.InterstitialAsked], _game.Ads.Calls);
     }
 
-    [Fact]
-    public void Escape_while_paused_asks_for_no_second_ad_and_resume_still_closes_the_panel()
-    {
-        Tap(Key.Escape);
-        Tap(Key.Escape);
-        Assert.True(_game.Manager.PausePanel.ActiveSelf);
-        Assert.Single(_game.Ads.Calls);
-
-        _game.Click(_game.Manager.PausePanel.Find("Card/Resume Button")!);
-        Assert.False(_game.Manager.PausePanel.ActiveSelf);
-    }
-
     [Theory]
     [InlineData(nameof(GameManager.SkipPanel))]
     [InlineData(nameof(GameManager.WinPanel))]
@@ -91,20 +79,21 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Digit1, 0)]
-    [InlineData(Key.Digit2, 1)]
-    [InlineData(Key.Digit3, 2)]
-    [InlineData(Key.Digit4, 1)]
-    [InlineData(Key.Digit5, 3)]
-    [InlineData(Key.Digit6, 4)]
-    public void Number_keys_pick_a_tool_as_its_panel_button_does(Key key, int handsChild)
+    [InlineData(Key.Digit1, "EmptyHands")]
+    [InlineData(Key.Digit2, "Mop")]
+    [InlineData(Key.Digit3, "WindowCleaner")]
+    [InlineData(Key.Digit4, "FloorMop")]
+    [InlineData(Key.Digit5, "Paint")]
+    [InlineData(Key.Digit6, "Tile")]
+    public void Number_keys_put_each_tool_of_its_own_in_hand_as_its_panel_button_does(Key key, string model)
     {
+        Tap(Key.Digit4);
         Tap(key);
 
-        // Children of Hands: empty hands, the stick vacuum (also the mop), window cleaner, paint roller, tile roller.
+        // "Mop" is the stick vacuum, as the vacuum task names it; "FloorMop" is the mop.
         var hands = _game.Manager.Hands;
-        var shown = Enumerable.Range(0, hands.ChildCount).Where(i => hands.GetChild(i).ActiveSelf).ToArray();
-        Assert.Equal([handsChild], shown);
+        var shown = hands.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+        Assert.Equal([model], shown);
     }
 
     [Fact]

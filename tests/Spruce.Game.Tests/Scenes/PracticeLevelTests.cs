@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
@@ -19,7 +20,7 @@ public sealed class PracticeLevelTests : IDisposable
 
     private SceneObject Mess(string name) => _rig.Find("Mess").Find(name)!;
 
-    private static IEnumerable<SceneObject> Pieces(SceneObject parent) => parent.Children.ToList();
+    private static List<SceneObject> Pieces(SceneObject parent) => parent.Children.ToList();
 
     [Fact]
     public void The_level_opens_on_the_rubbish_with_the_rest_of_the_mess_waiting()
@@ -103,7 +104,7 @@ public sealed class PracticeLevelTests : IDisposable
         // Each tool press was heard, and each finished group rang the chime.
         var heard = ((SilentAudioOutput)AudioOutput.For(_rig.Game.Host.Runtime)).Voices.Select(v => v.Clip.Name).ToList();
         Assert.Equal(
-            [.. Enumerable.Repeat("vacuum", 3), .. Enumerable.Repeat("squeegee", 2), .. Enumerable.Repeat("paint roller", 4), .. Enumerable.Repeat("tile", 4)],
+            [.. Enumerable.Repeat("vacuum", 3), .. Enumerable.Repeat("mop", 22), .. Enumerable.Repeat("squeegee", 2), .. Enumerable.Repeat("paint roller", 4), .. Enumerable.Repeat("tile", 4)],
             heard.Where(name => name != "group done"));
         Assert.Equal(6, heard.Count(name => name == "group done"));
     }
@@ -147,6 +148,141 @@ public sealed class PracticeLevelTests : IDisposable
         _rig.Tap(Key.F);
         _rig.Run(Cupboards.SwingSeconds + 0.2);
         Assert.Equal(1f, MathF.Abs(Quaternion.Dot(shut, door.Transform.Rotation)), 3);
+    }
+
+    [Fact]
+    public void The_wardrobe_door_toggles_twice_while_aimed_at_from_where_the_player_stands()
+    {
+        var door = _rig.Find("Wardrobe Door");
+        var shut = door.Transform.Rotation;
+        // Close to the wardrobe: the opening door sweeps the player aside and the view past it.
+        var feet = new Vector3(-2.0f, 0, 2.6f);
+        for (var press = 1; press <= 4; press++)
+        {
+            // Look at the middle of the door where it is now, open or shut, from where the player is.
+            var centre = door.Transform.TransformPoint(door.GetComponent<Collider>()!.Center);
+            _rig.Aim(feet, centre);
+            _rig.Game.Host.Step();
+            Assert.Same(door, _rig.Manager.player!.hit.Collider?.SceneObject);
+            Assert.True(_rig.Manager.Interactionbtn.SceneObject.ActiveSelf, $"no interaction button before press {press}");
+            _rig.Tap(Key.F);
+            _rig.Run(Cupboards.SwingSeconds + 0.3);
+            var closed = MathF.Abs(Quaternion.Dot(shut, door.Transform.Rotation)) > 0.999f;
+            Assert.Equal(press % 2 == 0, closed);
+            feet = _rig.Manager.Player.Position;
+        }
+    }
+
+    [Fact]
+    public void Key_4_puts_the_mop_in_hand_and_holding_E_on_a_spot_mops_it_a_step_at_a_time()
+    {
+        var puddle = Pieces(Mess("Puddles"))[0];
+        PaintManager.instance!.setMopInteracted(Mess("Puddles"));
+        _rig.Tap(Key.Digit4);
+        Assert.True(_rig.Manager.Hands.Find("FloorMop")!.ActiveSelf);
+        Assert.False(_rig.Manager.Mop.ActiveSelf);
+
+        _rig.AimAt(puddle);
+        var spot = puddle.GetComponent<WaterCleaner>()!;
+        _rig.Game.Host.Input.SetKey(Key.E, true);
+        _rig.Run(1.0);
+        // The key's own press, then about six a second.
+        var presses = (255 - spot.maxcleaningval) / 25;
+        Assert.InRange(presses, 6, 8);
+        _rig.Run(1.0);
+        _rig.Game.Host.Input.SetKey(Key.E, false);
+        _rig.Game.Host.Step();
+        Assert.False(puddle.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_the_use_button_with_the_mop_on_a_spot_repeats_the_press()
+    {
+        var puddle = Pieces(Mess("Puddles"))[0];
+        PaintManager.instance!.setMopInteracted(Mess("Puddles"));
+        _rig.Tap(Key.Digit4);
+        _rig.AimAt(puddle);
+        var mouse = new Support.Mouse(_rig.Game.Host);
+        mouse.Press(Support.Mouse.CentreOf(_rig.Manager.useBtn.SceneObject));
+        _rig.Run(1.0);
+        mouse.Release();
+
+        // About six repeats while held, and the click of the release.
+        var presses = (255 - puddle.GetComponent<WaterCleaner>()!.maxcleaningval) / 25;
+        Assert.InRange(presses, 6, 8);
+    }
+
+    [Fact]
+    public void A_single_press_of_E_with_the_mop_is_one_step()
+    {
+        var puddle = Pieces(Mess("Puddles"))[0];
+        PaintManager.instance!.setMopInteracted(Mess("Puddles"));
+        _rig.Tap(Key.Digit4);
+        _rig.AimAt(puddle);
+        _rig.Tap(Key.E);
+        _rig.Run(1.0);
+        Assert.Equal(255 - 25, puddle.GetComponent<WaterCleaner>()!.maxcleaningval);
+    }
+
+    [Fact]
+    public void A_click_on_the_view_presses_the_button_the_aimed_rubbish_has_taken_and_a_drag_does_not()
+    {
+        _rig.Tap(Key.Digit1);
+        // A use button left up by an earlier task does not take the click.
+        _rig.Manager.useBtn.SceneObject.SetActive(true);
+        var used = 0;
+        _rig.Manager.useBtn.OnClick.AddListener(() => used++);
+        var piece = Pieces(Mess("Rubbish"))[0];
+        _rig.AimAt(piece);
+        var mouse = new Support.Mouse(_rig.Game.Host);
+        var view = new Vector2(900, 420);
+
+        mouse.Press(view);
+        mouse.MoveTo(view + new Vector2(40, 0));
+        _rig.Game.Host.Step();
+        mouse.MoveTo(view);
+        _rig.Game.Host.Step();
+        mouse.Release();
+        Assert.True(piece.ActiveSelf);
+
+        _rig.AimAt(piece);
+        mouse.Click(view);
+        Assert.False(piece.ActiveSelf);
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
+    public void The_aim_ring_fills_on_what_can_be_used_from_here_and_dims_on_a_task_out_of_reach()
+    {
+        var ring = _rig.Scene.FindFirst<AimRing>()!;
+        var piece = Pieces(Mess("Rubbish"))[0];
+        _rig.Tap(Key.Digit1);
+
+        _rig.AimAt(piece, back: 1.0f);
+        _rig.Game.Host.Step();
+        Assert.Equal(AimRing.Look.Usable, ring.State);
+
+        _rig.AimAt(piece, back: 4.0f);
+        _rig.Game.Host.Step(2);
+        Assert.Equal(AimRing.Look.OutOfReach, ring.State);
+
+        _rig.Aim(new Vector3(0f, 0f, 0f), new Vector3(0f, 2.8f, -1f));
+        _rig.Game.Host.Step();
+        Assert.Equal(AimRing.Look.Free, ring.State);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, "Hands Button Slot")]
+    [InlineData(Key.Digit4, "Mop Button Slot")]
+    [InlineData(Key.Digit6, "Tiling Button Slot")]
+    public void The_tool_panel_marks_the_tool_in_hand(Key key, string slot)
+    {
+        _rig.Tap(Key.Digit2);
+        _rig.Tap(key);
+        var marked = _rig.Scene.FindAll<Spruce.Engine.UI.UiRect>(includeInactive: true)
+            .Where(r => r.SceneObject.Name == "Chosen" && r.SceneObject.ActiveSelf)
+            .Select(r => r.SceneObject.Parent!.Name);
+        Assert.Equal([slot], marked);
     }
 
     [Fact]

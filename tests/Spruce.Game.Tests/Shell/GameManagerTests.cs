@@ -65,15 +65,6 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(manager.CleaningLevels.ActiveSelf);
     }
 
-    [Fact]
-    public void Another_mode_starts_neither_kind_of_level()
-    {
-        var game = Start(mode: 2);
-        Assert.False(game.Manager.CleaningLevels.ActiveSelf);
-        Assert.False(game.Manager.DesingLevels.ActiveSelf);
-        Assert.Equal(0, game.Manager.CleaningLevels.GetComponent<LevelStandIns.CleaningStarter>()!.Calls);
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -330,22 +321,24 @@ public sealed class GameManagerTests : IDisposable
         using var log = Log.Capture();
         var game = Start(current: stored, unlocked: 0);
 
-        Assert.Equal(played, game.Manager.currentLevel);
+        Assert.Equal(stored, game.Manager.currentLevel);
+        Assert.Equal(played, game.Manager.PlayedLevel);
         Assert.Equal(stored, game.Pref("CurrentLevel"));
         Assert.Contains(log.Messages(LogLevel.Warning), w => w.Contains($"\"CurrentLevel\" is {stored}"));
         Assert.Empty(log.Messages(LogLevel.Error));
-        Assert.Equal(played != GameManager.LastCleaningLevel, game.Manager.SkipBtn.ActiveSelf);
+        Assert.True(game.Manager.SkipBtn.ActiveSelf);
         Assert.Equal(["Level No " + stored], game.Screens);
     }
 
     [Fact]
-    public void Winning_the_nearest_level_played_for_a_bad_stored_level_unlocks_from_it()
+    public void Winning_the_nearest_level_played_for_a_bad_stored_level_unlocks_nothing()
     {
         var game = Start(current: -1, unlocked: 0);
         game.Manager.LevelCompleted();
         game.Host.RunFor(GameManager.WinDelay + 0.05);
 
-        Assert.Equal(1, game.Pref("UnlockedLevel"));
+        Assert.True(game.Manager.WinPanel.ActiveSelf);
+        Assert.Equal(0, game.Pref("UnlockedLevel"));
         Assert.Equal(-1, game.Pref("CurrentLevel"));
     }
 

@@ -22,12 +22,9 @@ public sealed class GameplayHudTests : IDisposable
 
     private GameplayHudTests(int currentLevel)
     {
-        _game = new GamePlayHost(new Dictionary<string, int> { ["CurrentLevel"] = currentLevel }, scene =>
-        {
-            LevelStandIns.Add(scene);
-            LevelStandIns.Root(scene, "Levels").AddComponent<LevelStandIns.TaskCounter>(c => c.CurrentCount = TaskCount);
-        }, FrameTime);
+        _game = new GamePlayHost(new Dictionary<string, int> { ["CurrentLevel"] = currentLevel }, LevelStandIns.Add, FrameTime);
         _game.Host.Step();
+        LevelCountManager.instance!.CurrentCount = TaskCount;
     }
 
     public void Dispose() => _game.Dispose();
@@ -76,8 +73,7 @@ public sealed class GameplayHudTests : IDisposable
     [Fact]
     public void Without_a_task_counter_the_count_shown_is_the_one_the_controller_has()
     {
-        LevelStandIns.Root(_game.Scene, "Levels").GetComponent<LevelStandIns.TaskCounter>()!.Enabled = false;
-        _game.Scene.FindFirst<LevelCountManager>()!.Enabled = false;
+        LevelCountManager.instance!.DestroyNow();
         Manager.showCount = 2;
         using var log = Log.Capture();
         Manager.setObjectivesText("Go");

@@ -22,11 +22,6 @@ public static class LevelStandIns
         public void ShowDesignLevels() => Calls++;
     }
 
-    public sealed class TaskCounter : Component, ITaskCounter
-    {
-        public int CurrentCount { get; set; }
-    }
-
     public static SceneObject Root(Scene scene, string name) => scene.Roots.First(root => root.Name == name);
 
     /// <summary>One object per cleaning level under <c>Levels</c>, and both level starters.</summary>

@@ -1,0 +1,16 @@
+using Spruce.Engine.UI;
+using Spruce.Game.Services;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Interaction;
+
+/// <summary>
+/// Whether something covers play: the pause, skip, win or loading panel, a full-screen ad or an
+/// open dialog. While it does, the keyboard's game keys (walking, the tool keys, mouse look) do nothing.
+/// </summary>
+public static class PlayCover
+{
+    public static bool IsUp(GameManager manager) =>
+        manager.PausePanel.ActiveSelf || manager.SkipPanel.ActiveSelf || manager.WinPanel.ActiveSelf || manager.loadingPanel.ActiveSelf
+        || AdScreen.FullScreen is not null || manager.Scene.FindFirst<Dialog>() is not null;
+}
