@@ -45,8 +45,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         var view = new Camera3D(eye, eye + camera.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        var light = scene.FindFirst<DirectionalLight>();
-        var settings = scene.FindFirst<RenderSettings>();
+        var light = ComponentRegistry<DirectionalLight>.FirstOf(scene);
+        var settings = ComponentRegistry<RenderSettings>.FirstOf(scene);
         var lightColor = light is null ? new Color(1f, 0.97f, 0.9f) : Scale(light.Color, light.Intensity);
         var ambient = settings?.Ambient ?? new Color(0.35f, 0.36f, 0.4f);
         var fog = settings?.FogColor ?? Color.Black;
