@@ -12,6 +12,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Textures uploaded (or uploaded again after a change) so far.</summary>
+    public long Uploads { get; private set; }
+
     public Texture2D Get(Texture texture)
     {
         if (_uploaded.TryGetValue(texture, out var entry))
@@ -20,6 +23,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 return entry.Gpu;
             fixed (byte* pixels = texture.Pixels)
                 RL.UpdateTexture(entry.Gpu, pixels);
+            Uploads++;
             FinishUpload(ref entry.Gpu, texture);
             _uploaded[texture] = (entry.Gpu, texture.Version);
             return entry.Gpu;
@@ -39,6 +43,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
         FinishUpload(ref gpu, texture);
         _uploaded[texture] = (gpu, texture.Version);
+        Uploads++;
         return gpu;
     }
 

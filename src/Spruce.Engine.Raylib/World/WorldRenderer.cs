@@ -33,12 +33,19 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    private Scene? _uploadedScene;
+
     /// <summary>Draw calls made by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes and textures sent to the GPU so far.</summary>
+    public long Uploads => _meshes.Uploads + _textures.Uploads;
 
     public void Draw(Scene scene, Vector2 screenSize)
     {
         DrawCalls = 0;
+        if (!ReferenceEquals(scene, _uploadedScene))
+            UploadScene(scene);
         if (Camera.MainOf(scene) is not { } camera)
             return;
         _queue.Build(scene, camera, screenSize);
@@ -70,6 +77,45 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Before a scene's first frame: uploads the meshes and textures of all its renderers (shown
+    /// or not yet), its static batches, its pictures and the cached procedural textures, so that
+    /// nothing is uploaded during play unless something new is made then.
+    /// </summary>
+    private void UploadScene(Scene scene)
+    {
+        _uploadedScene = scene;
+        _meshes.BeginScene();
+        foreach (var obj in scene.AllObjects())
+        {
+            foreach (var component in obj.ComponentList)
+            {
+                if (component is MeshRenderer renderer)
+                {
+                    if (renderer.Mesh is { } mesh)
+                        _meshes.Pin(mesh);
+                    foreach (var material in renderer.SharedMaterials)
+                        if (material.MainTexture is { } texture)
+                            _textures.Get(texture);
+                }
+                else if (component is UI.Image { Texture: { } picture })
+                {
+                    _textures.Get(picture);
+                }
+            }
+        }
+        if (scene.FindSystem<RendererSet>() is { } set)
+        {
+            set.Batches.Refresh();
+            foreach (var batch in set.Batches.List)
+                if (batch.Mesh is { } merged)
+                    _meshes.Pin(merged);
+        }
+        foreach (var texture in scene.Runtime.Resources.Textures())
+            _textures.Get(texture);
+        _meshes.ReleaseUnpinned();
     }
 
     private void DrawItem(in DrawItem item)

@@ -87,7 +87,23 @@ public static class ProceduralTextures
         Make($"noise {a} {b} {scale} {seed}", size, size, (x, y) =>
             Color.Lerp(a, b, Fractal(seed, x / Math.Max(scale, 1f), y / Math.Max(scale, 1f))));
 
+    /// <summary>
+    /// The texture <paramref name="name"/> (which names every parameter) of this size: the cached
+    /// one when the running game made it before, else generated on a worker thread.
+    /// </summary>
     private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        if (GameRuntime.Current?.Resources is not { } cache)
+            return new Texture(name, width, height, Generate(width, height, pixel));
+        return cache.GetOrMake($"texture {name} {width}x{height}", () =>
+        {
+            var job = Task.Run(() => Generate(width, height, pixel));
+            cache.AddPending(job);
+            return new Texture(name, width, height, job);
+        });
+    }
+
+    private static byte[] Generate(int width, int height, Func<int, int, Color> pixel)
     {
         var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -102,7 +118,7 @@ public static class ProceduralTextures
                 pixels[i + 3] = Texture.ToByte(color.A);
             }
         }
-        return new Texture(name, width, height, pixels);
+        return pixels;
     }
 
     private static Color Scale(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
