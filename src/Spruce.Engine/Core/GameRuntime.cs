@@ -63,6 +63,14 @@ public sealed class GameRuntime : IDisposable
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// When set, a load waits, in the poll that builds the scene, for its textures and batches to be
+    /// made, so that a background load reads 0.9 after that poll and replaces the current scene at
+    /// the next whatever the machine's speed. The headless host sets it: its frames take no real
+    /// time, and runs must be alike.
+    /// </summary>
+    public bool LoadsAtFixedPace { get; set; }
+
+    /// <summary>
     /// Loads a scene to replace the current one: at once when called between frames, otherwise
     /// at the scene-load poll of the next frame, before anything else of that frame runs.
     /// </summary>
@@ -136,6 +144,8 @@ public sealed class GameRuntime : IDisposable
                 return;
             }
             load.Built = built;
+            if (LoadsAtFixedPace)
+                load.WaitForJobs();
             if (load.Background)
             {
                 load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;

@@ -41,7 +41,8 @@ public sealed class SceneLoad
     internal float UpdateProgress()
     {
         var done = 1 + Jobs.Count(j => j.IsCompleted);
-        Progress = BuiltProgress * done / (1 + Jobs.Count);
+        var steps = 1 + Jobs.Count;
+        Progress = done == steps ? BuiltProgress : BuiltProgress * done / steps;
         return Progress;
     }
 

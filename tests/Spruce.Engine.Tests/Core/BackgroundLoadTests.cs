@@ -15,6 +15,28 @@ public class BackgroundLoadTests
     }
 
     [Fact]
+    public void On_the_headless_host_a_background_load_is_built_at_the_next_poll_and_replaces_the_scene_at_the_one_after()
+    {
+        using var game = new TestGame(_ => { }, "Old");
+        game.Registry.Register("House", scene =>
+            scene.CreateObject("floor").AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = ProceduralMeshes.Plane(4, 4);
+                r.SharedMaterials = [new Material("boards", Color.White, ProceduralTextures.Wood(Color.White, Color.Black, size: 512))];
+                r.Static = true;
+            }));
+
+        var load = game.Runtime.LoadSceneInBackground("House");
+        game.Step();
+
+        Assert.Equal(SceneLoad.BuiltProgress, load.Progress);
+        Assert.Equal("Old", game.Scene.Name);
+        game.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal("House", game.Scene.Name);
+    }
+
+    [Fact]
     public void The_old_scene_plays_on_while_textures_and_batches_are_made_and_progress_only_rises()
     {
         var textures = new List<Texture>();
@@ -38,6 +60,8 @@ public class BackgroundLoadTests
         });
         game.Step();
         var counter = game.Scene.FindFirst<FrameCounter>()!;
+        // As in the window: frames go on while the worker threads make the new scene's textures.
+        game.Runtime.LoadsAtFixedPace = false;
 
         var load = game.Runtime.LoadSceneInBackground("House");
         var seen = new List<float> { load.Progress };
