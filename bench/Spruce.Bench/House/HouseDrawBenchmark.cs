@@ -7,6 +7,7 @@ using Spruce.Engine.Raylib;
 using Spruce.Engine.Raylib.World;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Scenes;
 using RL = Raylib_cs.Raylib;
 
 namespace Spruce.Bench.House;
@@ -15,12 +16,14 @@ namespace Spruce.Bench.House;
 /// Draws the benchmark house in a window from viewpoints in every room, at 1280x720 and then at
 /// 1920x1080, with our renderer and with a bare Raylib-cs loop of the same draws, alternating in
 /// blocks in the same run. Prints the most draw calls any viewpoint needed, the frame times, the
-/// ratio and the peak memory. Targets: at most 150 draw calls and a ratio of at most 1.15.
+/// ratio, how loading the house and the gameplay scene in the background goes in the window
+/// (frames after the first against their median, uploads after the first frame) and the peak memory. Targets: at most 150 draw calls and a ratio of at most 1.15.
 /// Needs a display (run under <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>).
 /// </summary>
 internal static class HouseDrawBenchmark
 {
     private const int Rounds = 5;
+    private const string Blank = "Blank";
 
     public static int Run()
     {
@@ -32,7 +35,16 @@ internal static class HouseDrawBenchmark
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(1280, 720, "Spruce house benchmark");
         var registry = new SceneRegistry();
+        GameScenes.Register(registry);
         registry.Register(BenchHouse.SceneName, BenchHouse.Build);
+        registry.Register(Blank, scene => scene.CreateObject("Camera").AddComponent<Camera>());
+        var loads = new List<string>();
+        using (var loadTextures = new GpuTextureCache())
+        using (var loadRenderer = new WorldRenderer(loadTextures))
+        {
+            loads.Add(BackgroundLoad(registry, BenchHouse.SceneName, loadRenderer));
+            loads.Add(BackgroundLoad(registry, GamePlayScene.Name, loadRenderer));
+        }
         using var preferences = PreferenceStore.InMemory();
         using var runtime = new GameRuntime(registry, preferences);
         runtime.LoadScene(BenchHouse.SceneName);
@@ -87,9 +99,55 @@ internal static class HouseDrawBenchmark
         foreach (var line in results)
             Console.WriteLine(line);
         Console.WriteLine($"ratio: {ratio720:F3}");
+        foreach (var line in loads)
+            Console.WriteLine(line);
         Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         RL.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Loads <paramref name="sceneName"/> in the background from a blank scene, drawing every frame
+    /// as the window host does, and tells how many frames the load took and how the frames after
+    /// the new scene's first compare with their median, with the uploads made after that first frame.
+    /// </summary>
+    private static string BackgroundLoad(SceneRegistry registry, string sceneName, WorldRenderer renderer)
+    {
+        using var preferences = PreferenceStore.InMemory();
+        using var runtime = new GameRuntime(registry, preferences);
+        runtime.LoadScene(Blank);
+        var screen = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var clock = new Stopwatch();
+        void Frame()
+        {
+            runtime.Frame(1f / 60f);
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(runtime.Scene!, screen);
+            RL.EndDrawing();
+        }
+        DrawBenchmark.DrawFrames(Frame, 10);
+        var loading = Stopwatch.StartNew();
+        var load = runtime.LoadSceneInBackground(sceneName);
+        var framesToLoad = 0;
+        while (!load.IsDone)
+        {
+            Frame();
+            framesToLoad++;
+        }
+        var loadMs = loading.Elapsed.TotalMilliseconds;
+        var uploadsAfterFirst = renderer.Uploads;
+        var times = new List<double>();
+        for (var i = 0; i < 300; i++)
+        {
+            clock.Restart();
+            Frame();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        var sorted = times.Order().ToArray();
+        var median = sorted[sorted.Length / 2];
+        return $"background load of {sceneName}: {framesToLoad} frames, {loadMs:F0} ms to its first frame; then median frame {median:F2} ms, "
+               + $"slowest {sorted[^1]:F2} ms, {times.Count(t => t > 2 * median)} frames over twice the median, {renderer.Uploads - uploadsAfterFirst} uploads";
     }
 
     /// <summary>From each room's middle and from near its corners, at eye height, looking four ways and across the room.</summary>

@@ -88,6 +88,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _uploadedScene = scene;
         _meshes.BeginScene();
+        _textures.BeginScene();
         foreach (var obj in scene.AllObjects())
         {
             foreach (var component in obj.ComponentList)
@@ -98,11 +99,17 @@ public sealed unsafe class WorldRenderer : IDisposable
                         _meshes.Pin(mesh);
                     foreach (var material in renderer.SharedMaterials)
                         if (material.MainTexture is { } texture)
-                            _textures.Get(texture);
+                            _textures.Pin(texture);
                 }
                 else if (component is UI.Image { Texture: { } picture })
                 {
-                    _textures.Get(picture);
+                    _textures.Pin(picture);
+                }
+                else if (component is UI.Button button)
+                {
+                    foreach (var look in (ReadOnlySpan<Texture?>)[button.HoverTexture, button.PressedTexture, button.DisabledTexture])
+                        if (look is not null)
+                            _textures.Pin(look);
                 }
             }
         }
@@ -114,8 +121,9 @@ public sealed unsafe class WorldRenderer : IDisposable
                     _meshes.Pin(merged);
         }
         foreach (var texture in scene.Runtime.Resources.Textures())
-            _textures.Get(texture);
+            _textures.Pin(texture);
         _meshes.ReleaseUnpinned();
+        _textures.ReleaseUnpinned();
     }
 
     private void DrawItem(in DrawItem item)
