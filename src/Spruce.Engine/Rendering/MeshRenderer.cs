@@ -21,6 +21,8 @@ public sealed class MeshRenderer : Component
         get => _mesh;
         set
         {
+            if (ReferenceEquals(_mesh, value))
+                return;
             _mesh = value;
             LeaveBatches();
         }
@@ -32,6 +34,8 @@ public sealed class MeshRenderer : Component
         get => _visible;
         set
         {
+            if (_visible == value)
+                return;
             _visible = value;
             LeaveBatches();
         }

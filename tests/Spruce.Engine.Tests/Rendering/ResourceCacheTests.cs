@@ -26,6 +26,24 @@ public class ResourceCacheTests
     }
 
     [Fact]
+    public void Textures_that_differ_in_any_parameter_are_not_shared()
+    {
+        var made = new List<Texture>();
+        using var game = new TestGame(_ => made.AddRange(
+        [
+            ProceduralTextures.Stripes(Color.White, Color.Black, 4),
+            ProceduralTextures.Stripes(Color.White, Color.Black, 4, horizontal: true),
+            ProceduralTextures.Tiles(Color.White, Color.Black, groutWidth: 0.06f),
+            ProceduralTextures.Tiles(Color.White, Color.Black, groutWidth: 0.2f),
+            ProceduralTextures.Solid(Color.White, size: 4),
+            ProceduralTextures.Solid(Color.White, size: 8),
+        ]));
+
+        for (var i = 0; i < made.Count; i += 2)
+            Assert.NotSame(made[i], made[i + 1]);
+    }
+
+    [Fact]
     public void Material_copies_share_their_texture_until_a_copy_changes_its_own()
     {
         MeshRenderer? a = null, b = null;
