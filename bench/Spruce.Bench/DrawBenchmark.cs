@@ -25,13 +25,8 @@ internal static class DrawBenchmark
 
     public static int Run()
     {
-        if (DisplayCheck.FindProblem() is { } problem)
-        {
-            Console.Error.WriteLine($"draw benchmark: {problem}");
+        if (!BenchWindow.TryOpen("Spruce draw benchmark"))
             return 1;
-        }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Spruce draw benchmark");
         var registry = new SceneRegistry();
         GameScenes.Register(registry);
         using var preferences = PreferenceStore.InMemory();

@@ -27,13 +27,8 @@ internal static class HouseDrawBenchmark
 
     public static int Run()
     {
-        if (DisplayCheck.FindProblem() is { } problem)
-        {
-            Console.Error.WriteLine($"draw benchmark: {problem}");
+        if (!BenchWindow.TryOpen("Spruce house benchmark"))
             return 1;
-        }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Spruce house benchmark");
         var registry = new SceneRegistry();
         GameScenes.Register(registry);
         registry.Register(BenchHouse.SceneName, BenchHouse.Build);

@@ -22,13 +22,8 @@ internal static class HouseMemoryRun
 
     public static int Run()
     {
-        if (DisplayCheck.FindProblem() is { } problem)
-        {
-            Console.Error.WriteLine($"memory run: {problem}");
+        if (!BenchWindow.TryOpen("Spruce house memory run"))
             return 1;
-        }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Spruce house memory run");
         var registry = new SceneRegistry();
         registry.Register(BenchHouse.SceneName, BenchHouse.Build);
         using var preferences = PreferenceStore.InMemory();
