@@ -6,8 +6,8 @@ namespace Spruce.Bench.House;
 
 /// <summary>
 /// A house for measuring the renderer, built in code from the engine's procedural meshes and
-/// textures: six rooms (three by two) of walls, floors and ceilings joined by doorways, with
-/// windows in the outer walls; 600 static furniture and decor pieces in twelve materials; and 80
+/// textures: six rooms (three by two) of walls, floors and ceilings joined by doorways with open
+/// doors, and windows in the outer walls; 600 static furniture and decor pieces in twelve materials; and 80
 /// task-like patches that each fade their own material copy.
 /// </summary>
 public static class BenchHouse
@@ -71,19 +71,22 @@ public static class BenchHouse
     private static void Doorways(Scene scene, RoomCell[,] cells)
     {
         var doors = scene.CreateObject("Doorways");
+        var door = new Material("door", Color.White, ProceduralTextures.Wood(Color.FromBytes(0xD8, 0xC8, 0xA8), Color.FromBytes(0xA8, 0x94, 0x70), 3, seed: 5));
         var half = RoomSize / 2f;
         for (var row = 0; row < Rows; row++)
         for (var column = 0; column < Columns; column++)
         {
             var centre = RoomCentre(column, row) + new Vector3(0, DoorHeight / 2f, 0);
             if (column > 0)
-                Opening(doors, cells[column - 1, row], cells[column, row], centre - new Vector3(half, 0, 0), new Vector3(Wall * 2f, DoorHeight, DoorWidth));
+                Opening(doors, cells[column - 1, row], cells[column, row], centre - new Vector3(half, 0, 0), new Vector3(Wall * 2f, DoorHeight, DoorWidth), door);
             if (row > 0)
-                Opening(doors, cells[column, row - 1], cells[column, row], centre - new Vector3(0, 0, half), new Vector3(DoorWidth, DoorHeight, Wall * 2f));
+                Opening(doors, cells[column, row - 1], cells[column, row], centre - new Vector3(0, 0, half), new Vector3(DoorWidth, DoorHeight, Wall * 2f), door);
         }
     }
 
-    private static void Opening(SceneObject parent, RoomCell a, RoomCell b, Vector3 centre, Vector3 size) =>
+    /// <summary>The opening between two rooms, and its door standing open against the wall of the second room.</summary>
+    private static void Opening(SceneObject parent, RoomCell a, RoomCell b, Vector3 centre, Vector3 size, Material door)
+    {
         parent.CreateChild($"Doorway {a.SceneObject.Name} to {b.SceneObject.Name}").AddComponent<RoomOpening>(opening =>
         {
             opening.A = a;
@@ -91,6 +94,11 @@ public static class BenchHouse
             opening.Center = centre;
             opening.Size = size;
         });
+        var alongX = size.X > size.Z;
+        var leaf = alongX ? new Vector3(0.04f, DoorHeight, DoorWidth) : new Vector3(DoorWidth, DoorHeight, 0.04f);
+        var beside = alongX ? new Vector3(DoorWidth / 2f + 0.02f, 0, DoorWidth / 2f + Wall / 2f) : new Vector3(DoorWidth / 2f + Wall / 2f, 0, DoorWidth / 2f + 0.02f);
+        Add(b.SceneObject, "Door", ProceduralMeshes.Box(leaf), door, centre + beside - b.Transform.Position);
+    }
 
     private static Material[] FurnitureMaterials()
     {

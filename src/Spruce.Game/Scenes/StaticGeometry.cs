@@ -13,8 +13,9 @@ namespace Spruce.Game.Scenes;
 public static class StaticGeometry
 {
     /// <param name="merge">
-    /// False for a piece drawn on its own: a task object, which fades, is picked up or waits hidden
-    /// for its group, or a transparent pane that grime is drawn over in its own order.
+    /// False for a piece drawn on its own: one that moves (a door, a key), a task object, which
+    /// fades, is picked up or waits hidden for its group, or a transparent pane that grime is drawn
+    /// over in its own order.
     /// </param>
     public static SceneObject AddStatic(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position = default, bool merge = true)
     {
