@@ -93,6 +93,7 @@ public static class ProceduralTextures
     /// </summary>
     private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
     {
+        Texture.CheckSize(name, width, height);
         if (GameRuntime.Current?.Resources is not { } cache)
             return new Texture(name, width, height, Generate(width, height, pixel));
         return cache.GetOrMake($"texture {name} {width}x{height}", () =>

@@ -25,11 +25,16 @@ public sealed class Texture
 
     private Texture(string name, int width, int height)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} must be at least 1x1, not {width}x{height}");
+        CheckSize(name, width, height);
         Name = name;
         Width = width;
         Height = height;
+    }
+
+    internal static void CheckSize(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} must be at least 1x1, not {width}x{height}");
     }
 
     public string Name { get; }

@@ -46,5 +46,17 @@ public sealed class SceneLoad
         return Progress;
     }
 
-    internal void WaitForJobs() => Task.WaitAll(Jobs);
+    /// <summary>Waits for the jobs; one that failed is logged (what it made is missing), and the load goes on.</summary>
+    internal void WaitForJobs()
+    {
+        try
+        {
+            Task.WaitAll(Jobs);
+        }
+        catch (AggregateException e)
+        {
+            foreach (var failure in e.InnerExceptions)
+                Diagnostics.Log.Error($"scene \"{SceneName}\": a texture or batch could not be made: {failure}");
+        }
+    }
 }

@@ -44,6 +44,18 @@ public class ResourceCacheTests
     }
 
     [Fact]
+    public void A_texture_of_no_size_fails_at_the_call_and_the_next_load_goes_on()
+    {
+        using var game = new TestGame(_ => { }, "Room");
+        game.Registry.Register("Other", _ => Boards());
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProceduralTextures.Noise(Color.White, Color.Black, size: 0));
+        game.Runtime.LoadScene("Other");
+
+        Assert.Equal("Other", game.Scene.Name);
+    }
+
+    [Fact]
     public void Material_copies_share_their_texture_until_a_copy_changes_its_own()
     {
         MeshRenderer? a = null, b = null;
