@@ -22,7 +22,8 @@ namespace Spruce.Bench.House;
 /// </summary>
 internal static class HouseDrawBenchmark
 {
-    private const int Rounds = 5;
+    // Short alternating blocks, so a change in the machine's load falls on both loops alike.
+    private const int Rounds = 20;
     private const string Blank = "Blank";
 
     public static int Run()
@@ -81,10 +82,10 @@ internal static class HouseDrawBenchmark
             double oursSeconds = 0, bareSeconds = 0;
             for (var round = 0; round < Rounds; round++)
             {
-                oursSeconds += DrawBenchmark.DrawFrames(drawOurs, viewpoints.Length * 4);
-                bareSeconds += DrawBenchmark.DrawFrames(drawBare, viewpoints.Length * 4);
+                oursSeconds += DrawBenchmark.DrawFrames(drawOurs, viewpoints.Length);
+                bareSeconds += DrawBenchmark.DrawFrames(drawBare, viewpoints.Length);
             }
-            var frames = Rounds * viewpoints.Length * 4;
+            var frames = Rounds * viewpoints.Length;
             var oursMs = oursSeconds * 1000 / frames;
             var bareMs = bareSeconds * 1000 / frames;
             results.Add($"frame time at {screen.X}x{screen.Y}: {oursMs:F2} ms (bare Raylib loop {bareMs:F2} ms, ratio {oursMs / bareMs:F3})");
