@@ -43,9 +43,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>
     /// Never moves nor changes: merged by material into its room's static batches when it is
-    /// enabled. It leaves its batches for good, and draws on its own, once it moves, its mesh,
+    /// enabled. It leaves its batches, and draws on its own from then on, once it moves, its mesh,
     /// visibility or materials are set, or it makes its own material copies; a batch is rebuilt
-    /// when a member is enabled, disabled or destroyed. Set it before the object is enabled.
+    /// when a member is enabled, disabled or destroyed (enabled again, a renderer joins where it
+    /// then stands, unless it has its own copies). Set it before the object is enabled.
     /// </summary>
     public bool Static { get; set; }
 

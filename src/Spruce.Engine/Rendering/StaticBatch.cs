@@ -34,7 +34,7 @@ internal sealed class StaticBatch(RoomCell? cell, Material material)
 
     public void Remove(MeshRenderer renderer)
     {
-        if (_members.RemoveAll(m => m.Renderer == renderer) > 0)
+        if (_members.RemoveAll(m => ReferenceEquals(m.Renderer, renderer)) > 0)
             Dirty = true;
     }
 
