@@ -4,7 +4,8 @@ namespace Spruce.Bench;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (for example <c>--filter '*PreferenceStore*'</c>),
-/// or with <c>--draw</c> the window drawing benchmark, which needs a display.
+/// or with <c>--draw</c> and <c>--draw-house</c> the window drawing benchmarks of the showcase and of the
+/// benchmark house, or with <c>--house-memory</c> the house's 600-frame memory run; these need a display.
 /// </summary>
 public static class Program
 {
@@ -12,6 +13,10 @@ public static class Program
     {
         if (args is ["--draw"])
             return DrawBenchmark.Run();
+        if (args is ["--draw-house"])
+            return House.HouseDrawBenchmark.Run();
+        if (args is ["--house-memory"])
+            return House.HouseMemoryRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

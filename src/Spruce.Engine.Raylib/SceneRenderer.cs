@@ -16,7 +16,7 @@ internal sealed class SceneRenderer(WorldRenderer world, UiRenderer ui)
 
     public void Draw(Scene? scene)
     {
-        ClearBackground(WorldRenderer.ToRaylib(scene?.FindFirst<SceneBackdrop>()?.Color ?? DefaultBackdrop));
+        ClearBackground(WorldRenderer.ToRaylib((scene is null ? null : ComponentRegistry<SceneBackdrop>.FirstOf(scene))?.Color ?? DefaultBackdrop));
         if (scene is null)
             return;
         world.Draw(scene, new Vector2(GetScreenWidth(), GetScreenHeight()));

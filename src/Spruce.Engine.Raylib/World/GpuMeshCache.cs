@@ -7,8 +7,9 @@ namespace Spruce.Engine.Raylib.World;
 
 /// <summary>
 /// The GPU copies of the engine's meshes, one per sub-mesh. Triangles are uploaded unindexed so a
-/// merged mesh may exceed the 65,536 vertices of Raylib's 16-bit indices. A mesh not drawn for a
-/// while (its scene was left) is released.
+/// merged mesh may exceed the 65,536 vertices of Raylib's 16-bit indices. The meshes of the
+/// current scene are uploaded before its first frame and kept (pinned) while it runs; the others
+/// go when another scene starts, and meshes made during play when not drawn for a while.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -22,7 +23,11 @@ internal sealed class GpuMeshCache : IDisposable
     {
         public Raylib_cs.Mesh Gpu = gpu;
         public long LastUsed;
+        public bool Pinned;
     }
+
+    /// <summary>Sub-meshes uploaded so far.</summary>
+    public long Uploads { get; private set; }
 
     /// <summary>The uploaded sub-mesh, or null when it has no triangles.</summary>
     public Raylib_cs.Mesh? Get(Mesh mesh, int subMesh)
@@ -33,10 +38,32 @@ internal sealed class GpuMeshCache : IDisposable
                 return null;
             entry = new Entry(Upload(mesh, subMesh));
             _uploaded[(mesh, subMesh)] = entry;
+            Uploads++;
         }
         entry.LastUsed = _frame;
         return entry.Gpu;
     }
+
+    /// <summary>Uploads every sub-mesh of <paramref name="mesh"/> now and keeps it until <see cref="BeginScene"/>.</summary>
+    public void Pin(Mesh mesh)
+    {
+        for (var i = 0; i < mesh.SubMeshes.Count; i++)
+        {
+            Get(mesh, i);
+            if (_uploaded.TryGetValue((mesh, i), out var entry))
+                entry.Pinned = true;
+        }
+    }
+
+    /// <summary>Unpins every mesh, for the next scene to pin its own; call <see cref="ReleaseUnpinned"/> after.</summary>
+    public void BeginScene()
+    {
+        foreach (var entry in _uploaded.Values)
+            entry.Pinned = false;
+    }
+
+    /// <summary>Releases the meshes the new scene did not pin.</summary>
+    public void ReleaseUnpinned() => Release(static (entry, _) => !entry.Pinned);
 
     private static Raylib_cs.Mesh Upload(Mesh mesh, int subMesh)
     {
@@ -64,10 +91,14 @@ internal sealed class GpuMeshCache : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 60 != 0)
-            return;
+        if (_frame % 60 == 0)
+            Release(static (entry, frame) => !entry.Pinned && frame - entry.LastUsed > FramesBeforeRelease);
+    }
+
+    private void Release(Func<Entry, long, bool> expired)
+    {
         foreach (var (key, entry) in _uploaded)
-            if (_frame - entry.LastUsed > FramesBeforeRelease)
+            if (expired(entry, _frame))
                 _expired.Add(key);
         foreach (var key in _expired)
         {

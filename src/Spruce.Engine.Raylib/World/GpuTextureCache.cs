@@ -5,12 +5,42 @@ using RL = Raylib_cs.Raylib;
 namespace Spruce.Engine.Raylib.World;
 
 /// <summary>
-/// The GPU copies of the engine's textures: uploaded on first use with mipmaps, repeating, and
-/// updated when a texture's pixels change.
+/// The GPU copies of the engine's textures: uploaded with mipmaps, repeating, and updated when a
+/// texture's pixels change. Those of the current scene are uploaded before its first frame and
+/// kept (pinned); the rest go when the next scene starts.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> _pinned = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _expired = [];
+
+    /// <summary>Uploads <paramref name="texture"/> now and keeps it until <see cref="BeginScene"/>.</summary>
+    public void Pin(Texture texture)
+    {
+        Get(texture);
+        _pinned.Add(texture);
+    }
+
+    /// <summary>Unpins every texture, for the next scene to pin its own; call <see cref="ReleaseUnpinned"/> after.</summary>
+    public void BeginScene() => _pinned.Clear();
+
+    /// <summary>Releases the textures the new scene did not pin.</summary>
+    public void ReleaseUnpinned()
+    {
+        foreach (var texture in _uploaded.Keys)
+            if (!_pinned.Contains(texture))
+                _expired.Add(texture);
+        foreach (var texture in _expired)
+        {
+            RL.UnloadTexture(_uploaded[texture].Gpu);
+            _uploaded.Remove(texture);
+        }
+        _expired.Clear();
+    }
+
+    /// <summary>Textures uploaded (or uploaded again after a change) so far.</summary>
+    public long Uploads { get; private set; }
 
     public Texture2D Get(Texture texture)
     {
@@ -20,6 +50,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 return entry.Gpu;
             fixed (byte* pixels = texture.Pixels)
                 RL.UpdateTexture(entry.Gpu, pixels);
+            Uploads++;
             FinishUpload(ref entry.Gpu, texture);
             _uploaded[texture] = (entry.Gpu, texture.Version);
             return entry.Gpu;
@@ -39,6 +70,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
         FinishUpload(ref gpu, texture);
         _uploaded[texture] = (gpu, texture.Version);
+        Uploads++;
         return gpu;
     }
 
@@ -61,5 +93,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         foreach (var (gpu, _) in _uploaded.Values)
             RL.UnloadTexture(gpu);
         _uploaded.Clear();
+        _pinned.Clear();
     }
 }

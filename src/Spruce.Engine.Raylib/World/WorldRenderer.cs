@@ -33,20 +33,27 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    private Scene? _uploadedScene;
+
     /// <summary>Draw calls made by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes and textures sent to the GPU so far.</summary>
+    public long Uploads => _meshes.Uploads + _textures.Uploads;
 
     public void Draw(Scene scene, Vector2 screenSize)
     {
         DrawCalls = 0;
+        if (!ReferenceEquals(scene, _uploadedScene))
+            UploadScene(scene);
         if (Camera.MainOf(scene) is not { } camera)
             return;
         _queue.Build(scene, camera, screenSize);
 
         var eye = camera.Transform.Position;
         var view = new Camera3D(eye, eye + camera.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        var light = scene.FindFirst<DirectionalLight>();
-        var settings = scene.FindFirst<RenderSettings>();
+        var light = ComponentRegistry<DirectionalLight>.FirstOf(scene);
+        var settings = ComponentRegistry<RenderSettings>.FirstOf(scene);
         var lightColor = light is null ? new Color(1f, 0.97f, 0.9f) : Scale(light.Color, light.Intensity);
         var ambient = settings?.Ambient ?? new Color(0.35f, 0.36f, 0.4f);
         var fog = settings?.FogColor ?? Color.Black;
@@ -70,6 +77,53 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Before a scene's first frame: uploads the meshes and textures of all its renderers (shown
+    /// or not yet), its static batches, its pictures and the cached procedural textures, so that
+    /// nothing is uploaded during play unless something new is made then.
+    /// </summary>
+    private void UploadScene(Scene scene)
+    {
+        _uploadedScene = scene;
+        _meshes.BeginScene();
+        _textures.BeginScene();
+        foreach (var obj in scene.AllObjects())
+        {
+            foreach (var component in obj.ComponentList)
+            {
+                if (component is MeshRenderer renderer)
+                {
+                    if (renderer.Mesh is { } mesh)
+                        _meshes.Pin(mesh);
+                    foreach (var material in renderer.SharedMaterials)
+                        if (material.MainTexture is { } texture)
+                            _textures.Pin(texture);
+                }
+                else if (component is UI.Image { Texture: { } picture })
+                {
+                    _textures.Pin(picture);
+                }
+                else if (component is UI.Button button)
+                {
+                    foreach (var look in (ReadOnlySpan<Texture?>)[button.HoverTexture, button.PressedTexture, button.DisabledTexture])
+                        if (look is not null)
+                            _textures.Pin(look);
+                }
+            }
+        }
+        if (scene.FindSystem<RendererSet>() is { } set)
+        {
+            set.Batches.Refresh();
+            foreach (var batch in set.Batches.List)
+                if (batch.Mesh is { } merged)
+                    _meshes.Pin(merged);
+        }
+        foreach (var texture in scene.Runtime.Resources.Textures())
+            _textures.Pin(texture);
+        _meshes.ReleaseUnpinned();
+        _textures.ReleaseUnpinned();
     }
 
     private void DrawItem(in DrawItem item)

@@ -45,6 +45,9 @@ public sealed class GameRuntime : IDisposable
 
     public GameTime Time { get; } = new();
 
+    /// <summary>The procedural textures and meshes shared by the scenes of this game.</summary>
+    public Rendering.ResourceCache Resources { get; } = new();
+
     /// <summary>The raw device state that the host writes and each frame reads.</summary>
     public InputDevice Device { get; } = new();
 
@@ -60,6 +63,14 @@ public sealed class GameRuntime : IDisposable
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// When set, a load waits, in the poll that builds the scene, for its textures and batches to be
+    /// made, so that a background load reads 0.9 after that poll and replaces the current scene at
+    /// the next whatever the machine's speed. The headless host sets it: its frames take no real
+    /// time, and runs must be alike.
+    /// </summary>
+    public bool LoadsAtFixedPace { get; set; }
+
+    /// <summary>
     /// Loads a scene to replace the current one: at once when called between frames, otherwise
     /// at the scene-load poll of the next frame, before anything else of that frame runs.
     /// </summary>
@@ -72,8 +83,10 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>
-    /// Starts loading a scene in the background: it is built at the next frame's scene-load poll
-    /// (progress 0.9) and replaces the current scene at the one after (done, progress 1).
+    /// Starts loading a scene in the background: it is built at the next frame's scene-load poll,
+    /// then its textures and static batches are made on worker threads while the current scene
+    /// plays on, the progress rising with them to 0.9; it replaces the current scene at the poll
+    /// after that (done, progress 1).
     /// </summary>
     public SceneLoad LoadSceneInBackground(string name) => Request(name, background: true);
 
@@ -122,7 +135,7 @@ public sealed class GameRuntime : IDisposable
             return;
         if (load.Built is null)
         {
-            var built = Build(load.SceneName);
+            var built = Build(load.SceneName, load);
             if (built is null)
             {
                 _pendingLoad = null;
@@ -131,10 +144,21 @@ public sealed class GameRuntime : IDisposable
                 return;
             }
             load.Built = built;
-            load.Progress = SceneLoad.BuiltProgress;
+            if (LoadsAtFixedPace)
+                load.WaitForJobs();
             if (load.Background)
+            {
+                load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;
                 return;
+            }
         }
+        if (load.Background && !load.WasReady)
+        {
+            // The old scene plays on while the new one's textures and batches are made.
+            load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;
+            return;
+        }
+        load.WaitForJobs();
         _pendingLoad = null;
         var old = Scene;
         Scene = load.Built;
@@ -144,18 +168,31 @@ public sealed class GameRuntime : IDisposable
         load.Built.Load();
     }
 
-    private Scene? Build(string name)
+    private Scene? Build(string name, SceneLoad load)
     {
         var scene = new Scene(this, name);
+        Current = this;
+        Resources.BeginBuild();
         try
         {
             Scenes.BuilderOf(name)!(scene);
+            // Static renderers are merged on worker threads while the textures are generated.
+            var batches = Rendering.RendererSet.Of(scene).Batches;
+            batches.Prepare(scene);
+            load.Jobs = Resources.TakePending();
+            if (batches.List.Count > 0)
+                load.Jobs.Add(Task.Run(batches.RebuildAllInParallel));
             return scene;
         }
         catch (Exception e)
         {
+            Resources.TakePending();
             Log.Error($"scene \"{name}\" could not be built: {e}");
             return null;
+        }
+        finally
+        {
+            Resources.EndBuild();
         }
     }
 

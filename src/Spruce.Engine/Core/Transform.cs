@@ -122,12 +122,16 @@ public sealed class Transform
 
     private static float SafeDivide(float value, float by) => by == 0f ? value : value / by;
 
+    /// <summary>Counts the times the world values went stale: a change here or above since the last read.</summary>
+    internal int Version { get; private set; }
+
     internal void MarkDirty()
     {
         // A dirty transform's descendants are dirty too: cleaning one cleans its parent first.
         if (_dirty)
             return;
         _dirty = true;
+        Version++;
         var children = SceneObject.ChildList;
         for (var i = 0; i < children.Count; i++)
             children[i].Transform.MarkDirty();

@@ -20,7 +20,7 @@ public sealed class HeadlessHost : IDisposable
         if (!float.IsFinite(frameTime) || frameTime <= 0f)
             throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "the frame time must be a positive number of seconds");
         _ownsPreferences = preferences is null;
-        Runtime = new GameRuntime(scenes, preferences ?? PreferenceStore.InMemory());
+        Runtime = new GameRuntime(scenes, preferences ?? PreferenceStore.InMemory()) { LoadsAtFixedPace = true };
         FrameTime = frameTime;
     }
 

@@ -19,24 +19,15 @@ public sealed class Camera : Component
 
     public Vector3 Forward => Transform.Forward;
 
-    /// <summary>The drawing camera of a scene: the active one with the highest depth, first in scene order on a tie.</summary>
+    /// <summary>The drawing camera of a scene: the active one with the highest depth, the first enabled on a tie.</summary>
     public static Camera? MainOf(Scene scene)
     {
         Camera? best = null;
-        foreach (var root in scene.RootList)
-            best = BestIn(root, best);
-        return best;
-    }
-
-    private static Camera? BestIn(SceneObject obj, Camera? best)
-    {
-        if (!obj.ActiveInHierarchy)
-            return best;
-        foreach (var component in obj.ComponentList)
-            if (component is Camera { IsActiveAndEnabled: true } camera && (best is null || camera.Depth > best.Depth))
+        if (scene.FindSystem<ComponentRegistry<Camera>>() is not { } cameras)
+            return null;
+        foreach (var camera in cameras.List)
+            if (best is null || camera.Depth > best.Depth)
                 best = camera;
-        foreach (var child in obj.ChildList)
-            best = BestIn(child, best);
         return best;
     }
 
@@ -82,4 +73,8 @@ public sealed class Camera : Component
         var b = new Vector3(far.X, far.Y, far.Z) / far.W;
         return (Transform.Position, Vector3.Normalize(b - a));
     }
+
+    protected override void OnEnable() => ComponentRegistry<Camera>.Of(Scene).Add(this);
+
+    protected override void OnDisable() => ComponentRegistry<Camera>.Of(Scene).Remove(this);
 }

@@ -6,4 +6,8 @@ public sealed class DirectionalLight : Component
     public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
 
     public float Intensity { get; set; } = 1f;
+
+    protected override void OnEnable() => ComponentRegistry<DirectionalLight>.Of(Scene).Add(this);
+
+    protected override void OnDisable() => ComponentRegistry<DirectionalLight>.Of(Scene).Remove(this);
 }

@@ -73,6 +73,26 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Adds the triangles of one sub-mesh of <paramref name="mesh"/> (with only the vertices they use) moved by <paramref name="transform"/>, into the current sub-mesh.</summary>
+    public MeshBuilder AddSubMeshOf(Mesh mesh, int subMesh, Matrix4x4 transform)
+    {
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        var remap = new int[mesh.VertexCount];
+        Array.Fill(remap, -1);
+        var target = _subMeshes[_current];
+        foreach (var index in mesh.SubMeshes[subMesh])
+        {
+            if (remap[index] < 0)
+            {
+                var normal = Vector3.TransformNormal(mesh.Normals[index], normalMatrix);
+                remap[index] = AddVertex(Vector3.Transform(mesh.Positions[index], transform),
+                    normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[index]);
+            }
+            target.Add(remap[index]);
+        }
+        return this;
+    }
+
     public Mesh Build(string name) => new(
         name, [.. _positions], [.. _normals], [.. _uvs], _subMeshes.Select(s => s.ToArray()).ToArray());
 }

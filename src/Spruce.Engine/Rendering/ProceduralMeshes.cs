@@ -5,11 +5,17 @@ namespace Spruce.Engine.Rendering;
 /// <summary>
 /// Meshes made in code, centred on their origin: boxes, planes, cylinders and spheres. Texture
 /// coordinates repeat the texture once every uvPerMetre metres where that is given,
-/// so tiles and planks keep their size on walls and floors of any size.
+/// so tiles and planks keep their size on walls and floors of any size. Inside a running game, a
+/// mesh asked for twice with the same parameters is made once and shared (see <see cref="ResourceCache"/>).
 /// </summary>
 public static class ProceduralMeshes
 {
-    public static Mesh Box(Vector3 size, float uvPerMetre = 0f) => BoxInto(new MeshBuilder(), size, uvPerMetre).Build("box");
+    public static Mesh Box(Vector3 size, float uvPerMetre = 0f) =>
+        Cached($"box {size} {uvPerMetre}", () => BoxInto(new MeshBuilder(), size, uvPerMetre).Build("box"));
+
+    /// <summary>The running game's mesh for these parameters, made once (see <see cref="ResourceCache"/>).</summary>
+    private static Mesh Cached(string key, Func<Mesh> make) =>
+        GameRuntime.Current?.Resources is { } cache ? cache.GetOrMake($"mesh {key}", make) : make();
 
     internal static MeshBuilder BoxInto(MeshBuilder builder, Vector3 size, float uvPerMetre)
     {
@@ -26,7 +32,10 @@ public static class ProceduralMeshes
     }
 
     /// <summary>A horizontal plane facing up (+Y), <paramref name="width"/> along X and <paramref name="depth"/> along Z.</summary>
-    public static Mesh Plane(float width, float depth, float uvPerMetre = 0f)
+    public static Mesh Plane(float width, float depth, float uvPerMetre = 0f) =>
+        Cached($"plane {width} {depth} {uvPerMetre}", () => MakePlane(width, depth, uvPerMetre));
+
+    private static Mesh MakePlane(float width, float depth, float uvPerMetre)
     {
         var uv = uvPerMetre > 0 ? new Vector2(width / uvPerMetre, depth / uvPerMetre) : Vector2.One;
         var (w, d) = (width / 2f, depth / 2f);
@@ -34,7 +43,10 @@ public static class ProceduralMeshes
     }
 
     /// <summary>An upright cylinder with caps, along Y.</summary>
-    public static Mesh Cylinder(float radius, float height, int segments = 24)
+    public static Mesh Cylinder(float radius, float height, int segments = 24) =>
+        Cached($"cylinder {radius} {height} {segments}", () => MakeCylinder(radius, height, segments));
+
+    private static Mesh MakeCylinder(float radius, float height, int segments)
     {
         var builder = new MeshBuilder();
         var n = Math.Max(3, segments);
@@ -68,7 +80,10 @@ public static class ProceduralMeshes
         static Vector2 Cap(float angle) => new(0.5f + 0.5f * MathF.Cos(angle), 0.5f + 0.5f * MathF.Sin(angle));
     }
 
-    public static Mesh Sphere(float radius, int rings = 12, int segments = 24)
+    public static Mesh Sphere(float radius, int rings = 12, int segments = 24) =>
+        Cached($"sphere {radius} {rings} {segments}", () => MakeSphere(radius, rings, segments));
+
+    private static Mesh MakeSphere(float radius, int rings, int segments)
     {
         var builder = new MeshBuilder();
         var r = Math.Max(2, rings);

@@ -13,7 +13,7 @@ public static class ProceduralTextures
     public static Texture Stripes(Color a, Color b, int stripes, bool horizontal = false, int size = 256)
     {
         var count = Math.Max(1, stripes);
-        return Make($"stripes {a} {b} {count}", size, size, (x, y) =>
+        return Make($"stripes {a} {b} {count}{(horizontal ? " horizontal" : "")}", size, size, (x, y) =>
             ((horizontal ? y : x) * count * 2 / size) % 2 == 0 ? a : b);
     }
 
@@ -23,7 +23,7 @@ public static class ProceduralTextures
         var across = Math.Max(1, tilesAcross);
         var cell = size / (float)across;
         var half = Math.Clamp(groutWidth, 0f, 0.5f) * cell / 2f;
-        return Make($"tiles {tile} {grout} {across} {seed}", size, size, (x, y) =>
+        return Make($"tiles {tile} {grout} {across} {groutWidth} {seed}", size, size, (x, y) =>
         {
             var cx = x % cell;
             var cy = y % cell;
@@ -87,7 +87,24 @@ public static class ProceduralTextures
         Make($"noise {a} {b} {scale} {seed}", size, size, (x, y) =>
             Color.Lerp(a, b, Fractal(seed, x / Math.Max(scale, 1f), y / Math.Max(scale, 1f))));
 
+    /// <summary>
+    /// The texture <paramref name="name"/> (which names every parameter but the size) of this size: the cached
+    /// one when the running game made it before, else generated on a worker thread.
+    /// </summary>
     private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        Texture.CheckSize(name, width, height);
+        if (GameRuntime.Current?.Resources is not { } cache)
+            return new Texture(name, width, height, Generate(width, height, pixel));
+        return cache.GetOrMake($"texture {name} {width}x{height}", () =>
+        {
+            var job = Task.Run(() => Generate(width, height, pixel));
+            cache.AddPending(job);
+            return new Texture(name, width, height, job);
+        });
+    }
+
+    private static byte[] Generate(int width, int height, Func<int, int, Color> pixel)
     {
         var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -102,7 +119,7 @@ public static class ProceduralTextures
                 pixels[i + 3] = Texture.ToByte(color.A);
             }
         }
-        return new Texture(name, width, height, pixels);
+        return pixels;
     }
 
     private static Color Scale(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);

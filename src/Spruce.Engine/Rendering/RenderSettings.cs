@@ -12,4 +12,8 @@ public sealed class RenderSettings : Component
 
     /// <summary>Distance where fog hides everything, in metres; fog is off when not above <see cref="FogStart"/>.</summary>
     public float FogEnd { get; set; } = 60f;
+
+    protected override void OnEnable() => ComponentRegistry<RenderSettings>.Of(Scene).Add(this);
+
+    protected override void OnDisable() => ComponentRegistry<RenderSettings>.Of(Scene).Remove(this);
 }

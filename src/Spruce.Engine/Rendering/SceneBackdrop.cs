@@ -4,4 +4,8 @@ namespace Spruce.Engine.Rendering;
 public sealed class SceneBackdrop : Component
 {
     public Color Color { get; set; } = new(0.1f, 0.12f, 0.14f);
+
+    protected override void OnEnable() => ComponentRegistry<SceneBackdrop>.Of(Scene).Add(this);
+
+    protected override void OnDisable() => ComponentRegistry<SceneBackdrop>.Of(Scene).Remove(this);
 }

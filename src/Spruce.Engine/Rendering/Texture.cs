@@ -2,20 +2,39 @@ namespace Spruce.Engine.Rendering;
 
 /// <summary>
 /// An RGBA image in memory, 8 bits a channel, rows from the top. The window backend uploads it to
-/// the GPU on first use and again whenever <see cref="Version"/> changes.
+/// the GPU before the first frame of its scene (or on first use) and again whenever
+/// <see cref="Version"/> changes. A procedural texture may still be generating on a worker
+/// thread; reading its pixels waits for it.
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private readonly Task<byte[]>? _making;
+
     public Texture(string name, int width, int height, byte[] pixels)
+        : this(name, width, height)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} must be at least 1x1, not {width}x{height}");
         if (pixels.Length != width * height * 4)
             throw new ArgumentException($"texture {name} needs {width * height * 4} bytes of RGBA, not {pixels.Length}", nameof(pixels));
+        _pixels = pixels;
+    }
+
+    /// <summary>A texture whose pixels are still being made by <paramref name="making"/>; reading them waits for it.</summary>
+    internal Texture(string name, int width, int height, Task<byte[]> making)
+        : this(name, width, height) => _making = making;
+
+    private Texture(string name, int width, int height)
+    {
+        CheckSize(name, width, height);
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+    }
+
+    internal static void CheckSize(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} must be at least 1x1, not {width}x{height}");
     }
 
     public string Name { get; }
@@ -25,7 +44,7 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>RGBA bytes, row by row from the top-left.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ??= _making!.GetAwaiter().GetResult();
 
     /// <summary>Changes whenever the pixels are changed through <see cref="SetPixel"/> or <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }

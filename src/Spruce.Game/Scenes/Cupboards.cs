@@ -55,7 +55,7 @@ public static class Cupboards
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(leafSize), Matrix4x4.CreateTranslation(0, height / 2f, -width / 2f));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.03f, 0.22f, 0.03f)), Matrix4x4.CreateTranslation(panel, 1.0f, -width + 0.1f));
-        var leaf = AddStatic(wardrobe, "Wardrobe Door", leafMesh.Build("wardrobe door"), Oak(), new Vector3(depth / 2f + panel / 2f, 0f, width / 2f));
+        var leaf = AddStatic(wardrobe, "Wardrobe Door", leafMesh.Build("wardrobe door"), Oak(), new Vector3(depth / 2f + panel / 2f, 0f, width / 2f), merge: false);
         leaf.AddComponent<BoxCollider>(b =>
         {
             b.Center = new Vector3(0, height / 2f, -width / 2f);
@@ -101,7 +101,7 @@ public static class Cupboards
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(width, height - 0.06f, panel)), Matrix4x4.CreateTranslation(-width / 2f, (height - 0.06f) / 2f, 0));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.16f, 0.03f, 0.03f)), Matrix4x4.CreateTranslation(-width + 0.14f, height - 0.2f, -panel));
-        var leaf = AddStatic(sideboard, "Sideboard Door", leafMesh.Build("sideboard door"), Oak(), new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f));
+        var leaf = AddStatic(sideboard, "Sideboard Door", leafMesh.Build("sideboard door"), Oak(), new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f), merge: false);
         return leaf.AddComponent<LockedDoor>(d => d.OpenAngle = DoorOpenAngle);
     }
 
@@ -115,7 +115,7 @@ public static class Cupboards
         shape.Add(ProceduralMeshes.Box(new Vector3(0.13f, 0.015f, 0.025f)), Matrix4x4.CreateTranslation(0.1f, 0.01f, 0));
         shape.Add(ProceduralMeshes.Box(new Vector3(0.02f, 0.015f, 0.04f)), Matrix4x4.CreateTranslation(0.15f, 0.01f, 0.025f));
         var gold = new Material("brass", Color.FromBytes(0xE8, 0xC0, 0x48)) { Unlit = true };
-        AddStatic(key, "Key", shape.Build("key"), gold).Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, 35, 0));
+        AddStatic(key, "Key", shape.Build("key"), gold, merge: false).Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, 35, 0));
         key.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;

@@ -32,6 +32,11 @@ public static class GamePlayRoom
     public static Parts Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
+        room.AddComponent<RoomCell>(cell =>
+        {
+            cell.Center = new Vector3(0, Height / 2f, 0);
+            cell.Size = new Vector3(Width, Height, Depth) + new Vector3(WallThickness * 2f);
+        });
         scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.7f)
             .Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-50, 25, 0));
         room.AddComponent<RenderSettings>(settings =>
@@ -108,7 +113,7 @@ public static class GamePlayRoom
         var glass = new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.4f), transparent: true);
         var size = WindowPaneSize;
         foreach (var centre in WindowPaneCentres())
-            AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.02f)), glass, centre);
+            AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.02f)), glass, centre, merge: false);
         // The window is solid across its opening, bar included: nothing in hand reaches through it.
         AddSolid(room, "Window Collider", new Vector3(WindowX, (WindowSill + WindowTop) / 2f, -Depth / 2f), new Vector3(WindowWidth, WindowTop - WindowSill, 0.02f));
         var frame = new MeshBuilder();

@@ -28,7 +28,7 @@ public static class MessProps
     {
         var grime = new Material("window grime", Color.White,
             ProceduralTextures.Grime(new Color(0.42f, 0.36f, 0.26f, 0.9f), coverage: 0.7f, seed: seed), transparent: true);
-        var film = AddStatic(parent, name, ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.01f)), grime, centre);
+        var film = AddStatic(parent, name, ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.01f)), grime, centre, merge: false);
         film.AddComponent<BoxCollider>(box => box.Size = new Vector3(size.X, size.Y, 0.02f));
         return film;
     }
@@ -56,7 +56,7 @@ public static class MessProps
     {
         var look = new Material(name, Color.White, ProceduralTextures.Stain(color, seed), transparent: true);
         // A hair above the boards, so it never fights with the floor for the same depth.
-        var mark = AddStatic(parent, name, ProceduralMeshes.Plane(MarkSize, MarkSize), look, position + new Vector3(0, 0.004f, 0));
+        var mark = AddStatic(parent, name, ProceduralMeshes.Plane(MarkSize, MarkSize), look, position + new Vector3(0, 0.004f, 0), merge: false);
         mark.Layer = GameLayers.FloorMarks;
         mark.AddComponent<BoxCollider>(box => box.Size = new Vector3(MarkSize * 0.8f, 0.02f, MarkSize * 0.8f));
         return mark;
@@ -64,7 +64,7 @@ public static class MessProps
 
     private static SceneObject Rubbish(SceneObject parent, string name, Vector3 position, Mesh mesh, Material material, Vector3 centre, Vector3 size)
     {
-        var piece = AddStatic(parent, name, mesh, material, position + centre);
+        var piece = AddStatic(parent, name, mesh, material, position + centre, merge: false);
         piece.Layer = GameLayers.FloorMarks;
         piece.AddComponent<BoxCollider>(box => box.Size = size);
         return piece;

@@ -5,10 +5,19 @@ using Spruce.Engine.Rendering;
 
 namespace Spruce.Game.Scenes;
 
-/// <summary>The pieces rooms are built from: drawn meshes that never move, and invisible solid boxes.</summary>
+/// <summary>
+/// The pieces rooms are built from: drawn meshes that do not move (merged with the room's other
+/// pieces of their material; one that moves or fades later is drawn on its own from then on), and
+/// invisible solid boxes.
+/// </summary>
 public static class StaticGeometry
 {
-    public static SceneObject AddStatic(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position = default)
+    /// <param name="merge">
+    /// False for a piece drawn on its own: one that moves (a door, a key), a task object, which
+    /// fades, is picked up or waits hidden for its group, or a transparent pane that grime is drawn
+    /// over in its own order.
+    /// </param>
+    public static SceneObject AddStatic(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position = default, bool merge = true)
     {
         var obj = parent.CreateChild(name);
         obj.Transform.LocalPosition = position;
@@ -16,6 +25,7 @@ public static class StaticGeometry
         {
             renderer.Mesh = mesh;
             renderer.SharedMaterials = [material];
+            renderer.Static = merge;
         });
         return obj;
     }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.Tests.Support;
+
+namespace Spruce.Engine.Tests.Rendering;
+
+public class StaticBatchTests
+{
+    private static readonly Mesh Cube = ProceduralMeshes.Box(Vector3.One);
+
+    private readonly Material _plaster = new("plaster", Color.White);
+    private readonly Material _stain = new("stain", Color.White, transparent: true);
+    private Camera? _camera;
+    private readonly List<MeshRenderer> _pieces = [];
+
+    /// <summary>Three static cubes of one material and a static stain, all in front of the camera.</summary>
+    private TestGame House() => new(scene =>
+    {
+        _camera = scene.CreateObject("camera").AddComponent<Camera>();
+        foreach (var x in new[] { -2f, 0f, 2f })
+            _pieces.Add(Piece(scene, $"cube {x}", new Vector3(x, 0, -6), _plaster));
+        _pieces.Add(Piece(scene, "stain", new Vector3(0, -1, -4), _stain));
+    });
+
+    private static MeshRenderer Piece(Scene scene, string name, Vector3 at, Material material)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.LocalPosition = at;
+        return obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Cube;
+            r.SharedMaterials = [material];
+            r.Static = true;
+        });
+    }
+
+    private DrawItem[] Draws(TestGame game)
+    {
+        var queue = new RenderQueue();
+        queue.Build(game.Scene, _camera!, new Vector2(1280, 720));
+        return queue.Items.ToArray();
+    }
+
+    private static int Triangles(DrawItem item) => item.Mesh.SubMeshes[item.SubMesh].Length / 3;
+
+    [Fact]
+    public void Static_renderers_sharing_a_material_draw_as_one_merged_mesh()
+    {
+        using var game = House();
+
+        var draws = Draws(game);
+
+        Assert.Equal(2, draws.Length);
+        var plaster = Assert.Single(draws, d => d.Material == _plaster);
+        Assert.Equal(3 * 12, Triangles(plaster));
+        Assert.Equal(Matrix4x4.Identity, plaster.World);
+    }
+
+    [Fact]
+    public void A_faded_object_fades_alone_even_when_it_started_in_a_batch()
+    {
+        using var game = House();
+        Draws(game);
+
+        var stain = _pieces[3];
+        stain.Material!.Color = stain.Material.Color.WithAlpha(0.25f);
+        _pieces[0].Materials[0].Color = new Color(1, 0, 0);
+        var draws = Draws(game);
+
+        Assert.Equal(1f, _stain.Color.A);
+        Assert.Equal(0.25f, Assert.Single(draws, d => d.Material.Name == "stain").Material.Color.A);
+        Assert.Same(stain.Materials[0], draws.Single(d => d.Material.Name == "stain").Material);
+        var red = Assert.Single(draws, d => d.Material.Color == new Color(1, 0, 0));
+        Assert.Same(Cube, red.Mesh);
+        Assert.Equal(2 * 12, Triangles(Assert.Single(draws, d => d.Material == _plaster)));
+    }
+
+    [Fact]
+    public void A_static_object_that_moves_leaves_its_batch_and_draws_where_it_is()
+    {
+        using var game = House();
+        Draws(game);
+
+        _pieces[1].Transform.LocalPosition = new Vector3(0, 1, -6);
+        var draws = Draws(game);
+
+        Assert.Equal(2 * 12, Triangles(Assert.Single(draws, d => d.Material == _plaster && d.Mesh != Cube)));
+        Assert.Equal(new Vector3(0, 1, -6), Assert.Single(draws, d => d.Mesh == Cube).World.Translation);
+    }
+
+    public static TheoryData<string> Removals => ["deactivated", "destroyed now", "destroyed at the end of the frame", "disabled"];
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void A_static_object_that_goes_leaves_its_batch_at_once_and_comes_back_when_shown_again(string how)
+    {
+        using var game = House();
+        Draws(game);
+        var piece = _pieces[2];
+
+        switch (how)
+        {
+            case "deactivated": piece.SceneObject.SetActive(false); break;
+            case "destroyed now": piece.SceneObject.DestroyNow(); break;
+            case "destroyed at the end of the frame": piece.SceneObject.Destroy(); game.Step(); break;
+            default: piece.Enabled = false; break;
+        }
+        var draws = Draws(game);
+
+        Assert.Equal(2 * 12, Triangles(Assert.Single(draws, d => d.Material == _plaster)));
+        Assert.DoesNotContain(draws, d => d.Mesh == Cube);
+        if (how == "deactivated")
+        {
+            piece.SceneObject.SetActive(true);
+            Assert.Equal(3 * 12, Triangles(Assert.Single(Draws(game), d => d.Material == _plaster)));
+        }
+    }
+
+    [Fact]
+    public void A_static_object_made_during_play_joins_its_batch()
+    {
+        using var game = House();
+        Draws(game);
+
+        Piece(game.Scene, "new cube", new Vector3(4, 0, -8), _plaster);
+
+        Assert.Equal(4 * 12, Triangles(Assert.Single(Draws(game), d => d.Material == _plaster)));
+    }
+}

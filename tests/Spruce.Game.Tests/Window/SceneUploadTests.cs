@@ -1,0 +1,94 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Raylib.World;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.Scenes;
+using Spruce.Game.Tests.Support;
+using RL = Raylib_cs.Raylib;
+
+namespace Spruce.Game.Tests.Window;
+
+public class SceneUploadTests
+{
+    private sealed class Fader : Component
+    {
+        protected override void Update()
+        {
+            var material = GetComponent<MeshRenderer>()!.Material!;
+            material.Color = material.Color.WithAlpha(0.5f + 0.5f * MathF.Sin((float)Time.Time * 3f));
+        }
+    }
+
+    private static void House(Scene scene)
+    {
+        scene.CreateObject("camera").AddComponent<Camera>();
+        var wood = new Material("wood", Color.White, ProceduralTextures.Wood(Color.White, Color.Black));
+        var stain = new Material("stain", Color.White, ProceduralTextures.Stain(Color.Black), transparent: true);
+        for (var i = 0; i < 6; i++)
+        {
+            var piece = scene.CreateObject($"piece {i}");
+            piece.Transform.LocalPosition = new Vector3(i - 3, 0, -6);
+            piece.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = ProceduralMeshes.Box(new Vector3(0.5f, 0.5f + i * 0.1f, 0.5f));
+                r.SharedMaterials = [i < 4 ? wood : stain];
+                r.Static = true;
+            });
+            if (i >= 4)
+                piece.AddComponent<Fader>();
+        }
+        var hidden = scene.CreateObject("shown later");
+        hidden.Transform.LocalPosition = new Vector3(0, 1, -5);
+        hidden.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ProceduralMeshes.Sphere(0.4f);
+            r.SharedMaterials = [new Material("tiles", Color.White, ProceduralTextures.Tiles(Color.White, Color.Black))];
+        });
+        hidden.SetActive(false);
+    }
+
+    [WindowFact]
+    public void A_scene_loaded_in_the_background_uploads_nothing_after_its_first_frame()
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(320, 180, "upload test");
+        try
+        {
+            var registry = new SceneRegistry();
+            registry.Register("Empty", scene => scene.CreateObject("camera").AddComponent<Camera>());
+            registry.Register("House", House);
+            using var host = new HeadlessHost(registry);
+            using var textures = new GpuTextureCache();
+            using var renderer = new WorldRenderer(textures);
+            var screen = new Vector2(320, 180);
+            host.LoadScene("Empty");
+            void Frame()
+            {
+                host.Step();
+                RL.BeginDrawing();
+                renderer.Draw(host.Scene!, screen);
+                RL.EndDrawing();
+            }
+
+            var load = host.Runtime.LoadSceneInBackground("House");
+            while (!load.IsDone)
+                Frame();
+            Frame();
+            var afterFirst = renderer.Uploads;
+            for (var i = 0; i < 90; i++)
+            {
+                if (i == 30)
+                    host.Scene!.FindAll<MeshRenderer>(includeInactive: true).Single(r => r.SceneObject.Name == "shown later").SceneObject.SetActive(true);
+                Frame();
+            }
+
+            Assert.True(afterFirst > 0);
+            Assert.Equal(afterFirst, renderer.Uploads);
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+}
