@@ -8,7 +8,8 @@ namespace Spruce.Engine.Raylib;
 /// Runs the engine in a real window: a resizable 1280x720 window titled "Spruce" with vsync.
 /// Each frame fills the runtime's input device from the window, runs the frame with the
 /// measured frame time (at most <see cref="MaxFrameTime"/>, so a stall never jumps the game) and
-/// draws the scene. Escape belongs to the game: Raylib's exit key is off. Disposing closes the
+/// draws the scene; it goes full screen and back as the runtime's <see cref="Hosting.WindowMode"/>
+/// asks (F11 by default). Escape belongs to the game: Raylib's exit key is off. Disposing closes the
 /// window; dispose the runtime and flush the preferences first.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -81,6 +82,7 @@ public sealed class WindowHost : IDisposable
         {
             DeviceReader.Read(runtime.Device);
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            FollowWindowMode(runtime.Window);
             _audio.Update();
             BeginDrawing();
             _renderer.Draw(runtime.Scene);
@@ -88,6 +90,17 @@ public sealed class WindowHost : IDisposable
             FrameCount++;
             _pacer.WaitForNextFrame();
         }
+    }
+
+    /// <summary>
+    /// Full screen is a borderless window over the whole monitor at the monitor's own resolution,
+    /// so switching never changes the display's mode; the window keeps its size and place for
+    /// when it comes back. The next frame reads the new size, and the UI lays itself out again.
+    /// </summary>
+    private static void FollowWindowMode(Hosting.WindowMode mode)
+    {
+        if (mode.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode))
+            ToggleBorderlessWindowed();
     }
 
     /// <summary>
