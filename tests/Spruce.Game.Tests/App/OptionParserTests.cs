@@ -11,7 +11,7 @@ public class OptionParserTests
     [Theory]
     [InlineData("--data-dir /tmp/spruce", nameof(LaunchOptions.DataDir), "/tmp/spruce")]
     [InlineData("--data-dir=/tmp/spruce", nameof(LaunchOptions.DataDir), "/tmp/spruce")]
-    [InlineData("--scene Welcome", nameof(LaunchOptions.Scene), "Welcome")]
+    [InlineData("--scene MainMenu", nameof(LaunchOptions.Scene), "MainMenu")]
     [InlineData("--headless", nameof(LaunchOptions.Headless), "True")]
     [InlineData("--frames 120", nameof(LaunchOptions.Frames), "120")]
     [InlineData("--frames=1", nameof(LaunchOptions.Frames), "1")]
