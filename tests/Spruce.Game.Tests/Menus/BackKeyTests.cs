@@ -1,0 +1,60 @@
+using Spruce.Engine.Input;
+
+namespace Spruce.Game.Tests.Menus;
+
+public sealed class BackKeyTests : IDisposable
+{
+    private readonly MenuGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Releasing_escape_closes_the_settings_panel_only_and_a_second_release_quits()
+    {
+        _game.Start("MainMenu");
+        _game.Click("Settings Button");
+        Assert.NotNull(_game.Scene.FindObject("Settings Panel"));
+
+        _game.Tap(Key.Escape);
+        Assert.Null(_game.Scene.FindObject("Settings Panel"));
+        Assert.Equal("MainMenu", _game.SceneName);
+        Assert.False(_game.Host.Runtime.QuitRequested);
+
+        _game.Tap(Key.Escape);
+        Assert.True(_game.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Holding_escape_does_nothing_until_it_is_released()
+    {
+        _game.Start("MainMenu");
+        _game.Click("Settings Button");
+        _game.Host.Input.SetKey(Key.Escape, true);
+        _game.Host.Step(10);
+        Assert.NotNull(_game.Scene.FindObject("Settings Panel"));
+    }
+
+    [Theory]
+    [InlineData("GameModes", "MainMenu")]
+    [InlineData("LevelSelection", "GameModes")]
+    public void On_the_mode_and_level_screens_escape_goes_back_one_screen(string from, string to)
+    {
+        _game.Start(from);
+        _game.Tap(Key.Escape);
+        Assert.NotNull(_game.Scene.FindObject("Loading Panel"));
+        _game.WaitFor(to);
+    }
+
+    [Fact]
+    public void Escape_while_a_screen_is_loading_does_not_start_another_load()
+    {
+        _game.Start("LevelSelection");
+        _game.Click("Level 1");
+        using var log = Spruce.Engine.Diagnostics.Log.Capture();
+        _game.Host.Input.SetKey(Key.Escape, true);
+        _game.Host.Step();
+        _game.Host.Input.SetKey(Key.Escape, false);
+        _game.WaitFor("GamePlay");
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("replaced by a load"));
+    }
+}
