@@ -13,8 +13,8 @@ namespace Spruce.Engine.UI;
 /// <list type="bullet">
 /// <item>The first arrow or Tab press focuses the control under the pointer, else the first in
 /// reading order (top to bottom, then left to right).</item>
-/// <item>An arrow moves to the nearest control whose centre lies that way, favouring ones in line;
-/// at the edge the focus stays. Tab moves on in reading order, Shift+Tab back, both wrapping round.</item>
+/// <item>An arrow moves to the nearest control whose centre lies that way, first among those in
+/// line with the focused one (overlapping it across the way of the move); at the edge the focus stays. Tab moves on in reading order, Shift+Tab back, both wrapping round.</item>
 /// <item>Moving the mouse hides the focus, as the pointer takes over; a control that stops being
 /// usable (its panel closed) loses it.</item>
 /// </list>
@@ -98,19 +98,26 @@ public sealed class KeyboardNavigation : Component
             FocusOn(UnderPointer(candidates) ?? candidates[0]);
             return;
         }
-        var from = CentreOf(_focused);
+        var fromRect = RectOf(_focused);
+        var from = fromRect.Center;
         IKeyboardFocusable? best = null;
+        var bestInLine = false;
         var bestScore = float.MaxValue;
         foreach (var candidate in candidates)
         {
-            var offset = CentreOf(candidate) - from;
+            var rect = RectOf(candidate);
+            var offset = rect.Center - from;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f)
                 continue;
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + 2f * across;
-            if (score < bestScore)
+            var inLine = direction.X == 0f
+                ? rect.X < fromRect.X + fromRect.Width && fromRect.X < rect.X + rect.Width
+                : rect.Y < fromRect.Y + fromRect.Height && fromRect.Y < rect.Y + rect.Height;
+            var score = along + (inLine ? 0.5f : 2f) * across;
+            if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
             {
+                bestInLine = inLine;
                 bestScore = score;
                 best = candidate;
             }
@@ -152,7 +159,7 @@ public sealed class KeyboardNavigation : Component
         return null;
     }
 
-    private static Vector2 CentreOf(IKeyboardFocusable control) => control.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center;
+    private static Rect RectOf(IKeyboardFocusable control) => control.SceneObject.GetComponent<UiRect>()!.ScreenRect;
 
     /// <summary>Rows from the top (screen y grows upwards), and left to right within a row: centres less than half a control's height apart share a row.</summary>
     private static int ReadingOrder(IKeyboardFocusable a, IKeyboardFocusable b)
