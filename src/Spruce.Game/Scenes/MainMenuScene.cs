@@ -64,7 +64,7 @@ public static class MainMenuScene
 
         var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(0, -490), new Vector2(560, 100), 42f);
         fullScreen.OnClick.AddPersistentListener(settings.ToggleFullScreen);
-        settings.FullScreenCaption = fullScreen.SceneObject.GetComponentInChildren<TextLabel>()!;
+        settings.FullScreenCaption = fullScreen.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
         Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));

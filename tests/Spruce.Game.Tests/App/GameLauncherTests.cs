@@ -40,7 +40,7 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(Usage.Text, _stdout.ToString());
         Assert.Empty(_stderr.ToString());
-        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--pref", "--print-prefs", "--dump-scene", "--ads", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--pref", "--print-prefs", "--dump-scene", "--ads", "--window", "--fullscreen", "--help" })
             Assert.Contains(option, Usage.Text);
     }
 

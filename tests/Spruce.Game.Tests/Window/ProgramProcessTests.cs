@@ -52,7 +52,9 @@ public sealed class ProgramProcessTests : IDisposable
             });
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal("{\"volume\":3}", run.Stdout.Trim());
+        // The splash's ad start-up writes its flags too.
+        using var prefs = System.Text.Json.JsonDocument.Parse(run.Stdout);
+        Assert.Equal(3, prefs.RootElement.GetProperty("volume").GetInt32());
         var lines = File.ReadAllText(log);
         Assert.Contains(" received: quitting after this frame", lines);
         Assert.Contains("scene \"Splash\" unloaded", lines);
@@ -94,6 +96,18 @@ public sealed class ProgramProcessTests : IDisposable
                        select x).ToArray();
         Assert.InRange(titleXs.Max() - titleXs.Min(), 250, 600);
         Assert.InRange((titleXs.Min() + titleXs.Max()) / 2, image.Width / 2 - 12, image.Width / 2 + 12);
+    }
+
+    [WindowFact]
+    public void The_window_opens_at_the_size_asked_for()
+    {
+        var shot = _data.File("small.png");
+
+        var run = ProgramRun.Start(["--frames", "5", "--window", "960x540", "--screenshot", shot, "--data-dir", _data.Path]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
     }
 
     private static bool IsLight((byte R, byte G, byte B) pixel) => pixel.R + pixel.G + pixel.B > 600;
