@@ -29,16 +29,9 @@ public static class GameModesScene
         var back = Button(canvas, "Back Button", "Back", BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
         back.OnClick.AddPersistentListener(modes.Back);
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
-        MenuLook.KeysHint(canvas, "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen");
+        MenuLook.KeysHint(canvas);
 
-        var (loading, bar) = LoadingPanel(canvas);
-        modes.loading = loading;
-        modes.sliderBar = bar;
-        canvas.AddComponent<BackKey>(key =>
-        {
-            key.Target = back;
-            key.Blockers = [loading];
-        });
+        MenuLook.LoadingAndBackKey(canvas, modes, back);
     }
 
     /// <summary>A tall button with the mode's name and a line under it.</summary>

@@ -70,7 +70,6 @@ public static class IntroScene
         objective.AddComponent<Objectives>(o => o.objectivesText = line);
 
         var skip = Button(canvas, "Skip Button", "Skip", BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
-        var (loading, bar) = LoadingPanel(canvas);
 
         var director = scene.CreateObject("Intro Director");
         var player = director.AddComponent<TimelinePlayer>(p =>
@@ -82,18 +81,12 @@ public static class IntroScene
         {
             s.env = room;
             s.data = player;
-            s.loading = loading;
-            s.sliderBar = bar;
             s.objectivesText = labels;
             s.text = Captions.Select(c => c.Text).ToArray();
         });
         skip.OnClick.AddPersistentListener(intro.Skip);
         asset.AddSignal("gamePlay", Duration).Raised.AddPersistentListener(intro.gamePlay);
-        canvas.AddComponent<BackKey>(key =>
-        {
-            key.Target = skip;
-            key.Blockers = [loading];
-        });
+        MenuLook.LoadingAndBackKey(canvas, intro, skip);
     }
 
     private static Quaternion Look(float pitch, float yaw) => Transform.EulerDegrees(new Vector3(pitch, yaw, 0f));

@@ -50,16 +50,9 @@ public static class LevelSelectionScene
         var back = Button(canvas, "Back Button", "Back", BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
         back.OnClick.AddPersistentListener(selection.Back);
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(selection.rateUs);
-        MenuLook.KeysHint(canvas, "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen");
+        MenuLook.KeysHint(canvas);
 
-        var (loading, bar) = LoadingPanel(canvas);
-        selection.loading = loading;
-        selection.sliderBar = bar;
-        canvas.AddComponent<BackKey>(key =>
-        {
-            key.Target = back;
-            key.Blockers = [loading];
-        });
+        MenuLook.LoadingAndBackKey(canvas, selection, back);
     }
 
     private static SceneObject Content(SceneObject view, string name, float width, float height) =>

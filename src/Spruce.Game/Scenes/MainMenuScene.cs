@@ -32,21 +32,14 @@ public static class MainMenuScene
 
         menu.settingsPanel = BuildSettings(canvas, menu);
         settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
-        MenuLook.KeysHint(canvas, "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen");
+        MenuLook.KeysHint(canvas);
         // A short welcome line at the foot of the screen, gone after a few seconds.
         var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 64), PanelColor);
         welcome.RaycastTarget = false;
         Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
         welcome.SceneObject.AddComponent<load>();
 
-        var (loading, bar) = LoadingPanel(canvas);
-        menu.loading = loading;
-        menu.sliderBar = bar;
-        canvas.AddComponent<BackKey>(back =>
-        {
-            back.Target = quit;
-            back.Blockers = [loading];
-        });
+        MenuLook.LoadingAndBackKey(canvas, menu, quit);
     }
 
     private static SceneObject BuildSettings(SceneObject canvas, MenuManager menu)

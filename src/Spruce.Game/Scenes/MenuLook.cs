@@ -87,10 +87,26 @@ public static class MenuLook
         return (panel, card);
     }
 
-    /// <summary>A small text in the bottom corner with the keys that drive the screen.</summary>
-    public static void KeysHint(SceneObject canvas, string text) =>
+    /// <summary>
+    /// The screen's loading panel, on top of what came before, handed to <paramref name="screen"/>,
+    /// and the back key, which clicks <paramref name="back"/> unless the screen is loading.
+    /// </summary>
+    public static void LoadingAndBackKey(SceneObject canvas, LoadingScreen screen, Button back)
+    {
+        var (loading, bar) = LoadingPanel(canvas);
+        screen.loading = loading;
+        screen.sliderBar = bar;
+        canvas.AddComponent<BackKey>(key =>
+        {
+            key.Target = back;
+            key.Blockers = [loading];
+        });
+    }
+
+    /// <summary>A small line at the foot of the screen with the keys that drive the menus.</summary>
+    public static void KeysHint(SceneObject canvas) =>
         Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
-            "Text", text, SmallestText, TextAlignment.Center, Muted);
+            "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Muted);
 
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
     public static Texture Padlock() => new IconPainter(96)

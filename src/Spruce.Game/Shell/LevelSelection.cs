@@ -37,24 +37,24 @@ public sealed class LevelSelection : LoadingScreen
         switch (prefs.GetInt(PreferenceKeys.Mode))
         {
             case 0:
-                CleaningModes.SetActive(true);
-                LevelPanels.Content = cleaning_mode;
-                DesignModes.SetActive(false);
-                Unlock(CleaningModes, prefs.GetInt(PreferenceKeys.UnlockedLevel));
+                ShowPanel(CleaningModes, cleaning_mode, DesignModes, prefs.GetInt(PreferenceKeys.UnlockedLevel));
                 break;
             case 1:
-                DesignModes.SetActive(true);
-                LevelPanels.Content = Design_mode;
-                CleaningModes.SetActive(false);
-                Unlock(DesignModes, prefs.GetInt(PreferenceKeys.UnlockedDesignLevel));
+                ShowPanel(DesignModes, Design_mode, CleaningModes, prefs.GetInt(PreferenceKeys.UnlockedDesignLevel));
                 break;
         }
         Analytics.LogScreen("LevelSel");
     }
 
-    /// <summary>Makes the buttons on children 0 up to and including <paramref name="unlocked"/> interactable, as far as the panel has children.</summary>
-    private static void Unlock(SceneObject panel, int unlocked)
+    /// <summary>
+    /// Shows <paramref name="panel"/> in the scroll view, hides the other, and makes the buttons on
+    /// its children 0 up to and including <paramref name="unlocked"/> interactable, as far as it has children.
+    /// </summary>
+    private void ShowPanel(SceneObject panel, UiRect content, SceneObject other, int unlocked)
     {
+        panel.SetActive(true);
+        LevelPanels.Content = content;
+        other.SetActive(false);
         for (var i = 0; i <= unlocked && i < panel.ChildCount; i++)
             panel.GetChild(i).GetComponent<Button>()?.Interactable = true;
     }
