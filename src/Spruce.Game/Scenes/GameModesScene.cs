@@ -31,7 +31,7 @@ public static class GameModesScene
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
         MenuLook.KeysHint(canvas);
 
-        MenuLook.LoadingAndBackKey(canvas, modes, back);
+        MenuLook.LoadingAndBackKey(canvas, modes, modes.Back);
     }
 
     /// <summary>A tall button with the mode's name and a line under it.</summary>

@@ -86,7 +86,7 @@ public static class IntroScene
         });
         skip.OnClick.AddPersistentListener(intro.Skip);
         asset.AddSignal("gamePlay", Duration).Raised.AddPersistentListener(intro.gamePlay);
-        MenuLook.LoadingAndBackKey(canvas, intro, skip);
+        MenuLook.LoadingAndBackKey(canvas, intro, intro.Skip);
     }
 
     private static Quaternion Look(float pitch, float yaw) => Transform.EulerDegrees(new Vector3(pitch, yaw, 0f));

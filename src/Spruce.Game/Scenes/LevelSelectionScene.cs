@@ -27,8 +27,8 @@ public static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuLook.Backdrop(scene, "Level Selection", out var room);
-        var selection = canvas.AddComponent<LevelSelection>(s => s.levels = room.Transform);
+        var canvas = MenuLook.Backdrop(scene, "Level Selection");
+        var selection = canvas.AddComponent<LevelSelection>();
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
         MenuLook.Title(canvas, "Choose a level", size: 110f);
 
@@ -44,6 +44,7 @@ public static class LevelSelectionScene
         // As built the cleaning panel shows; start-up switches to the stored mode's panel.
         selection.DesignModes.SetActive(false);
         selection.LevelPanels = view.AddComponent<ScrollView>(s => s.Content = selection.cleaning_mode);
+        selection.levels = view.Transform;
 
         selection.playBtn = Button(canvas, "Continue Button", "Continue", new Vector2(0.5f, 0f), new Vector2(0, 96), MenuLook.HalfButton, MenuLook.ButtonText);
         selection.playBtn.OnClick.AddPersistentListener(selection.Play);
@@ -52,7 +53,7 @@ public static class LevelSelectionScene
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(selection.rateUs);
         MenuLook.KeysHint(canvas);
 
-        MenuLook.LoadingAndBackKey(canvas, selection, back);
+        MenuLook.LoadingAndBackKey(canvas, selection, selection.Back);
     }
 
     private static SceneObject Content(SceneObject view, string name, float width, float height) =>

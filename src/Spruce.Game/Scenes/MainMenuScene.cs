@@ -9,7 +9,7 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// "MainMenu": the title over the turning room, the play button into the mode screen, the
 /// settings panel (look sensitivity, volume, full screen), the store and privacy links and the
-/// quit button. Escape closes the settings panel, or quits when no panel is open.
+/// quit button. Escape closes the open panel, or asks whether to quit when none is open.
 /// </summary>
 public static class MainMenuScene
 {
@@ -31,6 +31,7 @@ public static class MainMenuScene
         quit.OnClick.AddPersistentListener(menu.Quit);
 
         menu.settingsPanel = BuildSettings(canvas, menu);
+        var confirmQuit = BuildQuitConfirmation(canvas, menu);
         settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
         MenuLook.KeysHint(canvas);
         // A short welcome line at the foot of the screen, gone after a few seconds.
@@ -39,7 +40,18 @@ public static class MainMenuScene
         Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
         welcome.SceneObject.AddComponent<load>();
 
-        MenuLook.LoadingAndBackKey(canvas, menu, quit);
+        // Escape on the menu itself asks before quitting; the quit button quits at once.
+        MenuLook.LoadingAndBackKey(canvas, menu, () => confirmQuit.SetActive(true));
+    }
+
+    private static SceneObject BuildQuitConfirmation(SceneObject canvas, MenuManager menu)
+    {
+        var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", "Quit Spruce?", new Vector2(800, 420));
+        Button(card, "Quit Confirm Button", "Quit", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(menu.Quit);
+        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(() => panel.SetActive(false));
+        return panel;
     }
 
     private static SceneObject BuildSettings(SceneObject canvas, MenuManager menu)

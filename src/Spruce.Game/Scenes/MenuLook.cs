@@ -89,16 +89,16 @@ public static class MenuLook
 
     /// <summary>
     /// The screen's loading panel, on top of what came before, handed to <paramref name="screen"/>,
-    /// and the back key, which clicks <paramref name="back"/> unless the screen is loading.
+    /// and the back key, which does <paramref name="back"/> unless the screen is loading.
     /// </summary>
-    public static void LoadingAndBackKey(SceneObject canvas, LoadingScreen screen, Button back)
+    public static void LoadingAndBackKey(SceneObject canvas, LoadingScreen screen, Action back)
     {
         var (loading, bar) = LoadingPanel(canvas);
         screen.loading = loading;
         screen.sliderBar = bar;
         canvas.AddComponent<BackKey>(key =>
         {
-            key.Target = back;
+            key.OnBack.AddPersistentListener(back);
             key.Blockers = [loading];
         });
     }

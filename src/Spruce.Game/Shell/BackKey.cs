@@ -1,18 +1,18 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
-using Spruce.Engine.UI;
+using Spruce.Engine.Events;
 
 namespace Spruce.Game.Shell;
 
 /// <summary>
-/// The back key of a whole screen: releasing Escape clicks <see cref="Target"/> (the screen's
-/// back or quit button), unless the release went to a panel (one closed by it through
+/// The back key of a whole screen: releasing Escape raises <see cref="OnBack"/> (wired to what
+/// the screen's back button does), unless the release went to a panel (one closed by it through
 /// <see cref="GoAwayAtEscapeKey"/>, or one of <see cref="Blockers"/> is open, such as the
 /// loading panel).
 /// </summary>
 public sealed class BackKey : Component
 {
-    public Button Target = null!;
+    public SceneEvent OnBack = new();
 
     public SceneObject[] Blockers = [];
 
@@ -20,7 +20,7 @@ public sealed class BackKey : Component
     {
         if (!Runtime.Input.GetKeyUp(Key.Escape) || PanelTookIt())
             return;
-        Target.Click();
+        OnBack.Invoke();
     }
 
     private bool PanelTookIt()

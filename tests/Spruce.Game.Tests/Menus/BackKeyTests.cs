@@ -9,7 +9,7 @@ public sealed class BackKeyTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Releasing_escape_closes_the_settings_panel_only_and_a_second_release_quits()
+    public void Releasing_escape_closes_the_settings_panel_only_and_a_second_release_asks_whether_to_quit()
     {
         _game.Start("MainMenu");
         _game.Click("Settings Button");
@@ -17,11 +17,28 @@ public sealed class BackKeyTests : IDisposable
 
         _game.Tap(Key.Escape);
         Assert.Null(_game.Scene.FindObject("Settings Panel"));
+        Assert.Null(_game.Scene.FindObject("Quit Panel"));
         Assert.Equal("MainMenu", _game.SceneName);
+
+        _game.Tap(Key.Escape);
+        Assert.NotNull(_game.Scene.FindObject("Quit Panel"));
+        _game.Tap(Key.Escape);
+        Assert.Null(_game.Scene.FindObject("Quit Panel"));
         Assert.False(_game.Host.Runtime.QuitRequested);
 
         _game.Tap(Key.Escape);
+        _game.Click("Quit Confirm Button");
         Assert.True(_game.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Stay_closes_the_question()
+    {
+        _game.Start("MainMenu");
+        _game.Tap(Key.Escape);
+        _game.Click("Quit Cancel Button");
+        Assert.Null(_game.Scene.FindObject("Quit Panel"));
+        Assert.False(_game.Host.Runtime.QuitRequested);
     }
 
     [Fact]
