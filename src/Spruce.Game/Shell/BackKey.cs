@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Services;
 using Spruce.Engine.Events;
 
 namespace Spruce.Game.Shell;
@@ -8,7 +9,7 @@ namespace Spruce.Game.Shell;
 /// The back key of a whole screen: releasing Escape raises <see cref="OnBack"/> (wired to what
 /// the screen's back button does), unless the release went to a panel (one closed by it through
 /// <see cref="GoAwayAtEscapeKey"/>, or one of <see cref="Blockers"/> is open, such as the
-/// loading panel).
+/// loading panel) or a full-screen ad is up.
 /// </summary>
 public sealed class BackKey : Component
 {
@@ -25,6 +26,9 @@ public sealed class BackKey : Component
 
     private bool PanelTookIt()
     {
+        // A full-screen ad covers the screen: the key is not the screen's while it is up.
+        if (AdScreen.FullScreen is not null)
+            return true;
         foreach (var blocker in Blockers)
             if (blocker.ActiveInHierarchy)
                 return true;

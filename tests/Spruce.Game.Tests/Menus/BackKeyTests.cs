@@ -63,6 +63,23 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void Escape_under_a_full_screen_ad_leaves_the_screen_alone_and_tab_reaches_the_ad_s_close_button()
+    {
+        _game.Start("GameModes");
+        Spruce.Game.Services.AdScreen.ShowFullScreen("test network", "interstitial");
+        _game.Host.RunFor(Spruce.Game.Services.FullScreenAd.CloseAfterSeconds + 0.1);
+
+        _game.Tap(Key.Escape);
+        Assert.Null(_game.Scene.FindObject("Loading Panel"));
+
+        _game.Tap(Key.Tab);
+        _game.Tap(Key.Enter);
+        Assert.Null(Spruce.Game.Services.AdScreen.FullScreen);
+        _game.Tap(Key.Escape);
+        _game.WaitFor("MainMenu");
+    }
+
+    [Fact]
     public void Escape_while_a_screen_is_loading_does_not_start_another_load()
     {
         _game.Start("LevelSelection");
