@@ -12,8 +12,9 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The gameplay scene's cutscene player and the practice level's ending cutscene: a short sweep
 /// of the cutscene camera over the finished room with a caption and a skip button, shorter than
-/// the wait before the win panel. While it plays the HUD fades out and the controls are off; an
-/// events object that the cutscene switches on for its length turns cutscene mode on and off.
+/// the wait before the win panel. While it plays the HUD fades out and the controls and the hands
+/// are off; an events object that the cutscene switches on for its length turns cutscene mode on
+/// and off.
 /// </summary>
 public static class GamePlayCutscene
 {
@@ -60,7 +61,7 @@ public static class GamePlayCutscene
             m.playableDirector = player;
             m.Custscens = [ending];
             m.CutscenesShowObject = [canvas];
-            m.CutscenesHideObjects = [manager.Controls];
+            m.CutscenesHideObjects = [manager.Controls, manager.Hands];
         });
         var timelineEvents = events.AddComponent<TimelineEvents>();
         timelineEvents.OnTimelineStart.AddPersistentListener(() => cutscenes.isTimeLine(true));

@@ -33,12 +33,14 @@ public sealed class LevelEndCutsceneTests : IDisposable
         Assert.Same(Cutscenes.CutsceneCamera, Camera.MainOf(_game.Scene));
         Assert.Equal(0f, Cutscenes.Fade.Opacity);
         Assert.False(_game.Manager.Controls.ActiveSelf);
+        Assert.False(_game.Manager.Hands.ActiveSelf);
         Assert.NotNull(_game.Scene.FindObject("Cutscene UI"));
 
         _game.Host.RunFor(GamePlayCutscene.EndingSeconds);
         Assert.False(Cutscenes.CutsceneCamera.SceneObject.ActiveSelf);
         Assert.Equal(1f, Cutscenes.Fade.Opacity);
         Assert.True(_game.Manager.Controls.ActiveSelf);
+        Assert.True(_game.Manager.Hands.ActiveSelf);
         Assert.False(_game.Manager.WinPanel.ActiveSelf);
 
         _game.Host.RunFor(GameManager.WinDelay - GamePlayCutscene.EndingSeconds);
