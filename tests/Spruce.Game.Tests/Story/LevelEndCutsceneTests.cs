@@ -70,4 +70,17 @@ public sealed class LevelEndCutsceneTests : IDisposable
         Assert.NotSame(Cutscenes.CutsceneCamera, Camera.MainOf(_game.Scene));
         Assert.Equal(1f, Cutscenes.Fade.Opacity);
     }
+
+    [Fact]
+    public void Leaving_the_scene_in_the_middle_of_the_cutscene_is_quiet()
+    {
+        EndTheLevel();
+        using var log = Spruce.Engine.Diagnostics.Log.Capture();
+
+        _game.Host.LoadScene(GamePlayHost.Elsewhere);
+        _game.Host.Step();
+
+        Assert.Empty(log.Messages(Spruce.Engine.Diagnostics.LogLevel.Error));
+        Assert.Empty(log.Messages(Spruce.Engine.Diagnostics.LogLevel.Warning));
+    }
 }
