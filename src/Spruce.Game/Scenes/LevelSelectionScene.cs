@@ -9,7 +9,7 @@ using static Spruce.Game.Scenes.UiParts;
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// "LevelSelection": the level buttons of the chosen mode in a scroll view, 11 cleaning levels
+/// "LevelSelection": the level buttons of the chosen mode in a scroll view under a title naming the mode, 11 cleaning levels
 /// (0 to 10) or 9 design levels (0 to 8), each numbered from 1 and locked (dimmed, with a
 /// padlock) until the stored progress opens it; a continue button replays the stored level, and
 /// back (or Escape) returns to the mode screen.
@@ -30,7 +30,7 @@ public static class LevelSelectionScene
         var canvas = MenuLook.Backdrop(scene, "Level Selection");
         var selection = canvas.AddComponent<LevelSelection>();
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
-        MenuLook.Title(canvas, "Choose a level", size: 110f);
+        var title = MenuLook.Title(canvas, LevelSelectionTitle.Cleaning, size: 110f);
 
         var width = Columns * LevelButton.X + (Columns - 1) * Gap;
         var height = 2 * LevelButton.Y + Gap;
@@ -43,6 +43,11 @@ public static class LevelSelectionScene
         selection.DesignModes = LevelPanel(design, "DesignModes", DesignButtons, selection.PlayDesigningLvl);
         // As built the cleaning panel shows; start-up switches to the stored mode's panel.
         selection.DesignModes.SetActive(false);
+        canvas.AddComponent<LevelSelectionTitle>(t =>
+        {
+            t.Title = title;
+            t.DesignModes = selection.DesignModes;
+        });
         selection.LevelPanels = view.AddComponent<ScrollView>(s => s.Content = selection.cleaning_mode);
         selection.levels = view.Transform;
 

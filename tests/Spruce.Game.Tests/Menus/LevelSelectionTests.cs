@@ -45,6 +45,8 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal(FirstOpen(shown.ChildCount, open), Interactable(shown));
         Assert.All(Interactable(hidden), Assert.False);
         Assert.Equal(["LevelSel"], _game!.Screens);
+        _game.Host.Step();
+        Assert.Equal(cleaning ? "Cleaning levels" : "Design levels", _game.Object("Title").GetComponentInChildren<TextLabel>()!.Text);
     }
 
     [Fact]
