@@ -9,10 +9,10 @@ using static Spruce.Game.Scenes.UiParts;
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// "LevelSelection": the level buttons of the chosen mode in a scroll view under a title naming the mode, 11 cleaning levels
-/// (0 to 10) or 9 design levels (0 to 8), each numbered from 1 and locked (dimmed, with a
-/// padlock) until the stored progress opens it; a continue button replays the stored level, and
-/// back (or Escape) returns to the mode screen.
+/// "LevelSelection": under a title naming the mode, the level buttons of the chosen mode in a
+/// scroll view, 11 cleaning levels (0 to 10) or 9 design levels (0 to 8), each numbered from 1 and
+/// locked (dimmed, with a padlock) until the stored progress opens it; a continue button replays
+/// the stored level, and back (or Escape) returns to the mode screen.
 /// </summary>
 public static class LevelSelectionScene
 {
