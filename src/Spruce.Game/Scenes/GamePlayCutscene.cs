@@ -21,6 +21,9 @@ public static class GamePlayCutscene
     /// <summary>The ending cutscene's length: it is over before the win panel comes.</summary>
     public const double EndingSeconds = 2.8;
 
+    /// <summary>When the ending cutscene switches cutscene mode on, in seconds from its start.</summary>
+    public const double ModeFrom = 0.2;
+
     /// <summary>Builds the player and returns the trigger of the ending cutscene.</summary>
     public static TimelineController Build(Scene scene, GameManager manager)
     {
@@ -49,7 +52,8 @@ public static class GamePlayCutscene
         ending.AddTrack(new CameraMotionTrack(camera))
             .AddKey(0, new Vector3(3f, 2.3f, 2.6f), Transform.EulerDegrees(new Vector3(-22f, 48f, 0f)))
             .AddKey(EndingSeconds, new Vector3(-2.6f, 2.1f, 2.4f), Transform.EulerDegrees(new Vector3(-20f, -42f, 0f)));
-        ending.AddTrack(new ActivationTrack(events)).AddInterval(0, EndingSeconds - 0.05);
+        // Cutscene mode starts a moment in, so the stroke that finished the level is seen and heard out.
+        ending.AddTrack(new ActivationTrack(events)).AddInterval(ModeFrom, EndingSeconds - 0.05);
 
         var hud = manager.Controls.Parent!;
         var player = root.AddComponent<TimelinePlayer>();

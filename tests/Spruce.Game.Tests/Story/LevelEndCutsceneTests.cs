@@ -19,7 +19,7 @@ public sealed class LevelEndCutsceneTests : IDisposable
         _game.Host.Step();
         var groups = _game.Scene.FindAll<EventManager>(includeInactive: true);
         groups[^1].OnComplete.Invoke();
-        _game.Host.Step();
+        _game.Host.RunFor(GamePlayCutscene.ModeFrom + 0.05);
     }
 
     private TimelineManager Cutscenes => TimelineManager.Instance!;
@@ -36,7 +36,7 @@ public sealed class LevelEndCutsceneTests : IDisposable
         Assert.False(_game.Manager.Hands.ActiveSelf);
         Assert.NotNull(_game.Scene.FindObject("Cutscene UI"));
 
-        _game.Host.RunFor(GamePlayCutscene.EndingSeconds);
+        _game.Host.RunFor(GamePlayCutscene.EndingSeconds - GamePlayCutscene.ModeFrom);
         Assert.False(Cutscenes.CutsceneCamera.SceneObject.ActiveSelf);
         Assert.Equal(1f, Cutscenes.Fade.Opacity);
         Assert.True(_game.Manager.Controls.ActiveSelf);
