@@ -54,7 +54,7 @@ public static class MenuLook
     }
 
     /// <summary>A canvas with the soft overlay and keyboard focus.</summary>
-    public static SceneObject Canvas(Scene scene, string name)
+    private static SceneObject Canvas(Scene scene, string name)
     {
         var canvas = scene.CreateObject(name);
         canvas.AddComponent<Canvas>();
