@@ -5,6 +5,7 @@ using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Services;
+using Spruce.Game.Shell;
 
 namespace Spruce.App;
 
@@ -28,6 +29,8 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         preferences.Apply(options.Preferences);
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         var runtime = new GameRuntime(scenes, preferences.Store);
+        runtime.Window.FullScreen = options.FullScreen;
+        VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);
         var code = options.Headless ? RunHeadless(runtime, end, stop) : RunInWindow(runtime, end, stop);
         Log.Info($"spruce quit (exit code {code})");
@@ -36,6 +39,8 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
 
     private int RunHeadless(GameRuntime runtime, SessionEnd end, StopSignal stop)
     {
+        if (options.Window is { } size)
+            runtime.Device.ScreenSize = new System.Numerics.Vector2(size.Width, size.Height);
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested);
@@ -44,7 +49,8 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
 
     private int RunInWindow(GameRuntime runtime, SessionEnd end, StopSignal stop)
     {
-        if (!WindowHost.TryOpen(out var opened, out var problem))
+        var size = options.Window ?? new WindowSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
+        if (!WindowHost.TryOpen(size.Width, size.Height, out var opened, out var problem))
         {
             Log.Info($"no window: {problem}");
             stderr.WriteLine(DisplayCheck.Message(problem));

@@ -28,5 +28,11 @@ internal sealed record LaunchOptions
     /// <summary>False: every ad network reports that it has no ad.</summary>
     public bool Ads { get; init; } = true;
 
+    /// <summary>Size of the window (of the screen, headless); null for 1280x720.</summary>
+    public WindowSize? Window { get; init; }
+
+    /// <summary>Start in full screen.</summary>
+    public bool FullScreen { get; init; }
+
     public bool Help { get; init; }
 }

@@ -44,6 +44,8 @@ internal static class OptionParser
                 "--print-prefs" => options with { PrintPrefs = Flag() },
                 "--dump-scene" => options with { DumpScene = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = OnOff(name, Value()) },
+                "--window" => options with { Window = WindowSize.Parse(name, Value()) },
+                "--fullscreen" => options with { FullScreen = Flag() },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
                 _ => throw new OptionException($"unexpected argument {args[i]}"),
             };

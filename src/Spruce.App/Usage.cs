@@ -21,6 +21,9 @@ internal static class Usage
           --dump-scene FILE   write the loaded scene as JSON at exit (never a file of
                               the data folder)
           --ads on|off        show simulated ads (on, the default) or none at all
+          --window WxH        open the window at W by H pixels (default 1280x720;
+                              headless, the screen size the game lays out for)
+          --fullscreen        start in full screen (F11 switches in the game)
           --help              show this help
 
         """;

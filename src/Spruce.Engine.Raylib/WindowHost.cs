@@ -5,10 +5,11 @@ using static Raylib_cs.Raylib;
 namespace Spruce.Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a real window: a resizable 1280x720 window titled "Spruce" with vsync.
+/// Runs the engine in a real window: a resizable window titled "Spruce" with vsync, 1280x720 unless asked otherwise.
 /// Each frame fills the runtime's input device from the window, runs the frame with the
 /// measured frame time (at most <see cref="MaxFrameTime"/>, so a stall never jumps the game) and
-/// draws the scene. Escape belongs to the game: Raylib's exit key is off. Disposing closes the
+/// draws the scene; it goes full screen and back as the runtime's <see cref="Hosting.WindowMode"/>
+/// asks (F11 by default). Escape belongs to the game: Raylib's exit key is off. Disposing closes the
 /// window; dispose the runtime and flush the preferences first.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -40,8 +41,8 @@ public sealed class WindowHost : IDisposable
         UI.UiSystem.DefaultTextMeasurer = new RaylibTextMeasurer(font);
     }
 
-    /// <summary>Opens the window; false, with the reason, when no window can be opened here.</summary>
-    public static bool TryOpen([NotNullWhen(true)] out WindowHost? window, [NotNullWhen(false)] out string? problem)
+    /// <summary>Opens the window at <paramref name="width"/> by <paramref name="height"/> pixels; false, with the reason, when no window can be opened here.</summary>
+    public static bool TryOpen(int width, int height, [NotNullWhen(true)] out WindowHost? window, [NotNullWhen(false)] out string? problem)
     {
         window = null;
         problem = DisplayCheck.FindProblem();
@@ -51,7 +52,7 @@ public sealed class WindowHost : IDisposable
         // No MSAA: it works under Mesa's software GL but multiplies the CPU cost of a frame by
         // about five (6 ms to 36 ms at 1280x720), and text, all that is drawn now, gains nothing.
         SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(DefaultWidth, DefaultHeight, Title);
+        InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
             problem = "the window could not be made; Raylib's reason is in the log";
@@ -82,6 +83,7 @@ public sealed class WindowHost : IDisposable
             DeviceReader.Read(runtime.Device);
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
             DeviceReader.ApplyCursor(runtime.Device);
+            FollowWindowMode(runtime.Window);
             _audio.Update();
             BeginDrawing();
             _renderer.Draw(runtime.Scene);
@@ -89,6 +91,17 @@ public sealed class WindowHost : IDisposable
             FrameCount++;
             _pacer.WaitForNextFrame();
         }
+    }
+
+    /// <summary>
+    /// Full screen is a borderless window over the whole monitor at the monitor's own resolution,
+    /// so switching never changes the display's mode; the window keeps its size and place for
+    /// when it comes back. The next frame reads the new size, and the UI lays itself out again.
+    /// </summary>
+    private static void FollowWindowMode(Hosting.WindowMode mode)
+    {
+        if (mode.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode))
+            ToggleBorderlessWindowed();
     }
 
     /// <summary>

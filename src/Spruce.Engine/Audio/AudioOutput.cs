@@ -10,9 +10,13 @@ namespace Spruce.Engine.Audio;
 public static class AudioOutput
 {
     private static readonly ConditionalWeakTable<GameRuntime, IAudioOutput> Outputs = new();
+    private static readonly ConditionalWeakTable<GameRuntime, AudioMix> Mixes = new();
 
     public static IAudioOutput For(GameRuntime runtime) =>
         Outputs.GetValue(runtime, static _ => new SilentAudioOutput());
+
+    /// <summary>The overall loudness of <paramref name="runtime"/>'s sounds.</summary>
+    public static AudioMix MixOf(GameRuntime runtime) => Mixes.GetValue(runtime, static _ => new AudioMix());
 
     public static void Use(GameRuntime runtime, IAudioOutput output) => Outputs.AddOrUpdate(runtime, output);
 }

@@ -6,13 +6,16 @@ namespace Spruce.Engine.Audio;
 /// <summary>
 /// Plays its clip through the game's <see cref="AudioOutput"/>. Sound runs in real time, so a
 /// clip that does not loop counts as playing for its length in unscaled seconds, whatever the
-/// time scale. Disabling the source or deactivating its object stops the sound.
+/// time scale. It is heard at <see cref="Volume"/> times the game's <see cref="AudioMix.Volume"/>.
+/// Disabling the source or deactivating its object stops the sound.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
     [NotCloned] private IAudioVoice? _voice;
     [NotCloned] private double _remaining;
+    [NotCloned] private AudioMix? _mix;
+    [NotCloned] private int _mixVersion;
 
     public AudioClip? Clip { get; set; }
 
@@ -23,7 +26,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            _voice?.Volume = _volume;
+            _voice?.Volume = HeardVolume;
         }
     }
 
@@ -49,7 +52,9 @@ public sealed class AudioSource : Component
             return;
         }
         Stop();
-        _voice = AudioOutput.For(Runtime).Play(clip, _volume, Loop);
+        _mix ??= AudioOutput.MixOf(Runtime);
+        _mixVersion = _mix.Version;
+        _voice = AudioOutput.For(Runtime).Play(clip, HeardVolume, Loop);
         _remaining = Loop ? double.PositiveInfinity : clip.Duration;
     }
 
@@ -58,6 +63,8 @@ public sealed class AudioSource : Component
         _voice?.Stop();
         _voice = null;
     }
+
+    private float HeardVolume => _volume * (_mix?.Volume ?? 1f);
 
     protected override void OnEnable()
     {
@@ -71,6 +78,11 @@ public sealed class AudioSource : Component
     {
         if (_voice is null)
             return;
+        if (_mix!.Version != _mixVersion)
+        {
+            _mixVersion = _mix.Version;
+            _voice.Volume = HeardVolume;
+        }
         _remaining -= Time.UnscaledDeltaTime;
         if (_remaining <= 0d)
             _voice = null;

@@ -1,4 +1,5 @@
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Hosting;
 using Spruce.Engine.Input;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
@@ -53,6 +54,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>This frame's input.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>Window or full screen, as the game wants it; F11 flips it (see <see cref="WindowMode"/>).</summary>
+    public WindowMode Window { get; } = new();
 
     /// <summary>The current scene, or null before the first load.</summary>
     public Scene? Scene { get; private set; }
@@ -119,6 +123,7 @@ public sealed class GameRuntime : IDisposable
         {
             Time.Advance(float.IsFinite(deltaSeconds) && deltaSeconds > 0f ? deltaSeconds : 0f);
             Input.Snapshot(Device);
+            Window.Read(Input);
             Poll();
             Scene?.RunFrame();
             Preferences.Flush();

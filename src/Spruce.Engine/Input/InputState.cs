@@ -36,6 +36,20 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(MouseButton button) => !_buttons[(int)button] && _previousButtons[(int)button];
 
+    /// <summary>True when any key went down this frame.</summary>
+    public bool AnyKeyDown => AnyWentDown(_keys, _previousKeys);
+
+    /// <summary>True when any mouse button went down this frame.</summary>
+    public bool AnyMouseButtonDown => AnyWentDown(_buttons, _previousButtons);
+
+    private static bool AnyWentDown(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+            if (now[i] && !before[i])
+                return true;
+        return false;
+    }
+
     internal void Snapshot(InputDevice device)
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);

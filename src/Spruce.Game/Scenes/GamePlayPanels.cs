@@ -10,13 +10,12 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The gameplay scene's modal panels, each a card over a dimmed screen that takes the pointer:
 /// the win panel, the pause panel, the skip confirmation, and the loading screen with its bar.
-/// All start hidden.
+/// All start hidden; the keyboard drives a modal panel while it shows.
 /// </summary>
 public static class GamePlayPanels
 {
     private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
     private static readonly Color Card = Color.FromBytes(0x3A, 0x26, 0x1C, 0xF4);
-    private static readonly Color LoadingBackdrop = Color.FromBytes(0x2A, 0x1C, 0x15);
     private static readonly Vector2 WideButton = new(440, 104);
 
     public static void Build(SceneObject canvas, GameManager manager)
@@ -65,13 +64,8 @@ public static class GamePlayPanels
 
     private static SceneObject BuildLoadingPanel(SceneObject canvas, GameManager manager)
     {
-        var panel = Fill(canvas, "Loading Panel");
-        panel.AddComponent<Image>(i => i.Color = LoadingBackdrop);
-        Label(Box(panel, "Title", Centre, new Vector2(0, 80), new Vector2(900, 90)), "Text", "Loading...", 64f, TextAlignment.Center);
-        var bar = Slider(panel, "Loading Bar", Centre, new Vector2(0, -40), new Vector2(900, 36), 0f, 1f, 0f);
-        bar.Interactable = false;
+        var (panel, bar) = LoadingPanel(canvas);
         manager.sliderBar = bar;
-        panel.SetActive(false);
         return panel;
     }
 
@@ -80,6 +74,8 @@ public static class GamePlayPanels
     {
         var panel = Fill(canvas, name);
         panel.AddComponent<Image>(i => i.Color = Dim);
+        // While the panel is up, arrows or Tab move between its buttons and Enter presses one.
+        panel.AddComponent<KeyboardNavigation>();
         var card = Panel(panel, "Card", Centre, Vector2.Zero, size, Card).SceneObject;
         panel.SetActive(false);
         return (panel, card);

@@ -4,7 +4,6 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
-using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Scenes;
@@ -27,11 +26,12 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>The scene as played: the frame and the practice level.</summary>
+    /// <summary>The scene as played: the frame and the practice level, whose end plays the level's cutscene.</summary>
     public static void Build(Scene scene)
     {
         var frame = BuildFrame(scene);
-        PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room, frame.Manager.HomeCleaningProps);
+        var lastGroup = PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room, frame.Manager.HomeCleaningProps);
+        lastGroup.OnComplete.AddPersistentListener(GamePlayCutscene.Build(scene, frame.Manager).Play);
     }
 
     /// <summary>What the scene is built around, for the levels to fill.</summary>
@@ -41,9 +41,6 @@ public static class GamePlayScene
     public static Frame BuildFrame(Scene scene)
     {
         scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = Backdrop);
-        // The ad start-up belongs in the first scene; until the splash scene exists it starts here,
-        // which is harmless to repeat on every load.
-        scene.CreateObject("Ads").AddComponent<Adds>(ads => ads.SmartBanner = true);
         var room = GamePlayRoom.Build(scene);
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene);
 

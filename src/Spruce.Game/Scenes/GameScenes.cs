@@ -8,8 +8,12 @@ public static class GameScenes
 {
     public static void Register(SceneRegistry registry)
     {
-        registry.Register(WelcomeScene.Name, WelcomeScene.Build);
-        registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
+        registry.Register(SplashScene.Name, SplashScene.Build);
+        registry.Register(MainMenuScene.Name, MainMenuScene.Build);
+        registry.Register(GameModesScene.Name, GameModesScene.Build);
+        registry.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        registry.Register(IntroScene.Name, IntroScene.Build);
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
     }
 }

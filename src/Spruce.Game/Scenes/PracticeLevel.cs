@@ -24,7 +24,8 @@ public static class PracticeLevel
     public static Material FloorTiles() => new("floor tiles", Color.White,
         ProceduralTextures.Tiles(Color.FromBytes(0xE9, 0xE5, 0xDC), Color.FromBytes(0x8A, 0x84, 0x7A), tilesAcross: 4, seed: 17));
 
-    public static void Build(GameManager manager, PaintManager paints, GamePlayRoom.Parts room, SceneObject cleaningProps)
+    /// <returns>The level's last task group, whose completion ends the level.</returns>
+    public static EventManager Build(GameManager manager, PaintManager paints, GamePlayRoom.Parts room, SceneObject cleaningProps)
     {
         paints.wallPaint = FreshPaint();
         paints.FloorPaint = FloorTiles();
@@ -89,6 +90,7 @@ public static class PracticeLevel
             m.CleaningControls = manager.Controls;
             m.HomeCleaningProps = cleaningProps;
         });
+        return events[^1];
     }
 
     private sealed record Group(string Objective, SceneObject Tasks, Action<SceneObject> MakeAvailable, Action Hint);

@@ -25,6 +25,7 @@ public static class UiParts
     public static readonly Color ButtonColor = Color.FromBytes(0xE9, 0xA2, 0x4C);
     public static readonly Color TextColor = Color.FromBytes(0xFB, 0xF3, 0xE6);
     public static readonly Color DarkText = Color.FromBytes(0x2B, 0x1D, 0x12);
+    public static readonly Color LoadingBackdrop = Color.FromBytes(0x2A, 0x1C, 0x15);
 
     /// <summary>A rectangle of <paramref name="size"/> at <paramref name="anchor"/> of the parent, moved by <paramref name="offset"/>.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -123,6 +124,18 @@ public static class UiParts
             slider.HandleRect = handleRect;
             slider.SetValueWithoutNotify(value);
         });
+    }
+
+    /// <summary>A hidden full-screen loading panel reading "Loading..." over a bar that only code moves.</summary>
+    public static (SceneObject Panel, Slider Bar) LoadingPanel(SceneObject canvas)
+    {
+        var panel = Fill(canvas, "Loading Panel");
+        panel.AddComponent<Image>(i => i.Color = LoadingBackdrop);
+        Label(Box(panel, "Title", Centre, new Vector2(0, 80), new Vector2(900, 90)), "Text", "Loading...", 64f, TextAlignment.Center);
+        var bar = Slider(panel, "Loading Bar", Centre, new Vector2(0, -40), new Vector2(900, 36), 0f, 1f, 0f);
+        bar.Interactable = false;
+        panel.SetActive(false);
+        return (panel, bar);
     }
 
     /// <summary>A scroll view showing one line per entry, dragged or wheeled.</summary>

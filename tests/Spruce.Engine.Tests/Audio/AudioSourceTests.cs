@@ -142,4 +142,37 @@ public class AudioSourceTests
         Assert.Empty(firstOutput.Voices);
         Assert.Empty(secondOutput.Voices);
     }
+
+    [Fact]
+    public void The_game_s_volume_scales_every_source_and_reaches_a_playing_sound_at_the_next_frame()
+    {
+        var (game, source, output) = Game(s =>
+        {
+            s.Volume = 0.8f;
+            s.Loop = true;
+        });
+        using var _ = game;
+        var mix = AudioOutput.MixOf(game.Runtime);
+        mix.Volume = 0.5f;
+        source.Play();
+        var voice = Assert.Single(output.Voices);
+        Assert.Equal(0.4f, voice.Volume, 5);
+
+        mix.Volume = 0.25f;
+        game.Step();
+
+        Assert.Equal(0.2f, voice.Volume, 5);
+        source.Volume = 1f;
+        Assert.Equal(0.25f, voice.Volume, 5);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void The_game_s_volume_is_kept_between_0_and_1(float set, float expected)
+    {
+        var mix = new AudioMix { Volume = set };
+        Assert.Equal(expected, mix.Volume);
+    }
 }

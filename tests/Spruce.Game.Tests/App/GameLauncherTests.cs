@@ -43,7 +43,7 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(Usage.Text, _stdout.ToString());
         Assert.Empty(_stderr.ToString());
-        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--pref", "--print-prefs", "--dump-scene", "--ads", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--frames", "--screenshot", "--pref", "--print-prefs", "--dump-scene", "--ads", "--window", "--fullscreen", "--help" })
             Assert.Contains(option, Usage.Text);
     }
 
@@ -53,7 +53,7 @@ public sealed class GameLauncherTests : IDisposable
         var code = Run("--headless", "--frames", "3", "--data-dir", _data.Path, "--scene", "Attic");
 
         Assert.Equal(2, code);
-        Assert.Equal(["spruce: unknown scene \"Attic\"; the scenes are: Welcome, EngineShowcase, GamePlay"], StderrLines);
+        Assert.Equal(["spruce: unknown scene \"Attic\"; the scenes are: Splash, MainMenu, GameModes, LevelSelection, Intro, GamePlay, EngineShowcase"], StderrLines);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Empty(_stdout.ToString());
         var log = File.ReadAllText(_data.File("spruce.log"));
         Assert.Matches(@"info spruce \S+ starting; data folder " + System.Text.RegularExpressions.Regex.Escape(_data.Path), log);
-        Assert.Contains("scene \"Welcome\" loaded", log);
+        Assert.Contains("scene \"Splash\" loaded", log);
         Assert.Contains("info spruce quit (exit code 0)", log);
     }
 
@@ -84,21 +84,20 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_dump_holds_the_welcome_scene_as_it_was_before_quitting()
+    public void The_scene_dump_holds_the_splash_scene_as_it_was_before_quitting()
     {
         var dump = _data.File("scene.json");
 
         Assert.Equal(0, Run("--headless", "--frames", "2", "--data-dir", _data.Path, "--dump-scene", dump));
 
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal("Welcome", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal("Splash", json.RootElement.GetProperty("scene").GetString());
+        // Paths are not unique (the room has two window panes): the first of each will do.
         var objects = json.RootElement.GetProperty("objects").EnumerateArray()
-            .ToDictionary(o => o.GetProperty("path").GetString()!);
-        Assert.Equal(["Welcome", "Welcome/Title", "Welcome/Subtitle", "Welcome/Hint"], objects.Keys);
-        Assert.Equal(["SceneBackdrop", "Canvas", "QuitOnEscape"], Components(objects["Welcome"]));
-        Assert.Equal(["UiRect", "TextLabel"], Components(objects["Welcome/Title"]));
-        Assert.Equal("Spruce", objects["Welcome/Title"].GetProperty("text").GetString());
-        Assert.All(objects.Values, o => Assert.True(o.GetProperty("activeInHierarchy").GetBoolean()));
+            .GroupBy(o => o.GetProperty("path").GetString()!).ToDictionary(g => g.Key, g => g.First());
+        Assert.Contains("Splash", Components(objects["Splash UI"]));
+        Assert.Equal(["Adds"], Components(objects["Ads"]));
+        Assert.Equal("Spruce", objects["Splash UI/Title/Text"].GetProperty("text").GetString());
     }
 
     private static string[] Components(JsonElement obj) =>
@@ -118,7 +117,8 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void Print_prefs_prints_the_set_preferences_as_one_typed_json_object()
     {
-        var code = Run("--headless", "--frames", "1", "--data-dir", _data.Path, "--print-prefs",
+        // The engine showcase writes no preferences of its own.
+        var code = Run("--headless", "--frames", "1", "--data-dir", _data.Path, "--print-prefs", "--scene", "EngineShowcase",
             "--pref", "volume=0.5", "--pref", "name=Ann", "--pref", "level=3", "--pref", "level=4", "--pref", "code=1e5");
 
         Assert.Equal(0, code);

@@ -46,10 +46,6 @@ public sealed class GamePlayHost : IDisposable
         _analytics = _folder.File("analytics.log");
         Analytics.WriteTo(new AnalyticsFile(_analytics));
         Host.LoadScene(SceneNames.GamePlay);
-        // The scene's ad start-up sets "Show_Ads" to 1, which sends interstitials down the same
-        // waterfall as rewarded requests; put the stored route back (or 0) so the recording networks
-        // tell the two apart.
-        Preferences.SetInt(PreferenceKeys.ShowAds, prefs?.GetValueOrDefault(PreferenceKeys.ShowAds) ?? 0);
     }
 
     public HeadlessHost Host { get; }

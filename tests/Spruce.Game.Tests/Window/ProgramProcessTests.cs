@@ -47,15 +47,17 @@ public sealed class ProgramProcessTests : IDisposable
         var run = ProgramRun.Start(["--headless", "--data-dir", _data.Path, "--pref", "volume=3", "--print-prefs"],
             whileRunning: pid =>
             {
-                WaitForLine(log, "scene \"Welcome\" loaded");
+                WaitForLine(log, "scene \"Splash\" loaded");
                 Signals.Send(pid, signal);
             });
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal("{\"volume\":3}", run.Stdout.Trim());
+        // The splash's ad start-up writes its flags too.
+        using var prefs = System.Text.Json.JsonDocument.Parse(run.Stdout);
+        Assert.Equal(3, prefs.RootElement.GetProperty("volume").GetInt32());
         var lines = File.ReadAllText(log);
         Assert.Contains(" received: quitting after this frame", lines);
-        Assert.Contains("scene \"Welcome\" unloaded", lines);
+        Assert.Contains("scene \"Splash\" unloaded", lines);
     }
 
     /// <summary>Waits for the running program to write a line to its log (the program, not game time).</summary>
@@ -71,7 +73,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [WindowFact]
-    public void In_a_window_it_saves_the_last_frame_showing_the_welcome_screen()
+    public void In_a_window_it_saves_the_last_frame_showing_the_splash()
     {
         var shot = _data.File("shot.png");
 
@@ -86,19 +88,26 @@ public sealed class ProgramProcessTests : IDisposable
         for (var y = 0; y < image.Height; y++)
             for (var x = 0; x < image.Width; x++)
                 counts[image.Pixel(x, y)] = counts.GetValueOrDefault(image.Pixel(x, y)) + 1;
-        var backdrop = WelcomeScene.Backdrop;
-        var expected = ((byte)(backdrop.R * 255 + 0.5f), (byte)(backdrop.G * 255 + 0.5f), (byte)(backdrop.B * 255 + 0.5f));
-        var (dominant, share) = counts.MaxBy(c => c.Value);
-        Assert.Equal(expected, dominant);
-        Assert.InRange(share, image.Width * image.Height / 2, image.Width * image.Height * 99 / 100);
-        Assert.True(counts.Count >= 20, $"only {counts.Count} distinct colours: the text is missing");
+        Assert.True(counts.Count >= 200, $"only {counts.Count} distinct colours: the room behind the splash is missing");
         // The title is drawn large and centred: its light pixels span a wide band around the middle.
-        var titleXs = (from y in Enumerable.Range(200, 170)
+        var titleXs = (from y in Enumerable.Range(220, 170)
                        from x in Enumerable.Range(0, image.Width)
                        where IsLight(image.Pixel(x, y))
                        select x).ToArray();
         Assert.InRange(titleXs.Max() - titleXs.Min(), 250, 600);
         Assert.InRange((titleXs.Min() + titleXs.Max()) / 2, image.Width / 2 - 12, image.Width / 2 + 12);
+    }
+
+    [WindowFact]
+    public void The_window_opens_at_the_size_asked_for()
+    {
+        var shot = _data.File("small.png");
+
+        var run = ProgramRun.Start(["--frames", "5", "--window", "960x540", "--screenshot", shot, "--data-dir", _data.Path]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
     }
 
     private static bool IsLight((byte R, byte G, byte B) pixel) => pixel.R + pixel.G + pixel.B > 600;

@@ -154,6 +154,8 @@ internal sealed class UiLayoutPass
 
     private static (Color Color, float Thickness) OutlineOf(Graphic graphic, in LayoutFrame frame, float opacity)
     {
+        if (graphic.FocusRing is { } ring)
+            return (ring with { A = ring.A * opacity }, KeyboardNavigation.RingThickness * frame.Scale.Y);
         if (graphic.GetComponent<Outline>() is not { IsActiveAndEnabled: true } outline || outline.Thickness <= 0f)
             return (Color.Clear, 0f);
         return (outline.Color with { A = outline.Color.A * opacity }, outline.Thickness * frame.Scale.Y);

@@ -11,15 +11,17 @@ namespace Spruce.Engine.UI;
 /// <see cref="UiGroup"/> above it is not interactable, it still takes the pointer (nothing behind
 /// it is hit) but does nothing. Its state shows on <see cref="TargetGraphic"/> (by default the
 /// image on its own object) as a tint from <see cref="Colors"/> over the graphic's own colour and,
-/// where set, a texture for the state in place of the image's own.
+/// where set, a texture for the state in place of the image's own. With the keyboard focus
+/// (<see cref="KeyboardNavigation"/>) it looks hovered and has a ring; Enter clicks it.
 /// </summary>
-public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPointerHoverHandler, ILayoutHook
+public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPointerHoverHandler, ILayoutHook, IKeyboardFocusable
 {
     private bool _interactable = true;
 
     [NotCloned] private bool _hovered;
     [NotCloned] private bool _pressed;
     [NotCloned] private bool _groupsBlock;
+    [NotCloned] private bool _focused;
 
     public bool Interactable
     {
@@ -57,7 +59,7 @@ public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPo
     public ButtonState State =>
         !IsInteractable ? ButtonState.Disabled
         : _pressed && _hovered ? ButtonState.Pressed
-        : _hovered ? ButtonState.Hover
+        : _hovered || _focused ? ButtonState.Hover
         : ButtonState.Normal;
 
     /// <summary>Clicks the button from code, as the pointer would: nothing happens while it is not interactable or not active.</summary>
@@ -71,9 +73,11 @@ public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPo
     {
         _hovered = false;
         _pressed = false;
+        _focused = false;
         if (TargetGraphic is { } graphic)
         {
             graphic.StateTint = Color.White;
+            graphic.FocusRing = null;
             if (graphic is Image image)
                 image.StateTexture = null;
         }
@@ -109,6 +113,22 @@ public class Button : Component, IPointerPressHandler, IPointerClickHandler, IPo
     {
         _hovered = false;
         ApplyLook();
+    }
+
+    void IKeyboardFocusable.ShowFocus(bool focused, Color ring)
+    {
+        _focused = focused;
+        if ((TargetGraphic ??= GetComponent<Image>()) is { } graphic)
+            graphic.FocusRing = focused ? ring : null;
+        ApplyLook();
+    }
+
+    bool IKeyboardFocusable.PressKey(Input.Key key)
+    {
+        if (key != Input.Key.Enter)
+            return false;
+        Click();
+        return true;
     }
 
     void ILayoutHook.OnLayout(in LayoutContext context)

@@ -15,4 +15,7 @@ public abstract class Graphic : Component, Animation.IAnimatableColor
 
     /// <summary>The tint a control puts over this graphic for its state (a pressed button, say).</summary>
     internal Color StateTint { get; set; } = Color.White;
+
+    /// <summary>The keyboard focus ring drawn around this graphic, or null (see <see cref="KeyboardNavigation"/>).</summary>
+    internal Color? FocusRing { get; set; }
 }

@@ -10,9 +10,11 @@ namespace Spruce.Engine.UI;
 /// rectangle, left to right: pressing sets the value under the pointer and dragging follows it.
 /// A change of value, by the pointer or by code, raises <see cref="OnValueChanged"/>. The
 /// optional fill stretches from the left edge to the value and the optional handle stands at it
-/// (their horizontal anchors are set; the vertical ones are left as they are).
+/// (their horizontal anchors are set; the vertical ones are left as they are). With the keyboard
+/// focus (<see cref="KeyboardNavigation"/>) its track has a ring, and Left and Right move the
+/// value by <see cref="KeyStep"/> of the range (at least 1 with whole numbers).
 /// </summary>
-public class Slider : Component, IPointerPressHandler, IPointerDragHandler, ILayoutHook
+public class Slider : Component, IPointerPressHandler, IPointerDragHandler, ILayoutHook, IKeyboardFocusable
 {
     private float _min;
     private float _max = 1f;
@@ -60,6 +62,9 @@ public class Slider : Component, IPointerPressHandler, IPointerDragHandler, ILay
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>How far one press of Left or Right moves the value, as a fraction of the range.</summary>
+    public float KeyStep { get; set; } = 0.05f;
+
     public UiRect? FillRect { get; set; }
 
     public UiRect? HandleRect { get; set; }
@@ -78,6 +83,24 @@ public class Slider : Component, IPointerPressHandler, IPointerDragHandler, ILay
     void IPointerPressHandler.OnPointerUp(PointerEvent pointer) { }
 
     void IPointerDragHandler.OnDrag(PointerEvent pointer) => FollowPointer(pointer.Position);
+
+    void IKeyboardFocusable.ShowFocus(bool focused, Rendering.Color ring)
+    {
+        if (GetComponent<Image>() is { } track)
+            track.FocusRing = focused ? ring : null;
+    }
+
+    bool IKeyboardFocusable.PressKey(Input.Key key)
+    {
+        var direction = key switch { Input.Key.Left => -1f, Input.Key.Right => 1f, _ => 0f };
+        if (direction == 0f || !IsInteractable)
+            return false;
+        var step = MathF.Abs(_max - _min) * KeyStep;
+        if (_wholeNumbers)
+            step = MathF.Max(1f, MathF.Round(step));
+        Value = _value + direction * step * MathF.Sign(_max - _min);
+        return true;
+    }
 
     void ILayoutHook.OnLayout(in LayoutContext context)
     {

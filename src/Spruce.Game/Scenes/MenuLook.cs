@@ -1,0 +1,118 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
+using static Spruce.Game.Scenes.UiParts;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// The look the menu screens share, in the gameplay HUD's palette: the living room seen from a
+/// slowly turning camera behind a soft warm overlay, a large title, big buttons, modal cards, and
+/// keyboard focus on every button.
+/// </summary>
+public static class MenuLook
+{
+    public const float TitleSize = 150f;
+    public const float ButtonText = 48f;
+
+    public static readonly Vector2 WideButton = new(620, 124);
+    public static readonly Vector2 HalfButton = new(300, 104);
+
+    private static readonly Color Overlay = new(0.16f, 0.1f, 0.07f, 0.62f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
+    private static readonly Color Card = Color.FromBytes(0x3A, 0x26, 0x1C, 0xF4);
+    private static readonly Color TitleColor = Color.FromBytes(0xF7, 0xEB, 0xD8);
+    private static readonly Color Muted = Color.FromBytes(0xE3, 0xD3, 0xBC);
+
+    /// <summary>The room with its turning camera, and the screen's canvas over a soft overlay.</summary>
+    public static SceneObject Backdrop(Scene scene, string name) => Backdrop(scene, name, out _);
+
+    /// <inheritdoc cref="Backdrop(Scene, string)"/>
+    public static SceneObject Backdrop(Scene scene, string name, out SceneObject room)
+    {
+        scene.CreateObject(name).AddComponent<SceneBackdrop>(b => b.Color = GamePlayScene.Backdrop);
+        room = Scenery(scene);
+        var pivot = scene.CreateObject("Camera Pivot");
+        pivot.Transform.LocalPosition = new Vector3(0f, 1.55f, 0.4f);
+        pivot.AddComponent<TurnSlowly>(turn => turn.Yaw = 20f);
+        var camera = pivot.CreateChild("Menu Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, 1.8f);
+        camera.AddComponent<Camera>(c => c.FieldOfView = 70f);
+        return Canvas(scene, name + " UI");
+    }
+
+    /// <summary>The living room as scenery: its doors and key are there to see, not to use.</summary>
+    public static SceneObject Scenery(Scene scene)
+    {
+        var room = GamePlayRoom.Build(scene).Room;
+        foreach (var usable in room.GetComponentsInChildren<interactable>(includeInactive: true))
+            usable.Enabled = false;
+        return room;
+    }
+
+    /// <summary>A canvas with the soft overlay and keyboard focus.</summary>
+    private static SceneObject Canvas(Scene scene, string name)
+    {
+        var canvas = scene.CreateObject(name);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<KeyboardNavigation>();
+        Fill(canvas, "Overlay").AddComponent<Image>(i =>
+        {
+            i.Color = Overlay;
+            i.RaycastTarget = false;
+        });
+        return canvas;
+    }
+
+    public static TextLabel Title(SceneObject parent, string text, float top = 90f, float size = TitleSize) =>
+        Label(Box(parent, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(1600f, size * 1.25f)),
+            "Text", text, size, TextAlignment.Center, TitleColor);
+
+    public static TextLabel Line(SceneObject parent, string name, string text, float top, float size = 40f) =>
+        Label(Box(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(1600f, size * 1.4f)),
+            "Text", text, size, TextAlignment.Center, Muted);
+
+    /// <summary>A hidden full-screen dimmer that takes the pointer, with a titled card of <paramref name="size"/>; Escape closes it.</summary>
+    public static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Vector2 size)
+    {
+        var panel = Fill(canvas, name);
+        panel.AddComponent<Image>(i => i.Color = Dim);
+        panel.AddComponent<GoAwayAtEscapeKey>();
+        var card = Panel(panel, "Card", Centre, Vector2.Zero, size, Card).SceneObject;
+        Label(Box(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(size.X - 80, 84)), "Text", title, 64f, TextAlignment.Center);
+        panel.SetActive(false);
+        return (panel, card);
+    }
+
+    /// <summary>
+    /// The screen's loading panel, on top of what came before, handed to <paramref name="screen"/>,
+    /// and the back key, which does <paramref name="back"/> unless the screen is loading.
+    /// </summary>
+    public static void LoadingAndBackKey(SceneObject canvas, LoadingScreen screen, Action back)
+    {
+        var (loading, bar) = LoadingPanel(canvas);
+        screen.loading = loading;
+        screen.sliderBar = bar;
+        canvas.AddComponent<BackKey>(key =>
+        {
+            key.OnBack.AddPersistentListener(back);
+            key.Blockers = [loading];
+        });
+    }
+
+    /// <summary>A small line at the foot of the screen with the keys that drive the menus.</summary>
+    public static void KeysHint(SceneObject canvas) =>
+        Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
+            "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Muted);
+
+    /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
+    public static Texture Padlock() => new IconPainter(96)
+        .Ring(0.5f, 0.36f, 0.2f, 0.08f, TextColor)
+        .Rect(0.2f, 0.42f, 0.8f, 0.9f, TextColor, 0.08f)
+        .Circle(0.5f, 0.6f, 0.07f, DarkText)
+        .Rect(0.47f, 0.6f, 0.53f, 0.76f, DarkText)
+        .ToTexture("padlock");
+}

@@ -1,0 +1,31 @@
+using Spruce.Game.Services;
+
+namespace Spruce.Game.Shell;
+
+/// <summary>
+/// The controller of the "GameModes" scene: a mode button stores the mode and opens the level
+/// selection; the story button opens the intro; back returns to the main menu.
+/// </summary>
+public sealed class GameModes : LoadingScreen
+{
+    public const float Divisor = 0.9f;
+
+    protected override float LoadProgressDivisor => Divisor;
+
+    protected override void Start() => Analytics.LogScreen("ModeSel");
+
+    /// <summary>0 for cleaning, 1 for design.</summary>
+    public void Play(int Mode)
+    {
+        loading.SetActive(true);
+        Runtime.Preferences.SetInt(PreferenceKeys.Mode, Mode);
+        StartRoutine(loadScene(SceneNames.LevelSelection));
+    }
+
+    /// <summary>Opens the story intro, which leads into the gameplay scene.</summary>
+    public void Story() => Open(SceneNames.Intro);
+
+    public void Back() => Open(SceneNames.MainMenu);
+
+    public void rateUs() => AddsCalling.Show_Rating();
+}

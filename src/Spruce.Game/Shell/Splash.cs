@@ -1,0 +1,36 @@
+using Spruce.Engine;
+using Spruce.Engine.Input;
+
+namespace Spruce.Game.Shell;
+
+/// <summary>
+/// The splash scene's controller: the main menu follows <see cref="WaitSeconds"/> of game time
+/// after the start, or at once when the player presses a key (other than the full-screen key) or a
+/// mouse button.
+/// </summary>
+public sealed class Splash : Component
+{
+    public const float WaitSeconds = 8f;
+
+    private bool _left;
+
+    protected override void Start() => Invoke(nameof(loadingMain), WaitSeconds);
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        var key = input.AnyKeyDown && !input.GetKeyDown(Runtime.Window.ToggleKey);
+        if (key || input.AnyMouseButtonDown)
+            loadingMain();
+    }
+
+    /// <summary>Loads "MainMenu" at once, with no loading bar.</summary>
+    public void loadingMain()
+    {
+        if (_left)
+            return;
+        _left = true;
+        CancelInvoke(nameof(loadingMain));
+        Runtime.LoadScene(SceneNames.MainMenu);
+    }
+}

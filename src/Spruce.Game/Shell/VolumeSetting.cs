@@ -1,0 +1,28 @@
+using Spruce.Engine;
+using Spruce.Engine.Audio;
+
+namespace Spruce.Game.Shell;
+
+/// <summary>
+/// The game's overall sound volume, kept under "Volume" (0 to 1, 1 when never set) and applied
+/// to every sound at once, those already playing included.
+/// </summary>
+public static class VolumeSetting
+{
+    public const string Key = "Volume";
+
+    public const float Default = 1f;
+
+    public static float Stored(GameRuntime runtime) => runtime.Preferences.GetFloat(Key, Default);
+
+    /// <summary>Applies the stored volume; the game calls it once at start.</summary>
+    public static void ApplyStored(GameRuntime runtime) => AudioOutput.MixOf(runtime).Volume = Stored(runtime);
+
+    /// <summary>Stores <paramref name="volume"/> and applies it.</summary>
+    public static void Set(GameRuntime runtime, float volume)
+    {
+        var mix = AudioOutput.MixOf(runtime);
+        mix.Volume = volume;
+        runtime.Preferences.SetFloat(Key, mix.Volume);
+    }
+}

@@ -1,0 +1,55 @@
+using Spruce.Engine;
+using Spruce.Engine.Routines;
+using Spruce.Engine.UI;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Story;
+
+/// <summary>
+/// Reveals the objective of the stored current level on <see cref="objectivesText"/>, one
+/// character every <see cref="LetterSeconds"/>, before the first frame. A level without a
+/// sentence (below 0, or 10 and above) leaves the label empty.
+/// </summary>
+public sealed class Objectives : Component
+{
+    public const float LetterSeconds = 0.01f;
+
+    /// <summary>The objective of each level from 0, exactly as shown (the blanks at the end of 0 and 8 belong to them).</summary>
+    public static readonly IReadOnlyList<string> Sentences =
+    [
+        "Butcher has hide a cat in the kitchen.Take her out before she die ",
+        "Find the key and open the door.Go to the right",
+        "Hide from butcher otherwise he will catch you",
+        "Go to the room and stay away from butcher",
+        "Find the Master Key and go to room where butcher has hide a kid",
+        "Find the key and open Jail",
+        "Help kid to escape",
+        "Save kid from butcher",
+        "Go to kitchen and stay away from deathtraps ",
+        "Find the key and get out of here",
+    ];
+
+    public TextLabel objectivesText = null!;
+    private string sentence = "";
+    private int currentLevel;
+
+    protected override void Start()
+    {
+        currentLevel = Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel);
+        if (currentLevel >= 0 && currentLevel < Sentences.Count)
+            sentence = Sentences[currentLevel];
+        StartRoutine(loadLetter(sentence));
+    }
+
+    public IEnumerator<Wait> loadLetter(string sentence)
+    {
+        objectivesText.Text = "";
+        foreach (var character in sentence)
+        {
+            objectivesText.Text += character;
+            yield return Wait.ForSeconds(LetterSeconds);
+        }
+        objectivesText.Text = sentence;
+        yield return Wait.NextFrame;
+    }
+}

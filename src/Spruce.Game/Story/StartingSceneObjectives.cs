@@ -1,0 +1,38 @@
+using Spruce.Engine;
+using Spruce.Engine.Timeline;
+using Spruce.Engine.UI;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Story;
+
+/// <summary>
+/// The intro screen's controller: the intro's environment shows when it is created, the intro
+/// timeline plays, and the gameplay scene follows behind the loading panel when the player skips
+/// (the timeline stops) or when the intro calls for it at its end (the timeline runs on).
+/// </summary>
+public sealed class StartingSceneObjectives : LoadingScreen
+{
+    public const float Divisor = 0.99f;
+
+    public RichTextLabel[] objectivesText = [];
+    public string[] text = [];
+    public SceneObject env = null!;
+    public TimelinePlayer data = null!;
+
+    protected override float LoadProgressDivisor => Divisor;
+
+    protected override void Awake() => env.SetActive(true);
+
+    public void Skip()
+    {
+        data.Stop();
+        loading.SetActive(true);
+        StartRoutine(loadScene(SceneNames.GamePlay));
+    }
+
+    public void gamePlay()
+    {
+        loading.SetActive(true);
+        StartRoutine(loadScene(SceneNames.GamePlay));
+    }
+}
