@@ -27,11 +27,13 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>The scene as played: the frame and the practice level.</summary>
+    /// <summary>The scene as played: the frame, the props shop, the practice level and the design test level.</summary>
     public static void Build(Scene scene)
     {
         var frame = BuildFrame(scene);
         PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room, frame.Manager.HomeCleaningProps);
+        PropsShop.Build(scene, frame.Manager);
+        DesignLevel.Build(scene, frame.Manager);
     }
 
     /// <summary>What the scene is built around, for the levels to fill.</summary>
