@@ -17,6 +17,8 @@ public sealed class DesignLevelRig : IDisposable
 
     public const int Armchair = 0, SideTable = 1, FloorLamp = 2, Picture = 3;
 
+    public const string LockedPref = Spruce.Game.Scenes.DesignLevel.LockedItemPref;
+
     public DesignLevelRig(IReadOnlyDictionary<string, int>? prefs = null)
     {
         var all = new Dictionary<string, int> { [PreferenceKeys.Mode] = 1 };
