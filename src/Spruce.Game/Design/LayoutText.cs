@@ -26,10 +26,10 @@ public static class LayoutText
 
     public static string Rotation(Quaternion q) => "(" + Number(q.X) + ", " + Number(q.Y) + ", " + Number(q.Z) + ", " + Number(q.W) + ")";
 
-    /// <summary>One digit after the point, rounded; a value that rounds to zero is "0.0", never "-0.0".</summary>
+    /// <summary>One digit after the point, halves rounded away from zero; a value that rounds to zero is "0.0", never "-0.0".</summary>
     public static string Number(float value)
     {
-        var text = value.ToString("F1", Invariant);
+        var text = MathF.Round(value, 1, MidpointRounding.AwayFromZero).ToString("F1", Invariant);
         return text == "-0.0" ? "0.0" : text;
     }
 
