@@ -44,7 +44,6 @@ public static class DesignHud
         // Above the look field and the controls, below the HUD's panels.
         root.SetSiblingIndex(controls.SiblingIndex + 1);
         var points = Fill(root, "Design Points");
-        points.AddComponent<UiGroup>(g => g.BlocksPointer = false);
 
         var list = Panel(root, "Item List", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(3 * ItemSize + 4 * ItemGap, ItemSize + 2 * ItemGap)).SceneObject;
         var buttons = Box(list, "Item Buttons", TopLeft, new Vector2(ItemGap, -ItemGap), new Vector2(3 * ItemSize + 2 * ItemGap, ItemSize));
@@ -56,11 +55,9 @@ public static class DesignHud
         template.OnClick.AddPersistentListener(item.OnClick);
         var badge = Box(template.SceneObject, "Lock", TopRight, new Vector2(-6, -6), new Vector2(56, 56));
         badge.AddComponent<Image>(i => i.Texture = DesignIcons.Padlock());
-        badge.AddComponent<UiGroup>(g => g.BlocksPointer = false);
         template.SceneObject.SetActive(false);
 
         var levelUi = Fill(root, "Design UI");
-        levelUi.AddComponent<UiGroup>(g => g.BlocksPointer = false);
 
         var (message, messageCard) = GamePlayPanels.Modal(canvas, "Message Panel", new Vector2(900, 460));
         var text = Fill(Box(messageCard, "Message", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 200)), "Text").AddComponent<RichTextLabel>(label =>
