@@ -23,8 +23,8 @@ public static class DesignFurniture
     public static readonly Color Leaf = Color.FromBytes(0x5E, 0x8C, 0x4A);
     public static readonly Color Sand = Color.FromBytes(0xE2, 0xD3, 0xB8);
 
-    /// <summary>A piece as boxes: centre and size in metres, each with its colour.</summary>
-    public sealed record Piece(string Name, (Vector3 Centre, Vector3 Size, Color Color)[] Boxes);
+    /// <summary>A piece as boxes: centre and size in metres, each with its colour. A wall piece is pictured from the front, the others from the side.</summary>
+    public sealed record Piece(string Name, (Vector3 Centre, Vector3 Size, Color Color)[] Boxes, bool OnWall = false);
 
     public static Piece Armchair(string name, Color cover) => new(name,
     [
@@ -58,7 +58,7 @@ public static class DesignFurniture
         (new Vector3(0, 0, 0.02f), new Vector3(0.9f, 0.64f, 0.04f), frame),
         (new Vector3(0, 0, 0.045f), new Vector3(0.78f, 0.52f, 0.01f), picture),
         (new Vector3(0.12f, -0.06f, 0.052f), new Vector3(0.3f, 0.22f, 0.005f), accent),
-    ]);
+    ], OnWall: true);
 
     /// <summary>A piece as a switched-off template under <paramref name="parent"/>: one merged mesh per colour.</summary>
     public static SceneObject Build(SceneObject parent, Piece piece)
@@ -80,21 +80,25 @@ public static class DesignFurniture
         return obj;
     }
 
-    /// <summary>The item's picture for its button: the piece seen from the front on a cream card.</summary>
+    /// <summary>The item's picture for its button: the piece seen from the side (a wall piece from the front) on a sand card.</summary>
     public static Texture PictureOf(Piece piece)
     {
         var painter = new IconPainter(128).Rect(0f, 0f, 1f, 1f, Sand, 0.14f).Inset(0.12f);
-        var (min, max) = Extent(piece);
+        // Across the picture: x for a wall piece, z for the others; the boxes are drawn back to front.
+        var boxes = piece.Boxes.Select(b => piece.OnWall
+            ? (Across: b.Centre.X, b.Centre.Y, Depth: b.Centre.Z, Width: b.Size.X, Height: b.Size.Y, b.Color)
+            : (Across: b.Centre.Z, b.Centre.Y, Depth: -b.Centre.X, Width: b.Size.Z, Height: b.Size.Y, b.Color)).ToList();
+        var min = new Vector2(boxes.Min(b => b.Across - b.Width / 2f), boxes.Min(b => b.Y - b.Height / 2f));
+        var max = new Vector2(boxes.Max(b => b.Across + b.Width / 2f), boxes.Max(b => b.Y + b.Height / 2f));
         var span = MathF.Max(max.X - min.X, max.Y - min.Y);
         var centre = (min + max) / 2f;
-        // Back to front, so nearer boxes cover farther ones.
-        foreach (var (c, size, color) in piece.Boxes.OrderByDescending(b => b.Centre.Z))
+        foreach (var b in boxes.OrderBy(b => b.Depth))
         {
-            var x0 = 0.5f + (c.X - size.X / 2f - centre.X) / span;
-            var x1 = 0.5f + (c.X + size.X / 2f - centre.X) / span;
-            var y0 = 0.5f - (c.Y + size.Y / 2f - centre.Y) / span;
-            var y1 = 0.5f - (c.Y - size.Y / 2f - centre.Y) / span;
-            painter.Rect(x0, y0, x1, y1, color, 0.01f);
+            var x0 = 0.5f + (b.Across - b.Width / 2f - centre.X) / span;
+            var x1 = 0.5f + (b.Across + b.Width / 2f - centre.X) / span;
+            var y0 = 0.5f - (b.Y + b.Height / 2f - centre.Y) / span;
+            var y1 = 0.5f - (b.Y - b.Height / 2f - centre.Y) / span;
+            painter.Rect(x0, y0, x1, y1, b.Color, 0.01f);
         }
         return painter.ToTexture(piece.Name + " picture");
     }
@@ -135,17 +139,5 @@ public static class DesignFurniture
         var builder = new MeshBuilder();
         builder.Add(mesh, Matrix4x4.CreateTranslation(0, by, 0));
         return builder.Build(mesh.Name);
-    }
-
-    private static (Vector2 Min, Vector2 Max) Extent(Piece piece)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var (c, size, _) in piece.Boxes)
-        {
-            min = Vector2.Min(min, new Vector2(c.X - size.X / 2f, c.Y - size.Y / 2f));
-            max = Vector2.Max(max, new Vector2(c.X + size.X / 2f, c.Y + size.Y / 2f));
-        }
-        return (min, max);
     }
 }

@@ -136,6 +136,9 @@ public static class DesignLevel
             controller.SetCameraPosition(roomView);
             manager.Shop.SceneObject.SetActive(true);
             manager.InfoPanelText.Text = Title + ". " + Instructions;
+            // The tools and the finish preview are the cleaning levels' business.
+            manager.InventoryBtn.SetActive(false);
+            manager.TargetTextureUI.SceneObject.Parent!.SetActive(false);
             DesignHud.UseHelp(canvas, hud.Help);
         });
         events.OnComplete.AddPersistentListener(controller.ShowDesignLevelWinPanel);

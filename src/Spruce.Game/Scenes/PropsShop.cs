@@ -87,6 +87,8 @@ public static class PropsShop
 
         var panel = manager.PropsContent.SceneObject.Parent!;
         var close = panel.Find("Close")!.GetComponent<Button>()!;
+        // Over the rest of the HUD, under its modal panels.
+        panel.SetSiblingIndex(manager.WinPanel.SiblingIndex - 1);
         SlideInAndOut(panel);
 
         var templates = scene.CreateObject("Templates");
