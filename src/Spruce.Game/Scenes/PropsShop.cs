@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spruce.Engine;
-using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
@@ -21,9 +20,6 @@ public static class PropsShop
     public const float SlideDistance = 640f;
 
     public const float SlideSeconds = 0.2f;
-
-    private static readonly AnimatableProperty<Vector2> AnchoredPosition = AnimatableProperties.OnComponent<UiRect, Vector2>(
-        "anchoredPosition", r => r.AnchoredPosition, (r, v) => r.AnchoredPosition = v, Interpolation.Vector2);
 
     private sealed record Prop(string Name, Mesh Mesh, Color Color, Vector3 Size);
 
@@ -89,7 +85,7 @@ public static class PropsShop
         var close = panel.Find("Close")!.GetComponent<Button>()!;
         // Over the rest of the HUD, under its modal panels.
         panel.SetSiblingIndex(manager.WinPanel.SiblingIndex - 1);
-        SlideInAndOut(panel);
+        SlideOnParameter(panel, "Shop panel", ShopManager.ShopParameter, new Vector2(SlideDistance, 0f), SlideSeconds);
 
         var templates = scene.CreateObject("Templates");
         templates.SetActive(false);
@@ -163,20 +159,5 @@ public static class PropsShop
         for (var i = 0; i < view.ChildCount; i++)
             if (view.GetChild(i).Name.EndsWith(" Page", StringComparison.Ordinal))
                 view.GetChild(i).SetActive(view.GetChild(i) == page);
-    }
-
-    /// <summary>The panel's animation controller: "Shop" slides it in from the right, and out again.</summary>
-    private static void SlideInAndOut(SceneObject panel)
-    {
-        var rect = panel.GetComponent<UiRect>()!;
-        var open = rect.AnchoredPosition;
-        var closed = open + new Vector2(SlideDistance, 0f);
-        rect.AnchoredPosition = closed;
-        var controller = new AnimatorController("Shop panel").AddBool(ShopManager.ShopParameter);
-        controller.AddState("Closed", AnimationClip.Pose("Closed").Set("", AnchoredPosition, closed));
-        controller.AddState("Open", AnimationClip.Pose("Open").Set("", AnchoredPosition, open));
-        controller.AddTransition("Closed", "Open", SlideSeconds, AnimatorCondition.IsTrue(ShopManager.ShopParameter));
-        controller.AddTransition("Open", "Closed", SlideSeconds, AnimatorCondition.IsFalse(ShopManager.ShopParameter));
-        panel.AddComponent<Animator>(a => a.Controller = controller);
     }
 }
