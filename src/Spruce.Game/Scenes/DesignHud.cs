@@ -14,7 +14,7 @@ namespace Spruce.Game.Scenes;
 /// panels: the placement point buttons, the item list along the bottom, each level's own line of
 /// buttons (the camera viewpoints), the item button template, the locked-item message panel, the
 /// design win panel and the design key list; the last three are modal and drawn over the whole HUD.
-/// Everything starts hidden but the point buttons.
+/// Everything starts hidden.
 /// </summary>
 public static class DesignHud
 {
@@ -76,6 +76,8 @@ public static class DesignHud
         var redesign = Button(winCard, "Redesign Button", "Redesign", new Vector2(0.5f, 0f), new Vector2(230, 64), new Vector2(400, 104), 44f);
 
         var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines);
+        // Design mode switches it on when its level starts.
+        root.SetActive(false);
         return new Parts(root, points, list, buttons.GetComponent<UiRect>()!, template, levelUi, message, text, watch, close, win, next, redesign, help);
     }
 

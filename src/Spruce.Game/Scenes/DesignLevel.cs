@@ -133,6 +133,7 @@ public static class DesignLevel
         var events = group.AddComponent<EventManager>(e => e.TaskCount = spots.Length);
         events.conditionalEvents.AddPersistentListener(() =>
         {
+            hud.Root.SetActive(true);
             controller.SetCameraPosition(roomView);
             manager.Shop.SceneObject.SetActive(true);
             manager.InfoPanelText.Text = Title + ". " + Instructions;
