@@ -127,6 +127,28 @@ public sealed class DesignControllerTests
     }
 
     [Fact]
+    public void Every_three_seconds_a_point_button_of_the_level_plays_its_attention_animation()
+    {
+        using var rig = new DesignLevelRig();
+        // Every point shown, so that whichever is picked plays.
+        var picture = rig.Point(DesignLevelRig.Picture);
+        picture._dependentOn = [];
+        picture.SceneObject.SetActive(true);
+        // A point just started: playing, and not more than a few frames in.
+        bool JustStarted() => rig.Controller._levels[0].Children
+            .Select(p => p.GetComponent<Spruce.Engine.Animation.ClipAnimation>()!)
+            .Any(a => a.IsPlaying && a.ClipTime < 0.1);
+        rig.Run(2.75);
+        Assert.False(JustStarted());
+        rig.Run(0.1);
+        Assert.True(JustStarted());
+        rig.Run(1.5);
+        Assert.False(JustStarted());
+        rig.Run(1.5);
+        Assert.True(JustStarted());
+    }
+
+    [Fact]
     public void The_camera_goes_to_a_viewpoint_under_it_at_its_origin_and_turned_as_it_is()
     {
         using var rig = new DesignLevelRig();

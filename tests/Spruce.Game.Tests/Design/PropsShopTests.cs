@@ -93,7 +93,7 @@ public sealed class PropsShopTests : IDisposable
     }
 
     [Fact]
-    public void Enter_drops_Backspace_cancels_and_R_turns_the_prop_in_15_degree_steps()
+    public void Enter_drops_Backspace_cancels_and_R_or_the_wheel_turn_the_prop_in_15_degree_steps()
     {
         AimAtFloor(new Vector3(0.6f, 0, 1.5f));
         Choose(0, 0, 0);
@@ -105,6 +105,11 @@ public sealed class PropsShopTests : IDisposable
         _rig.Game.Host.Input.SetKey(Key.LeftShift, false);
         var yaw = 2 * MathF.Atan2(prop.Transform.LocalRotation.Y, prop.Transform.LocalRotation.W);
         Assert.Equal(15f, float.RadiansToDegrees(yaw), 0.01f);
+
+        _rig.Game.Host.Input.WheelDelta = -1f;
+        _rig.Game.Host.Step();
+        var wheeled = 2 * MathF.Atan2(prop.Transform.LocalRotation.Y, prop.Transform.LocalRotation.W);
+        Assert.Equal(0f, float.RadiansToDegrees(wheeled), 0.01f);
 
         Tap(Key.Enter);
         Assert.False(prop.GetComponent<PropsController>()!.Enabled, "dropped");
