@@ -251,6 +251,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         }
         var item = CurrentItem!;
         ProgressStore.Set(item.details.Pref, 1);
+        // The unlock is kept even if the item list was rebuilt during the wait; a new list checks it afresh.
         if (item != null)
             item.StartRoutine(item.start());
         ShowMsg(UnlockedMessage, false);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Cloning;
+using Spruce.Engine.Diagnostics;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 
