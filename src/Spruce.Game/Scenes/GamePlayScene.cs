@@ -27,7 +27,7 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>The scene as played: the frame, the props shop, the practice level and the design test level.</summary>
+    /// <summary>The scene as played: the frame, the practice level, the props shop and the design test level.</summary>
     public static void Build(Scene scene)
     {
         var frame = BuildFrame(scene);
