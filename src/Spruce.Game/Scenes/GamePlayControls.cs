@@ -63,18 +63,24 @@ public static class GamePlayControls
     /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>
     public static void BuildHelp(SceneObject canvas)
     {
-        const float rowHeight = 56f, pad = 28f;
-        var panel = Panel(canvas, "Help", Centre, Vector2.Zero, new Vector2(760, 2 * pad + (HelpLines.Length + 1) * rowHeight),
-            new Color(0.1f, 0.08f, 0.07f, 0.9f)).SceneObject;
-        // The list only informs: clicks pass through it to the HUD below.
-        panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(700, rowHeight)), "Text", "Keys", 44f, color: ButtonColor);
-        for (var i = 0; i < HelpLines.Length; i++)
-            Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(700, rowHeight)), "Text", HelpLines[i], 36f);
-        panel.SetActive(false);
-
+        var panel = BuildHelpPanel(canvas, "Help", HelpLines);
         var hint = Box(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(300, 44));
         Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.6f));
         canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
+    }
+
+    /// <summary>A hidden key list of <paramref name="lines"/> in the middle of the screen, which clicks pass through.</summary>
+    public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<string> lines)
+    {
+        const float rowHeight = 56f, pad = 28f;
+        var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(860, 2 * pad + (lines.Count + 1) * rowHeight),
+            new Color(0.1f, 0.08f, 0.07f, 0.9f)).SceneObject;
+        // The list only informs: clicks pass through it to the HUD below.
+        panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: ButtonColor);
+        for (var i = 0; i < lines.Count; i++)
+            Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);
+        panel.SetActive(false);
+        return panel;
     }
 }

@@ -112,9 +112,6 @@ public static class GamePlayHud
     /// <summary>Seconds the tool panel takes to slide open or closed.</summary>
     public const float ToolPanelSlide = 0.25f;
 
-    private static readonly AnimatableProperty<Vector2> AnchoredPosition = AnimatableProperties.OnComponent<UiRect, Vector2>(
-        "anchoredPosition", r => r.AnchoredPosition, (r, v) => r.AnchoredPosition = v, Interpolation.Vector2);
-
     private static InventoryManager BuildToolPanel(SceneObject canvas, GameManager manager, HandModels.Set hands)
     {
         const float cell = 150f, icon = 116f, pad = 16f;
@@ -165,19 +162,8 @@ public static class GamePlayHud
     }
 
     /// <summary>The tool panel's animation controller: "OpenInventory" slides it up from below the screen, and back.</summary>
-    private static void SlideOpenAndClosed(SceneObject panel)
-    {
-        var rect = panel.GetComponent<UiRect>()!;
-        var open = rect.AnchoredPosition;
-        var closed = open - new Vector2(0f, ToolPanelDrop);
-        rect.AnchoredPosition = closed;
-        var controller = new AnimatorController("Tool panel").AddBool(InventoryManager.OpenParameter);
-        controller.AddState("Closed", AnimationClip.Pose("Closed").Set("", AnchoredPosition, closed));
-        controller.AddState("Open", AnimationClip.Pose("Open").Set("", AnchoredPosition, open));
-        controller.AddTransition("Closed", "Open", ToolPanelSlide, AnimatorCondition.IsTrue(InventoryManager.OpenParameter));
-        controller.AddTransition("Open", "Closed", ToolPanelSlide, AnimatorCondition.IsFalse(InventoryManager.OpenParameter));
-        panel.AddComponent<Animator>(a => a.Controller = controller);
-    }
+    private static void SlideOpenAndClosed(SceneObject panel) =>
+        SlideOnParameter(panel, "Tool panel", InventoryManager.OpenParameter, new Vector2(0f, -ToolPanelDrop), ToolPanelSlide);
 
     private static void BuildActionButtons(SceneObject canvas, GameManager manager, InventoryManager inventory, HandModels.Set hands)
     {

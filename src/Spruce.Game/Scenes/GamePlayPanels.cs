@@ -70,7 +70,7 @@ public static class GamePlayPanels
     }
 
     /// <summary>A hidden full-screen dimmer that takes the pointer, with a card of <paramref name="size"/> in the middle.</summary>
-    private static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, Vector2 size)
+    internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, Vector2 size)
     {
         var panel = Fill(canvas, name);
         panel.AddComponent<Image>(i => i.Color = Dim);
@@ -81,11 +81,11 @@ public static class GamePlayPanels
         return (panel, card);
     }
 
-    private static void Title(SceneObject card, string text, float top) =>
+    internal static void Title(SceneObject card, string text, float top) =>
         Label(Box(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(card.GetComponent<UiRect>()!.SizeDelta.X - 80, 84)),
             "Text", text, 64f, TextAlignment.Center);
 
-    private static TextLabel Line(SceneObject card, string text, float top) =>
+    internal static TextLabel Line(SceneObject card, string text, float top) =>
         Label(Box(card, "Line", new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(card.GetComponent<UiRect>()!.SizeDelta.X - 120, 96)),
             "Text", text, 36f, TextAlignment.Top, Color.FromBytes(0xE3, 0xD3, 0xBC));
 }

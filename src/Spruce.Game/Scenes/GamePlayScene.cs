@@ -26,12 +26,14 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>The scene as played: the frame and the practice level, whose end plays the level's cutscene.</summary>
+    /// <summary>The scene as played: the frame, the practice level (whose end plays the level's cutscene), the props shop and the design test level.</summary>
     public static void Build(Scene scene)
     {
         var frame = BuildFrame(scene);
         var lastGroup = PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room, frame.Manager.HomeCleaningProps);
         lastGroup.OnComplete.AddPersistentListener(GamePlayCutscene.Build(scene, frame.Manager).Play);
+        PropsShop.Build(scene, frame.Manager);
+        DesignLevel.Build(scene, frame.Manager);
     }
 
     /// <summary>What the scene is built around, for the levels to fill.</summary>

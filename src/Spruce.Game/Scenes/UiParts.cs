@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 
@@ -162,6 +163,28 @@ public static class UiParts
         var knobRect = knob.AddComponent<UiRect>(rect => rect.SizeDelta = new Vector2(diameter * 0.42f, diameter * 0.42f));
         knob.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.75f));
         return stick.AddComponent<Joystick>(joystick => joystick.Knob = knobRect);
+    }
+
+    private static readonly AnimatableProperty<Vector2> AnchoredPosition = AnimatableProperties.OnComponent<UiRect, Vector2>(
+        "anchoredPosition", r => r.AnchoredPosition, (r, v) => r.AnchoredPosition = v, Interpolation.Vector2);
+
+    /// <summary>
+    /// Gives a panel an animation controller whose bool <paramref name="parameter"/> slides it from
+    /// <paramref name="closedOffset"/> away from its place (where it starts) to its place, and back,
+    /// in <paramref name="seconds"/>.
+    /// </summary>
+    public static Animator SlideOnParameter(SceneObject panel, string name, string parameter, Vector2 closedOffset, float seconds)
+    {
+        var rect = panel.GetComponent<UiRect>()!;
+        var open = rect.AnchoredPosition;
+        var closed = open + closedOffset;
+        rect.AnchoredPosition = closed;
+        var controller = new AnimatorController(name).AddBool(parameter);
+        controller.AddState("Closed", AnimationClip.Pose("Closed").Set("", AnchoredPosition, closed));
+        controller.AddState("Open", AnimationClip.Pose("Open").Set("", AnchoredPosition, open));
+        controller.AddTransition("Closed", "Open", seconds, AnimatorCondition.IsTrue(parameter));
+        controller.AddTransition("Open", "Closed", seconds, AnimatorCondition.IsFalse(parameter));
+        return panel.AddComponent<Animator>(a => a.Controller = controller);
     }
 
     private static Color Lighter(Color c, float by) =>

@@ -17,7 +17,7 @@ public sealed class LevelEndCutsceneTests : IDisposable
     private void EndTheLevel()
     {
         _game.Host.Step();
-        var groups = _game.Scene.FindAll<EventManager>(includeInactive: true);
+        var groups = _game.Manager.Levels.GetComponentsInChildren<EventManager>(includeInactive: true);
         groups[^1].OnComplete.Invoke();
         _game.Host.RunFor(GamePlayCutscene.ModeFrom + 0.05);
     }

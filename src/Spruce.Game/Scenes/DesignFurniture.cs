@@ -1,0 +1,143 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// The furniture and props of the design test level, built from boxes, cylinders and spheres with
+/// their origin on the floor (or, for a picture, on the wall behind it), and the flat pictures
+/// of them that the item buttons show.
+/// </summary>
+public static class DesignFurniture
+{
+    public static readonly Color Mustard = Color.FromBytes(0xD8, 0xA2, 0x3A);
+    public static readonly Color Teal = Color.FromBytes(0x3E, 0x7F, 0x7A);
+    public static readonly Color Slate = Color.FromBytes(0x5B, 0x6F, 0x82);
+    public static readonly Color Cream = Color.FromBytes(0xED, 0xE3, 0xCF);
+    public static readonly Color Charcoal = Color.FromBytes(0x3B, 0x3F, 0x45);
+    public static readonly Color Oak = Color.FromBytes(0xB9, 0x82, 0x4F);
+    public static readonly Color Walnut = Color.FromBytes(0x7A, 0x51, 0x34);
+    public static readonly Color Terracotta = Color.FromBytes(0xB5, 0x65, 0x4A);
+    public static readonly Color Leaf = Color.FromBytes(0x5E, 0x8C, 0x4A);
+    public static readonly Color Sand = Color.FromBytes(0xE2, 0xD3, 0xB8);
+
+    /// <summary>A piece as boxes: centre and size in metres, each with its colour. A wall piece is pictured from the front, the others from the side.</summary>
+    public sealed record Piece(string Name, (Vector3 Centre, Vector3 Size, Color Color)[] Boxes, bool OnWall = false);
+
+    public static Piece Armchair(string name, Color cover) => new(name,
+    [
+        (new Vector3(0, 0.21f, 0), new Vector3(0.8f, 0.42f, 0.8f), cover),
+        (new Vector3(0, 0.62f, 0.32f), new Vector3(0.8f, 0.45f, 0.16f), cover),
+        (new Vector3(-0.36f, 0.52f, 0), new Vector3(0.12f, 0.22f, 0.8f), cover),
+        (new Vector3(0.36f, 0.52f, 0), new Vector3(0.12f, 0.22f, 0.8f), cover),
+        (new Vector3(0, 0.45f, -0.02f), new Vector3(0.58f, 0.08f, 0.6f), Cream),
+    ]);
+
+    public static Piece SideTable(string name, Color wood, bool shelf) => new(name,
+    [
+        (new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.04f, 0.5f), wood),
+        (new Vector3(-0.21f, 0.27f, -0.21f), new Vector3(0.04f, 0.54f, 0.04f), wood),
+        (new Vector3(0.21f, 0.27f, -0.21f), new Vector3(0.04f, 0.54f, 0.04f), wood),
+        (new Vector3(-0.21f, 0.27f, 0.21f), new Vector3(0.04f, 0.54f, 0.04f), wood),
+        (new Vector3(0.21f, 0.27f, 0.21f), new Vector3(0.04f, 0.54f, 0.04f), wood),
+        shelf ? (new Vector3(0, 0.2f, 0), new Vector3(0.46f, 0.03f, 0.46f), wood) : (new Vector3(0, 0.52f, 0), new Vector3(0.46f, 0.03f, 0.46f), wood),
+    ]);
+
+    public static Piece FloorLamp(string name, Color shade, float height) => new(name,
+    [
+        (new Vector3(0, 0.02f, 0), new Vector3(0.32f, 0.04f, 0.32f), Charcoal),
+        (new Vector3(0, height / 2f, 0), new Vector3(0.04f, height, 0.04f), Charcoal),
+        (new Vector3(0, height + 0.12f, 0), new Vector3(0.42f, 0.3f, 0.42f), shade),
+    ]);
+
+    /// <summary>A framed picture hanging on a wall: the origin is on the wall, the picture stands out of it towards +z.</summary>
+    public static Piece Picture(string name, Color frame, Color picture, Color accent) => new(name,
+    [
+        (new Vector3(0, 0, 0.02f), new Vector3(0.9f, 0.64f, 0.04f), frame),
+        (new Vector3(0, 0, 0.045f), new Vector3(0.78f, 0.52f, 0.01f), picture),
+        (new Vector3(0.12f, -0.06f, 0.052f), new Vector3(0.3f, 0.22f, 0.005f), accent),
+    ], OnWall: true);
+
+    /// <summary>A piece as a switched-off template under <paramref name="parent"/>: one merged mesh per colour.</summary>
+    public static SceneObject Build(SceneObject parent, Piece piece)
+    {
+        var obj = parent.CreateChild(piece.Name);
+        foreach (var group in piece.Boxes.GroupBy(b => b.Color))
+        {
+            var mesh = new MeshBuilder();
+            foreach (var (centre, size, _) in group)
+                mesh.Add(ProceduralMeshes.Box(size), Matrix4x4.CreateTranslation(centre));
+            var part = obj.CreateChild(piece.Name + " Part");
+            part.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh.Build(piece.Name);
+                r.SharedMaterials = [new Material(piece.Name, group.Key)];
+            });
+        }
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The item's picture for its button: the piece seen from the side (a wall piece from the front) on a sand card.</summary>
+    public static Texture PictureOf(Piece piece)
+    {
+        var painter = new IconPainter(128).Rect(0f, 0f, 1f, 1f, Sand, 0.14f).Inset(0.12f);
+        // Across the picture: x for a wall piece, z for the others; the boxes are drawn back to front.
+        var boxes = piece.Boxes.Select(b => piece.OnWall
+            ? (Across: b.Centre.X, b.Centre.Y, Depth: b.Centre.Z, Width: b.Size.X, Height: b.Size.Y, b.Color)
+            : (Across: b.Centre.Z, b.Centre.Y, Depth: -b.Centre.X, Width: b.Size.Z, Height: b.Size.Y, b.Color)).ToList();
+        var min = new Vector2(boxes.Min(b => b.Across - b.Width / 2f), boxes.Min(b => b.Y - b.Height / 2f));
+        var max = new Vector2(boxes.Max(b => b.Across + b.Width / 2f), boxes.Max(b => b.Y + b.Height / 2f));
+        var span = MathF.Max(max.X - min.X, max.Y - min.Y);
+        var centre = (min + max) / 2f;
+        foreach (var b in boxes.OrderBy(b => b.Depth))
+        {
+            var x0 = 0.5f + (b.Across - b.Width / 2f - centre.X) / span;
+            var x1 = 0.5f + (b.Across + b.Width / 2f - centre.X) / span;
+            var y0 = 0.5f - (b.Y + b.Height / 2f - centre.Y) / span;
+            var y1 = 0.5f - (b.Y - b.Height / 2f - centre.Y) / span;
+            painter.Rect(x0, y0, x1, y1, b.Color, 0.01f);
+        }
+        return painter.ToTexture(piece.Name + " picture");
+    }
+
+    /// <summary>A shop prop: a small piece of one mesh, switched off, that follows the aim when chosen and is solid once dropped.</summary>
+    public static SceneObject Prop(SceneObject variety, string name, Mesh mesh, Color color, Vector3 size)
+    {
+        var prop = variety.CreateChild(name);
+        prop.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterials = [new Material(name, color)];
+        });
+        prop.AddComponent<BoxCollider>(box =>
+        {
+            box.Center = new Vector3(0, size.Y / 2f, 0);
+            box.Size = size;
+            box.Enabled = false;
+        });
+        prop.SetActive(false);
+        return prop;
+    }
+
+    public static Mesh Pot(float radius, float height) => Lifted(ProceduralMeshes.Cylinder(radius, height, 18), height / 2f);
+
+    public static Mesh Plant(float potRadius, float potHeight, float leaves)
+    {
+        var plant = new MeshBuilder();
+        plant.Add(ProceduralMeshes.Cylinder(potRadius, potHeight, 16), Matrix4x4.CreateTranslation(0, potHeight / 2f, 0));
+        plant.Add(ProceduralMeshes.Sphere(leaves, 8, 12), Matrix4x4.CreateTranslation(0, potHeight + leaves * 0.8f, 0));
+        return plant.Build("plant");
+    }
+
+    public static Mesh Block(Vector3 size) => Lifted(ProceduralMeshes.Box(size), size.Y / 2f);
+
+    private static Mesh Lifted(Mesh mesh, float by)
+    {
+        var builder = new MeshBuilder();
+        builder.Add(mesh, Matrix4x4.CreateTranslation(0, by, 0));
+        return builder.Build(mesh.Name);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Engine.Physics;
+using Spruce.Game.Design;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Tests.Design;
+
+/// <summary>The props shop: opening, choosing, following the aim, dropping, cancelling, turning and the kept selection.</summary>
+public sealed class PropsShopTests : IDisposable
+{
+    private readonly DesignLevelRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private SceneObject Prop(int category, int variety, int prop) => _rig.Shop.ShopProps.GetChild(category).GetChild(variety).GetChild(prop);
+
+    /// <summary>Stands the player looking down at the floor a step ahead, and lets a frame pass.</summary>
+    private void AimAtFloor(Vector3 feet)
+    {
+        _rig.Manager.Player.Position = feet;
+        _rig.Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(feet + new Vector3(0, 0, -1.2f));
+        _rig.Run(0.1);
+    }
+
+    private void Choose(int category, int variety, int prop)
+    {
+        _rig.Shop.OpenShop();
+        _rig.Shop.setPropsIndex(category);
+        _rig.Shop.setPropsVarietiesIndex(variety);
+        _rig.Shop.SelectedObject(prop);
+        _rig.Run(0.1);
+    }
+
+    [Fact]
+    public void Opening_the_shop_hides_the_movement_controls_and_choosing_a_prop_closes_it()
+    {
+        _rig.Shop.OpenShop();
+        Assert.True(_rig.Shop.ShopStatus);
+        Assert.True(_rig.Shop.anim!.GetBool(ShopManager.ShopParameter));
+        Assert.False(_rig.Manager.Controls.ActiveSelf);
+
+        _rig.Shop.SelectedObject(1);
+        Assert.False(_rig.Shop.ShopStatus);
+        Assert.True(_rig.Manager.Controls.ActiveSelf);
+        Assert.Same(Prop(0, 0, 1), _rig.Manager.SelectedObject);
+        Assert.True(Prop(0, 0, 1).ActiveSelf);
+
+        _rig.Shop.OpenShop();
+        _rig.Shop.OpenShop();
+        Assert.False(_rig.Shop.ShopStatus);
+        Assert.True(_rig.Manager.Controls.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tick_leaves_the_prop_standing_and_solid_the_cross_puts_it_back_and_shows_the_shop_button(bool drop)
+    {
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
+        Choose(1, 0, 0);
+        var prop = Prop(1, 0, 0);
+        Assert.True(_rig.Manager.DropTick.SceneObject.ActiveSelf);
+        Assert.True(_rig.Manager.DropCross.SceneObject.ActiveSelf);
+        Assert.False(prop.GetComponent<BoxCollider>()!.Enabled, "not solid while following");
+        var followed = prop.Transform.Position;
+        Assert.True(followed.Z < 1.5f && followed.Y < 0.01f, $"on the floor ahead, at {followed}");
+        _rig.Manager.Shop.SceneObject.SetActive(false);
+
+        (drop ? _rig.Manager.DropTick : _rig.Manager.DropCross).Click();
+        AimAtFloor(new Vector3(-1.0f, 0, 1.5f));
+
+        Assert.False(_rig.Manager.DropTick.SceneObject.ActiveSelf);
+        Assert.False(_rig.Manager.DropCross.SceneObject.ActiveSelf);
+        Assert.Equal(!drop, _rig.Manager.Shop.SceneObject.ActiveSelf);
+        Assert.Equal(drop, prop.ActiveSelf);
+        Assert.False(prop.GetComponent<PropsController>()!.interacted);
+        if (drop)
+        {
+            Assert.Equal(followed, prop.Transform.Position);
+            Assert.True(prop.GetComponent<BoxCollider>()!.Enabled, "solid once dropped");
+        }
+    }
+
+    [Fact]
+    public void While_the_ray_hits_nothing_the_prop_stands_at_the_origin()
+    {
+        _rig.Manager.Player.Position = new Vector3(0.6f, 0, 1.5f);
+        _rig.Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(new Vector3(0.6f, 1.7f, -2.8f));
+        Choose(0, 1, 2);
+        Assert.Equal(Vector3.Zero, Prop(0, 1, 2).Transform.Position);
+    }
+
+    [Fact]
+    public void Enter_drops_Backspace_cancels_and_R_or_the_wheel_turn_the_prop_in_15_degree_steps()
+    {
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
+        Choose(0, 0, 0);
+        var prop = Prop(0, 0, 0);
+        Tap(Key.R);
+        Tap(Key.R);
+        _rig.Game.Host.Input.SetKey(Key.LeftShift, true);
+        Tap(Key.R);
+        _rig.Game.Host.Input.SetKey(Key.LeftShift, false);
+        var yaw = 2 * MathF.Atan2(prop.Transform.LocalRotation.Y, prop.Transform.LocalRotation.W);
+        Assert.Equal(15f, float.RadiansToDegrees(yaw), 0.01f);
+
+        _rig.Game.Host.Input.WheelDelta = -1f;
+        _rig.Game.Host.Step();
+        var wheeled = 2 * MathF.Atan2(prop.Transform.LocalRotation.Y, prop.Transform.LocalRotation.W);
+        Assert.Equal(0f, float.RadiansToDegrees(wheeled), 0.01f);
+
+        Tap(Key.Enter);
+        Assert.False(prop.GetComponent<PropsController>()!.Enabled, "dropped");
+
+        Choose(0, 0, 1);
+        Tap(Key.Backspace);
+        Assert.False(Prop(0, 0, 1).ActiveSelf, "cancelled");
+    }
+
+    [Fact]
+    public void B_opens_and_closes_the_shop_as_its_buttons_do()
+    {
+        Tap(Key.B);
+        Assert.True(_rig.Shop.ShopStatus);
+        Assert.True(_rig.Shop.Shop.ActiveSelf);
+        Tap(Key.B);
+        Assert.False(_rig.Shop.ShopStatus);
+        Assert.True(_rig.Manager.Controls.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_selection_outlives_a_reload_of_the_scene()
+    {
+        Choose(1, 1, 2);
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Run(0.1);
+
+        Assert.Equal(("1", "1", "2"), (ShopManager.getPropsIndex(), ShopManager.getPropsVarietiesIndex(), ShopManager.getPropsChildIndex()));
+        Assert.NotNull(ShopManager.instance);
+        Assert.Same(_rig.Scene, ShopManager.instance!.Scene);
+    }
+
+    private void Tap(Key key)
+    {
+        _rig.Game.Host.Input.SetKey(key, true);
+        _rig.Game.Host.Step();
+        _rig.Game.Host.Input.SetKey(key, false);
+        _rig.Game.Host.Step();
+    }
+}
