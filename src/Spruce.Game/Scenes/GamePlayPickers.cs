@@ -69,7 +69,7 @@ public static class GamePlayPickers
             var at = new Vector2(Gap + i % across * (SwatchSize + Gap), -CaptionHeight - Gap - i / across * (SwatchSize + Gap));
             var slot = Box(panel, material.Name, TopLeft, at, new Vector2(SwatchSize, SwatchSize));
             // Behind the swatch: a warm frame round the one chosen now.
-            marks[i] = Panel(slot, "Chosen", Centre, Vector2.Zero, new Vector2(SwatchSize + 8, SwatchSize + 8), ChosenMark).SceneObject;
+            marks[i] = Panel(slot, "Chosen Swatch", Centre, Vector2.Zero, new Vector2(SwatchSize + 8, SwatchSize + 8), ChosenMark).SceneObject;
             marks[i].SetActive(false);
             var swatch = IconButton(slot, "Swatch", material.MainTexture!, Centre, Vector2.Zero, SwatchSize - 8);
             swatch.OnClick.AddPersistentListener(() => choose(material));
