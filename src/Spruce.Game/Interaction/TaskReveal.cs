@@ -35,7 +35,7 @@ public sealed class TaskReveal : Component
 
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
     private readonly List<interactable> _gone = [];
-    private readonly Material _tint = new("reveal tint", new Color(1f, 0.8f, 0.3f, 0.5f), transparent: true) { Unlit = true };
+    private readonly Material _tint = new("reveal tint", new Color(1f, 0.93f, 0.3f, 0.6f), transparent: true) { Unlit = true };
     private float _left;
 
     /// <summary>True while the remaining objects are shown.</summary>
@@ -80,7 +80,7 @@ public sealed class TaskReveal : Component
             if (!_tints.ContainsKey(task))
                 _tints[task] = Tint(task.SceneObject);
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau);
-        _tint.Color = _tint.Color with { A = 0.3f + 0.3f * pulse };
+        _tint.Color = _tint.Color with { A = 0.45f + 0.35f * pulse };
         Arrow.PointAt(remaining);
     }
 
