@@ -28,7 +28,7 @@ public sealed class LockedDoor : interactable
 
     public float OpenSeconds = 1f;
 
-    /// <summary>What the door closes, and what its key is called, for its messages ("sideboard", "sideboard key").</summary>
+    /// <summary>What the door closes, and what its key is called, for its messages ("sideboard", "sideboard key"); short, as the info line does not wrap.</summary>
     public string DoorName = "door";
 
     public string KeyName = "key";
@@ -52,10 +52,10 @@ public sealed class LockedDoor : interactable
     public bool IsOpen => _progress >= 1f;
 
     /// <summary>What the door says when it is aimed at or pressed while locked.</summary>
-    public string LockedMessage => $"The {DoorName} is locked. The {KeyName} opens it.";
+    public string LockedMessage => $"Locked. The {KeyName} opens it.";
 
     /// <summary>What the door says when its key is taken.</summary>
-    public string UnlockedMessage => $"You found the {KeyName}: the {DoorName} is unlocked.";
+    public string UnlockedMessage => $"Key found: it opens the {DoorName}.";
 
     protected override void Awake()
     {

@@ -40,7 +40,7 @@ public sealed class DoorPackageTests : IDisposable
     public void The_locked_sideboard_aimed_at_says_it_is_locked_and_what_opens_it_and_F_does_not_open_it()
     {
         AimAtSideboard();
-        Assert.Equal("The sideboard is locked. The sideboard key opens it.", InfoText);
+        Assert.Equal("Locked. The sideboard key opens it.", InfoText);
         Assert.False(_rig.Manager.Interactionbtn.SceneObject.ActiveSelf);
 
         _rig.Tap(Key.F);
@@ -59,7 +59,7 @@ public sealed class DoorPackageTests : IDisposable
         WalkOverTheKey();
 
         Assert.Null(_rig.Scene.FindObject("Sideboard Key"));
-        Assert.Equal("You found the sideboard key: the sideboard is unlocked.", InfoText);
+        Assert.Equal("Key found: it opens the sideboard.", InfoText);
         var heard = ((SilentAudioOutput)AudioOutput.For(_rig.Game.Host.Runtime)).Voices.Select(v => v.Clip.Name);
         Assert.Contains("key taken", heard);
 
