@@ -31,7 +31,8 @@ public sealed class CurrentGroupTasks : Component
     /// <summary>True while one of the remaining objects is a <typeparamref name="T"/>: the group in progress is of that kind.</summary>
     public bool Has<T>() where T : interactable
     {
-        foreach (var task in Remaining)
+        Refresh();
+        foreach (var task in _remaining)
             if (task is T)
                 return true;
         return false;

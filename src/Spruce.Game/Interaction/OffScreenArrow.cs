@@ -51,8 +51,9 @@ public sealed class OffScreenArrow : Component
         Target = null;
         var eye = Eye.Transform.Position;
         var nearest = float.MaxValue;
-        foreach (var candidate in objects)
+        for (var i = 0; i < objects.Count; i++)
         {
+            var candidate = objects[i];
             var point = PointOf(candidate);
             var distance = Vector3.DistanceSquared(point, eye);
             if (distance < nearest && !InView(point))

@@ -33,6 +33,9 @@ public sealed class TaskReveal : Component
 
     public OffScreenArrow Arrow = null!;
 
+    /// <summary>The HUD's button that shows what is left; it shows only while a task group is in progress.</summary>
+    public SceneObject? Button;
+
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
     private readonly List<interactable> _gone = [];
     private readonly Material _tint = new("reveal tint", new Color(1f, 0.93f, 0.3f, 0.6f), transparent: true) { Unlit = true };
@@ -53,6 +56,7 @@ public sealed class TaskReveal : Component
 
     protected override void Update()
     {
+        Button?.SetActive(Manager.CurrentEvent != null);
         if (Runtime.Input.GetKeyDown(Key.H) && !PlayCover.IsUp(Manager))
             Show();
         if (!Showing)
@@ -76,9 +80,9 @@ public sealed class TaskReveal : Component
                 _gone.Add(tinted);
         foreach (var done in _gone)
             Untint(done);
-        foreach (var task in remaining)
-            if (!_tints.ContainsKey(task))
-                _tints[task] = Tint(task.SceneObject);
+        for (var i = 0; i < remaining.Count; i++)
+            if (!_tints.ContainsKey(remaining[i]))
+                _tints[remaining[i]] = Tint(remaining[i].SceneObject);
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau);
         _tint.Color = _tint.Color with { A = 0.45f + 0.35f * pulse };
         Arrow.PointAt(remaining);
@@ -96,8 +100,8 @@ public sealed class TaskReveal : Component
 
     private static bool Contains(IReadOnlyList<interactable> list, interactable item)
     {
-        foreach (var entry in list)
-            if (ReferenceEquals(entry, item))
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item))
                 return true;
         return false;
     }

@@ -44,6 +44,7 @@ public static class GamePlayReveal
         var button = IconButton(manager.Controls, "Reveal Button", ToolIcons.Reveal(), TopLeft, new Vector2(32, -310), 100f);
         KeyBadge(button.SceneObject, "H", 36f);
         button.OnClick.AddPersistentListener(reveal.Show);
+        reveal.Button = button.SceneObject;
         return reveal;
     }
 }

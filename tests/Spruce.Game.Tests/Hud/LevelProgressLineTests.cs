@@ -43,11 +43,12 @@ public sealed class LevelProgressLineTests
     }
 
     [Fact]
-    public void Without_a_group_in_progress_the_line_is_empty()
+    public void Without_a_group_in_progress_the_line_is_empty_and_the_eye_button_hides()
     {
         using var game = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = 1 });
         game.Host.RunFor(1.0);
         Assert.Null(game.Manager.CurrentEvent);
         Assert.Equal("", Line(game).Text);
+        Assert.False(game.Scene.FindFirst<TaskReveal>()!.Button!.ActiveSelf);
     }
 }
