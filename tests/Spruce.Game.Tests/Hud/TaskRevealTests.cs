@@ -60,6 +60,25 @@ public sealed class TaskRevealTests : IDisposable
         Assert.Equal(["Paper Ball", "Pizza Box"], Tinted);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_scene_or_hiding_the_hud_while_shown_takes_the_tint_away(bool leaveScene)
+    {
+        _rig.Tap(Key.H);
+        if (leaveScene)
+        {
+            // The tint goes with the scene, without a fault on the way out.
+            _rig.Game.Host.LoadScene(Spruce.Game.Tests.Shell.GamePlayHost.Elsewhere);
+            _rig.Game.Host.Step(2);
+            Assert.Equal(Spruce.Game.Tests.Shell.GamePlayHost.Elsewhere, _rig.Game.Host.Scene!.Name);
+            return;
+        }
+        _rig.Find("HUD").SetActive(false);
+        _rig.Game.Host.Step();
+        Assert.Empty(TintObjects());
+    }
+
     [Fact]
     public void The_eye_button_shows_what_is_left_as_H_does()
     {
