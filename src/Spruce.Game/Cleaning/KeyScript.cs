@@ -6,8 +6,8 @@ namespace Spruce.Game.Cleaning;
 
 /// <summary>
 /// A key lying in the house: when a collider tagged <see cref="PlayerTag"/> walks into its
-/// trigger volume, it unlocks the <see cref="LockedDoor"/> on <see cref="Door"/> and disappears.
-/// Any other collider is ignored.
+/// trigger volume, it unlocks the <see cref="LockedDoor"/> on <see cref="Door"/> and disappears;
+/// the door then says which key opened it. Any other collider is ignored.
 /// </summary>
 public sealed class KeyScript : Component, ITriggerListener
 {

@@ -1,16 +1,26 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Audio;
+using Spruce.Engine.Diagnostics;
+using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Cleaning;
 
 /// <summary>
-/// A door that stays shut until its key system is unlocked (a <see cref="KeyScript"/> does it);
-/// then it swings open by itself about its object's local up axis, so the object's origin belongs
-/// on the hinge. The swing eases in and out over <see cref="OpenSeconds"/> of game time and the
-/// door stays open.
+/// A door of the door package, locked until its key system is unlocked (a <see cref="KeyScript"/>
+/// does it). Aimed at while locked, it says so and names the key that opens it. The moment it is
+/// unlocked it says which key opened it and plays its unlock sound, but it stays shut: aimed at,
+/// it offers the interaction button, and each press swings it open or shut about its object's
+/// local up axis (so the object's origin belongs on the hinge), easing in and out over
+/// <see cref="OpenSeconds"/> of game time.
 /// </summary>
-public sealed class LockedDoor : Component
+public sealed class LockedDoor : interactable
 {
+    /// <summary>Seconds a message of the door stays in the info text after the last frame that showed it.</summary>
+    public const float MessageSeconds = 2f;
+
     public DoorKeySystem KeySystem;
 
     /// <summary>How far the door swings, in degrees about its local up axis; negative swings the other way.</summary>
@@ -18,23 +28,120 @@ public sealed class LockedDoor : Component
 
     public float OpenSeconds = 1f;
 
+    /// <summary>What the door closes, and what its key is called, for its messages ("sideboard", "sideboard key"); short, as the info line does not wrap.</summary>
+    public string DoorName = "door";
+
+    public string KeyName = "key";
+
+    /// <summary>Played once when the door is unlocked; may be left empty.</summary>
+    public AudioSource? UnlockSound;
+
+    /// <summary>The button that opens and shuts the unlocked door: the interaction button, taken before the first frame.</summary>
+    public Button? InteractionBtn;
+
     private Quaternion _closedRotation;
     private float _progress;
+    private bool _wantOpen;
+    private bool _sawUnlocked;
+    private string? _message;
+    private double _messageUntil;
 
     /// <summary>How far the swing has gone, 0 (shut) to 1 (open).</summary>
     public float OpenAmount => _progress;
 
     public bool IsOpen => _progress >= 1f;
 
-    protected override void Awake() => _closedRotation = Transform.LocalRotation;
+    /// <summary>What the door says when it is aimed at or pressed while locked.</summary>
+    public string LockedMessage => $"Locked. The {KeyName} opens it.";
+
+    /// <summary>What the door says when its key is taken.</summary>
+    public string UnlockedMessage => $"Key found: it opens the {DoorName}.";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Like a door, it is there to be aimed at from the start.
+        interacted = false;
+        _closedRotation = Transform.LocalRotation;
+    }
+
+    protected override void Start() => InteractionBtn = GameManager.instance?.Interactionbtn;
+
+    public override void Interact()
+    {
+        if (!KeySystem.Unlocked)
+        {
+            // Left unmarked, so that the message stays while the player keeps looking; there is
+            // nothing to press here, so the interaction button another object left goes.
+            Say(LockedMessage);
+            if (InteractionBtn != null)
+                InteractionBtn.SceneObject.SetActive(false);
+            return;
+        }
+        base.Interact();
+        if (InteractionBtn != null)
+            ButtonConvention.Offer(InteractionBtn, null, UseHandler);
+    }
+
+    /// <summary>Swings the unlocked door open when it is shut or on its way shut, and shut otherwise.</summary>
+    public override void Use()
+    {
+        if (!KeySystem.Unlocked)
+        {
+            Say(LockedMessage);
+            return;
+        }
+        _wantOpen = !_wantOpen;
+        interacted = false;
+    }
 
     protected override void Update()
     {
-        if (!KeySystem.Unlocked || IsOpen)
+        if (KeySystem.Unlocked && !_sawUnlocked)
+        {
+            _sawUnlocked = true;
+            Say(UnlockedMessage);
+            UnlockSound?.Play();
+        }
+        // Marked by an aim whose button was then taken from it, the door is available again.
+        if (interacted && InteractionBtn != null && !ButtonConvention.Holds(InteractionBtn, this))
+            interacted = false;
+        Swing();
+        ClearMessageWhenDue();
+    }
+
+    private void Swing()
+    {
+        var target = _wantOpen ? 1f : 0f;
+        if (_progress == target)
             return;
-        _progress = OpenSeconds > 0f ? MathF.Min(1f, _progress + Time.DeltaTime / OpenSeconds) : 1f;
+        var step = OpenSeconds > 0f ? Time.DeltaTime / OpenSeconds : 1f;
+        _progress = _wantOpen ? MathF.Min(1f, _progress + step) : MathF.Max(0f, _progress - step);
         var eased = _progress * _progress * (3f - 2f * _progress);
         var swing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, OpenAngle * eased * MathF.PI / 180f);
         Transform.LocalRotation = _closedRotation * swing;
+    }
+
+    private void Say(string message)
+    {
+        if (GameManager.instance?.InfoText is not { } info)
+        {
+            Log.Info(message);
+            return;
+        }
+        if (info.Text != message)
+            info.Text = message;
+        _message = message;
+        _messageUntil = Time.Time + MessageSeconds;
+    }
+
+    // Only the door's own message is cleared: another text put there since stays.
+    private void ClearMessageWhenDue()
+    {
+        if (_message == null || Time.Time < _messageUntil)
+            return;
+        if (GameManager.instance?.InfoText is { } info && info.Text == _message)
+            info.Text = "";
+        _message = null;
     }
 }

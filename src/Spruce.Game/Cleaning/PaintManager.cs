@@ -7,9 +7,9 @@ namespace Spruce.Game.Cleaning;
 
 /// <summary>
 /// The scene's paint and tile choice and the material of the painting or tiling objective in
-/// progress, with the operations that the level's task groups call from the scene: set the
-/// objective's material, name the parent of the walls, and make the task objects under a parent
-/// available to the player, one operation per kind of task.
+/// progress, with the operations that the level's task groups and the pickers call from the
+/// scene: set the objective's material, name the parent of the walls, choose a paint or a tile,
+/// and make the task objects under a parent available to the player, one operation per kind of task.
 /// </summary>
 public sealed class PaintManager : Component
 {
@@ -33,6 +33,12 @@ public sealed class PaintManager : Component
     public void setTargetMaterial(Material mat) => targetMaterials = mat;
 
     public void SetWalls(SceneObject walls) => Walls = walls;
+
+    /// <summary>The player's choice of paint: walls painted from now on take <paramref name="paint"/>.</summary>
+    public void ChooseWallPaint(Material paint) => wallPaint = paint;
+
+    /// <summary>The player's choice of tile: floor patches tiled from now on take <paramref name="tile"/>.</summary>
+    public void ChooseFloorTile(Material tile) => FloorPaint = tile;
 
     /// <summary>The objective material, and then each wall under <see cref="Walls"/>, take the chosen paint's texture.</summary>
     public void SetAllTextures() => ApplyToAll<WallPaintController>(wallPaint, nameof(wallPaint));

@@ -81,7 +81,7 @@ public sealed class door : interactable
     // available once more, so the next aim binds the button anew.
     protected override void Update()
     {
-        if (interacted && DisposeBtn != null && !(DisposeBtn.SceneObject.ActiveInHierarchy && DisposeBtn.OnClick.HasListenerOf(this)))
+        if (interacted && DisposeBtn != null && !ButtonConvention.Holds(DisposeBtn, this))
             interacted = false;
     }
 

@@ -51,11 +51,8 @@ public sealed class AimRing : Component
     {
         if (Manager.player is not { } player || player.hit.Collider?.GetComponent<interactable>() is not { } aimed)
             return false;
-        return Took(Manager.Interactionbtn, aimed) || Took(Manager.useBtn, aimed);
+        return ButtonConvention.Holds(Manager.Interactionbtn, aimed) || ButtonConvention.Holds(Manager.useBtn, aimed);
     }
-
-    private static bool Took(Button button, interactable aimed) =>
-        button.SceneObject.ActiveInHierarchy && button.OnClick.HasListenerOf(aimed);
 
     private bool OutOfReach()
     {

@@ -25,4 +25,7 @@ public static class ButtonConvention
         }
         button.OnClick.SetOnlyListener(action);
     }
+
+    /// <summary>True while <paramref name="button"/> shows and calls an action of <paramref name="owner"/>: the object still holds it.</summary>
+    public static bool Holds(Button button, object owner) => button.SceneObject.ActiveInHierarchy && button.OnClick.HasListenerOf(owner);
 }

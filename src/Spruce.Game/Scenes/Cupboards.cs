@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
+using Spruce.Engine.Audio;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
@@ -11,7 +12,8 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The room's cupboards: a wardrobe by the left wall whose door the player opens and closes with
 /// the interaction button, and a sideboard by the front wall that stays locked until the player
-/// walks over its key, which lies on the floor.
+/// walks over its key, which lies on the floor; unlocked, it opens and closes with the
+/// interaction button too.
 /// </summary>
 public static class Cupboards
 {
@@ -77,7 +79,7 @@ public static class Cupboards
         });
     }
 
-    /// <summary>A low sideboard against the front wall with paint tins inside, locked until its key is taken.</summary>
+    /// <summary>A low sideboard against the front wall with paint tins inside, locked until its key is taken, then opened with the interaction button.</summary>
     public static LockedDoor LockedSideboard(SceneObject room)
     {
         const float width = 1.1f, depth = 0.45f, height = 0.9f, panel = 0.04f;
@@ -102,7 +104,20 @@ public static class Cupboards
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(width, height - 0.06f, panel)), Matrix4x4.CreateTranslation(-width / 2f, (height - 0.06f) / 2f, 0));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.16f, 0.03f, 0.03f)), Matrix4x4.CreateTranslation(-width + 0.14f, height - 0.2f, -panel));
         var leaf = AddStatic(sideboard, "Sideboard Door", leafMesh.Build("sideboard door"), Oak(), new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f), merge: false);
-        return leaf.AddComponent<LockedDoor>(d => d.OpenAngle = DoorOpenAngle);
+        // Solid, so the interaction ray finds the door; it swings with the leaf.
+        leaf.AddComponent<BoxCollider>(b =>
+        {
+            b.Center = new Vector3(-width / 2f, (height - 0.06f) / 2f, 0);
+            b.Size = new Vector3(width, height - 0.06f, panel);
+        });
+        var unlock = leaf.AddComponent<AudioSource>(source => source.Clip = ToolSounds.KeyTaken());
+        return leaf.AddComponent<LockedDoor>(d =>
+        {
+            d.OpenAngle = DoorOpenAngle;
+            d.DoorName = "sideboard";
+            d.KeyName = "sideboard key";
+            d.UnlockSound = unlock;
+        });
     }
 
     /// <summary>The sideboard's key on the floor: walking over it takes it and unlocks the sideboard.</summary>

@@ -28,6 +28,7 @@ public static class GamePlayControls
         "E - use    F - interact    Click - either",
         "Tab - tool panel",
         "1 to 6 - pick a tool",
+        "H - show what is left (3 s)",
         "Esc - pause",
         "F1 - show or hide this help",
     ];

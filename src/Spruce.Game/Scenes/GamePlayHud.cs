@@ -13,9 +13,9 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The gameplay screen over the first-person view: the info panel with the objective, the info
 /// text and the hint line at the top left; pause, skip and shop at the top right; the tool panel
-/// along the bottom; the use and interaction buttons, the inventory button and the finish
-/// preview at the bottom right. Laid out on the 1920x1080 reference screen, so it scales alike
-/// from 1280x720 up. The modal panels come from <see cref="GamePlayPanels"/>.
+/// along the bottom; the use and interaction buttons and the inventory button at the bottom
+/// right, with the finish preview and the paint and tile pickers (<see cref="GamePlayPickers"/>).
+/// Laid out on the 1920x1080 reference screen, so it scales alike from 1280x720 up. The modal panels come from <see cref="GamePlayPanels"/>.
 /// </summary>
 public static class GamePlayHud
 {
@@ -36,6 +36,8 @@ public static class GamePlayHud
         BuildTopRight(canvas, manager);
         var inventory = BuildToolPanel(canvas, manager, hands);
         BuildActionButtons(canvas, manager, inventory, hands);
+        GamePlayPickers.Build(canvas, manager);
+        GamePlayReveal.Build(canvas, manager, player.GetComponentInChildren<Camera>(includeInactive: true)!);
         GamePlayPanels.Build(canvas, manager);
         GamePlayControls.BuildHelp(canvas);
         return canvas;
@@ -56,6 +58,12 @@ public static class GamePlayHud
             label.FontSize = 34f;
             label.Alignment = TextAlignment.Left;
             label.Color = TextColor;
+        });
+        var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, MutedText);
+        info.AddComponent<LevelProgressLine>(line =>
+        {
+            line.Manager = manager;
+            line.Label = progress;
         });
         var again = Button(info, "Info Button", "i", TopRight, new Vector2(-14, -14), new Vector2(64, 64), 40f);
         again.OnClick.AddPersistentListener(() => manager.OnInfoButton(manager.InfoPanelText.Text));
@@ -188,11 +196,6 @@ public static class GamePlayHud
         inventoryButton.OnClick.AddPersistentListener(inventory.OpenInventory);
         KeyBadge(inventoryButton.SceneObject, "Tab", 40f);
         manager.InventoryBtn = WithHint(inventoryButton.SceneObject);
-
-        var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
-        Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
-        manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
-            .AddComponent<Image>(i => i.Texture = GamePlayRoom.WallPaint());
 
         manager.DropTick = IconButton(canvas, "Drop Tick", ToolIcons.Tick(), BottomLeft, new Vector2(800, 250), 120f);
         manager.DropCross = IconButton(canvas, "Drop Cross", ToolIcons.Cross(), BottomLeft, new Vector2(1000, 250), 120f);

@@ -92,6 +92,7 @@ public static class GamePlayScene
         controller.AddComponent<PlayerPrefsManager>();
         controller.AddComponent<LevelCountManager>();
         var paints = controller.AddComponent<PaintManager>();
+        controller.AddComponent<CurrentGroupTasks>();
         var manager = controller.AddComponent<GameManager>(m =>
         {
             m.Player = player.Transform;

@@ -101,6 +101,28 @@ public static class ToolIcons
         .Line(Ink, 0.12f, P(0.78f, 0.22f), P(0.22f, 0.78f))
         .ToTexture("cross icon");
 
+    /// <summary>Show what is left: an eye.</summary>
+    public static Texture Reveal() => Disc()
+        .Line(Ink, 0.08f, P(0.04f, 0.5f), P(0.28f, 0.28f), P(0.5f, 0.22f), P(0.72f, 0.28f), P(0.96f, 0.5f), P(0.72f, 0.72f), P(0.5f, 0.78f), P(0.28f, 0.72f), P(0.04f, 0.5f))
+        .Circle(0.5f, 0.5f, 0.18f, Ink)
+        .Circle(0.5f, 0.5f, 0.07f, Cream)
+        .ToTexture("reveal icon");
+
+    /// <summary>An arrow on a dark disc pointing <paramref name="radians"/> counter-clockwise from the right (screen up is up).</summary>
+    public static Texture Arrow(float radians)
+    {
+        // The painter's y runs downwards.
+        var along = new Vector2(MathF.Cos(radians), -MathF.Sin(radians));
+        var across = new Vector2(-along.Y, along.X);
+        var centre = P(0.5f, 0.5f);
+        var tip = centre + along * 0.3f;
+        return new IconPainter(96)
+            .Circle(0.5f, 0.5f, 0.48f, Ink with { A = 0.75f })
+            .Line(Face, 0.12f, centre - along * 0.26f, tip)
+            .Line(Face, 0.12f, tip - along * 0.2f + across * 0.2f, tip, tip - along * 0.2f - across * 0.2f)
+            .ToTexture("arrow icon");
+    }
+
     /// <summary>The round face every icon sits on: a warm disc with a dark rim; the picture goes inside it.</summary>
     private static IconPainter Disc(Color? face = null) => new IconPainter()
         .Circle(0.5f, 0.5f, 0.49f, Ink)

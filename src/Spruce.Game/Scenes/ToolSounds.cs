@@ -22,4 +22,7 @@ public static class ToolSounds
 
     /// <summary>A bright chime when a task group is done.</summary>
     public static AudioClip GroupDone() => AudioSynthesis.Tone("group done", 988f, 0.6f, amplitude: 0.3f, AudioEnvelope.Decay(0.6f));
+
+    /// <summary>A key taken: a short bright ping.</summary>
+    public static AudioClip KeyTaken() => AudioSynthesis.Tone("key taken", 1319f, 0.35f, amplitude: 0.28f, AudioEnvelope.Decay(0.35f));
 }

@@ -146,6 +146,23 @@ public sealed class CoveredPlayTests : IDisposable
     }
 
     [Fact]
+    public void Tab_on_the_pause_panel_opened_with_Escape_moves_its_focus_and_leaves_the_tool_panel_shut()
+    {
+        Tap(Key.Escape);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+
+        Assert.False(InventoryManager.instance!.InventoryStatus);
+        var focus = Manager.PausePanel.GetComponent<KeyboardNavigation>()!.Focused;
+        Assert.NotNull(focus);
+        Assert.True(focus.SceneObject.Path.StartsWith(Manager.PausePanel.Path, StringComparison.Ordinal), focus.SceneObject.Path);
+
+        Tap(Key.Escape);
+        Tap(Key.Tab);
+        Assert.True(InventoryManager.instance!.InventoryStatus);
+    }
+
+    [Fact]
     public void Escape_on_the_pause_panel_resumes()
     {
         Tap(Key.Escape);

@@ -8,7 +8,7 @@ using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Doors;
 
-/// <summary>Keys that unlock a locked door when the player walks into them, and the locked door swinging open.</summary>
+/// <summary>Keys that unlock a locked door when the player walks into them, and the unlocked door swinging open when used.</summary>
 public sealed class KeyTests : IDisposable
 {
     private readonly BareScene _bare = new();
@@ -91,14 +91,19 @@ public sealed class KeyTests : IDisposable
     }
 
     [Fact]
-    public void An_unlocked_door_swings_open_on_its_hinge_over_about_a_second_and_stays_open()
+    public void An_unlocked_door_stays_shut_until_used_then_swings_open_on_its_hinge_and_shut_again()
     {
         var door = LockedDoorObject().GetComponent<LockedDoor>()!;
         var shut = door.Transform.LocalRotation;
+        door.Use();
         _bare.Host.RunFor(2.0);
         Assert.Equal(shut, door.Transform.LocalRotation);
 
         door.KeySystem.Unlocked = true;
+        _bare.Host.RunFor(2.0);
+        Assert.Equal(shut, door.Transform.LocalRotation);
+
+        door.Use();
         _bare.Host.RunFor(0.5);
         Assert.InRange(door.OpenAmount, 0.3f, 0.7f);
         Assert.False(door.IsOpen);
@@ -109,13 +114,17 @@ public sealed class KeyTests : IDisposable
         var edge = Vector3.Transform(Vector3.UnitX, open);
         Assert.Equal(0f, edge.X, 0.001f);
         Assert.Equal(-1f, edge.Z, 0.001f);
-
         _bare.Host.RunFor(1.0);
         Assert.Equal(open, door.Transform.LocalRotation);
+
+        door.Use();
+        _bare.Host.RunFor(door.OpenSeconds + 0.1);
+        Assert.Equal(0f, door.OpenAmount);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(shut, door.Transform.LocalRotation)), 4);
     }
 
     [Fact]
-    public void A_key_taken_by_the_player_opens_its_door()
+    public void A_key_taken_by_the_player_unlocks_its_door_but_leaves_it_shut()
     {
         var door = LockedDoorObject().GetComponent<LockedDoor>()!;
         PlaceKey(door.SceneObject);
@@ -123,7 +132,8 @@ public sealed class KeyTests : IDisposable
         WalkIn("Player");
         _bare.Host.RunFor(door.OpenSeconds + 0.1);
 
-        Assert.True(door.IsOpen);
+        Assert.True(door.KeySystem.Unlocked);
+        Assert.Equal(0f, door.OpenAmount);
     }
 
     [Theory]

@@ -284,18 +284,4 @@ public sealed class PracticeLevelTests : IDisposable
             .Select(r => r.SceneObject.Parent!.Name);
         Assert.Equal([slot], marked);
     }
-
-    [Fact]
-    public void Walking_over_the_key_takes_it_and_the_sideboard_swings_open()
-    {
-        var sideboard = _rig.Scene.FindFirst<LockedDoor>()!;
-        _rig.Aim(Cupboards.KeyPosition + new Vector3(1.2f, 0, 0), Cupboards.KeyPosition + new Vector3(0, 1.6f, 0));
-        _rig.Game.Host.Input.SetKey(Key.W, true);
-        _rig.Run(1.0);
-        _rig.Game.Host.Input.SetKey(Key.W, false);
-
-        Assert.Null(_rig.Scene.FindObject("Sideboard Key"));
-        _rig.Run(sideboard.OpenSeconds + 0.1);
-        Assert.True(sideboard.IsOpen);
-    }
 }

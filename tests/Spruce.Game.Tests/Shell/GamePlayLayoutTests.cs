@@ -13,7 +13,7 @@ public sealed class GamePlayLayoutTests : IDisposable
     /// <summary>The HUD's pieces that are on the screen together during play.</summary>
     private static readonly string[] PlayPieces =
     [
-        "Info", "Pause Button", "Skip Button", "Inventory", "Use Button", "Interaction Button", "Inventory Button", "Finish Preview",
+        "Info", "Pause Button", "Skip Button", "Inventory", "Use Button", "Interaction Button", "Inventory Button", "Finish Preview", "Paint Picker",
     ];
 
     private SceneObject Hud => _game.Scene.FindObject("HUD")!;

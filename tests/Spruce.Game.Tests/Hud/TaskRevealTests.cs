@@ -1,0 +1,126 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
+using Spruce.Game.Tests.Scenes;
+
+namespace Spruce.Game.Tests.Hud;
+
+/// <summary>H, and the eye button, show what is left of the group in progress for three seconds.</summary>
+public sealed class TaskRevealTests : IDisposable
+{
+    private readonly PracticeLevelRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private TaskReveal Reveal => _rig.Scene.FindFirst<TaskReveal>()!;
+
+    private OffScreenArrow Arrow => _rig.Scene.FindFirst<OffScreenArrow>()!;
+
+    private SceneObject Rubbish(string name) => _rig.Find("Mess").Find("Rubbish/" + name)!;
+
+    private IEnumerable<string> Tinted => Reveal.Tinted.Select(t => t.SceneObject.Name).Order();
+
+    private List<SceneObject> TintObjects() =>
+        _rig.Scene.FindAll<MeshRenderer>().Where(r => r.SceneObject.Name == TaskReveal.TintName).Select(r => r.SceneObject).ToList();
+
+    [Fact]
+    public void H_tints_each_remaining_object_of_the_group_for_three_seconds()
+    {
+        _rig.Tap(Key.H);
+
+        Assert.True(Reveal.Showing);
+        Assert.Equal(["Can", "Paper Ball", "Pizza Box"], Tinted);
+        var tints = TintObjects();
+        Assert.NotEmpty(tints);
+        Assert.All(tints, t => Assert.Contains(t.Parent!.GetComponentInParent<DisposableItems>()!.SceneObject.Name, Tinted));
+        // Nothing of the groups still waiting is shown.
+        Assert.DoesNotContain(tints, t => t.GetComponentInParent<VaccumCleaningController>() != null);
+
+        _rig.Run(TaskReveal.ShowSeconds - 0.2);
+        Assert.True(Reveal.Showing);
+        _rig.Run(0.3);
+        Assert.False(Reveal.Showing);
+        Assert.Empty(Reveal.Tinted);
+        Assert.Empty(TintObjects());
+    }
+
+    [Fact]
+    public void An_object_finished_while_shown_loses_its_tint_at_once()
+    {
+        _rig.Tap(Key.Digit1);
+        _rig.Tap(Key.H);
+        _rig.AimAt(Rubbish("Can"));
+        _rig.Tap(Key.F);
+
+        Assert.True(Reveal.Showing);
+        Assert.Equal(["Paper Ball", "Pizza Box"], Tinted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_scene_or_hiding_the_hud_while_shown_takes_the_tint_away(bool leaveScene)
+    {
+        _rig.Tap(Key.H);
+        if (leaveScene)
+        {
+            // The tint goes with the scene, without a fault on the way out.
+            _rig.Game.Host.LoadScene(Spruce.Game.Tests.Shell.GamePlayHost.Elsewhere);
+            _rig.Game.Host.Step(2);
+            Assert.Equal(Spruce.Game.Tests.Shell.GamePlayHost.Elsewhere, _rig.Game.Host.Scene!.Name);
+            return;
+        }
+        _rig.Find("HUD").SetActive(false);
+        _rig.Game.Host.Step();
+        Assert.Empty(TintObjects());
+    }
+
+    [Fact]
+    public void The_eye_button_shows_what_is_left_as_H_does()
+    {
+        _rig.Game.Click(_rig.Find("Reveal Button"));
+        Assert.True(Reveal.Showing);
+        Assert.Equal(3, Reveal.Tinted.Count);
+    }
+
+    [Fact]
+    public void H_does_nothing_while_the_pause_panel_is_up()
+    {
+        _rig.Tap(Key.Escape);
+        _rig.Tap(Key.H);
+        Assert.False(Reveal.Showing);
+    }
+
+    [Fact]
+    public void The_arrow_points_to_the_nearest_remaining_object_out_of_view_not_the_nearest_in_view()
+    {
+        // Facing the pizza box by the back wall: the paper ball behind on the right is the nearest out of view.
+        _rig.Aim(new Vector3(0.3f, 0f, -1.0f), new Vector3(0.3f, 0f, -2.3f));
+        _rig.Tap(Key.H);
+
+        Assert.True(Arrow.InView(OffScreenArrow.PointOf(Rubbish("Pizza Box").GetComponent<DisposableItems>()!)));
+        Assert.Same(Rubbish("Paper Ball").GetComponent<DisposableItems>(), Arrow.Target);
+        Assert.True(Arrow.Picture.SceneObject.ActiveSelf);
+        var at = Arrow.Picture.SceneObject.GetComponent<UiRect>()!.AnchorMin;
+        Assert.True(at.X > 0.5f, $"the arrow stands at {at}, not on the right");
+        // On the edge of the screen, pointing the way it stands from the middle.
+        Assert.True(MathF.Abs(at.X - 0.5f) >= 0.5f - OffScreenArrow.EdgeInset.X - 0.001f || MathF.Abs(at.Y - 0.5f) >= 0.5f - OffScreenArrow.EdgeInset.Y - 0.001f, $"{at}");
+        var way = Vector2.Normalize(at - new Vector2(0.5f));
+        Assert.True(Vector2.Dot(way, new Vector2(MathF.Cos(Arrow.Angle), MathF.Sin(Arrow.Angle))) > 0.5f);
+    }
+
+    [Fact]
+    public void With_every_remaining_object_in_view_there_is_no_arrow()
+    {
+        _rig.Aim(new Vector3(0.3f, 0f, 2.5f), new Vector3(0.3f, 0f, -1.0f));
+        _rig.Tap(Key.H);
+
+        Assert.True(Reveal.Showing);
+        Assert.Null(Arrow.Target);
+        Assert.False(Arrow.Picture.SceneObject.ActiveSelf);
+    }
+}
