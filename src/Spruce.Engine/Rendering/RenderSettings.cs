@@ -1,9 +1,22 @@
 namespace Spruce.Engine.Rendering;
 
-/// <summary>Scene-wide lighting: ambient light and a soft distance fog. One per scene; the first active one counts.</summary>
+/// <summary>
+/// Scene-wide lighting: ambient light, a fill light from the side opposite the sun, and a soft
+/// distance fog. One per scene; the first active one counts. <see cref="SceneLighting"/> gives the
+/// light that reaches a surface.
+/// </summary>
 public sealed class RenderSettings : Component
 {
     public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.4f);
+
+    /// <summary>
+    /// The fill light's colour: a weak light along the sun's direction turned half round about the
+    /// vertical, so the walls turned away from the sun keep their colour.
+    /// </summary>
+    public Color FillLight { get; set; } = new(1f, 0.97f, 0.92f);
+
+    /// <summary>The fill light's strength; 0 (the default) for none.</summary>
+    public float FillIntensity { get; set; }
 
     public Color FogColor { get; set; } = new(0.75f, 0.78f, 0.82f);
 
