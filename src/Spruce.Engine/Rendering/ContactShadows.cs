@@ -15,7 +15,7 @@ public sealed class ContactShadows
 
     /// <param name="darkness">The shadow's opacity at its middle (0 to 1).</param>
     /// <param name="margin">How far the shadow reaches beyond the piece's footprint on each side, in metres.</param>
-    public ContactShadows(float darkness = 0.55f, float margin = 0.15f)
+    public ContactShadows(float darkness = 0.6f, float margin = 0.25f)
     {
         Margin = margin;
         Material = new Material("contact shadow", new Color(0.06f, 0.04f, 0.03f, darkness), ProceduralTextures.Blob(), transparent: true);

@@ -95,7 +95,7 @@ public static class ProceduralTextures
             var u = MathF.Abs((x + 0.5f - half) / half);
             var v = MathF.Abs((y + 0.5f - half) / half);
             var r = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
-            var t = Math.Clamp((r - 0.35f) / 0.65f, 0f, 1f);
+            var t = Math.Clamp((r - 0.5f) / 0.5f, 0f, 1f);
             return Color.White with { A = 1f - t * t * (3f - 2f * t) };
         });
     }

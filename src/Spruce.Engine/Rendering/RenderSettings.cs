@@ -1,7 +1,7 @@
 namespace Spruce.Engine.Rendering;
 
 /// <summary>
-/// Scene-wide lighting: ambient light, a fill light from the side opposite the sun, and a soft
+/// Scene-wide lighting: ambient light, a fill light against the sun, and a soft
 /// distance fog. One per scene; the first active one counts. <see cref="SceneLighting"/> gives the
 /// light that reaches a surface.
 /// </summary>
@@ -10,8 +10,8 @@ public sealed class RenderSettings : Component
     public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.4f);
 
     /// <summary>
-    /// The fill light's colour: a weak light along the sun's direction turned half round about the
-    /// vertical, so the walls turned away from the sun keep their colour.
+    /// The fill light's colour: a weak light against the sun's direction (as the sunlit floor throws
+    /// light back, up and away from the sun), so the walls and ceiling the sun misses keep their colour.
     /// </summary>
     public Color FillLight { get; set; } = new(1f, 0.97f, 0.92f);
 

@@ -4,7 +4,7 @@ namespace Spruce.Engine.Rendering;
 
 /// <summary>
 /// The lighting model the window's shader draws with, in numbers: a sun (the scene's
-/// <see cref="DirectionalLight"/>), a fill light from the side opposite the sun and the ambient
+/// <see cref="DirectionalLight"/>), a fill light against the sun's direction and the ambient
 /// light (both from <see cref="RenderSettings"/>). Each directional light falls on a surface with a
 /// wrapped diffuse, so surfaces turned a little away from it still catch some. <see cref="LightOn"/>
 /// is what multiplies a surface's colour, so a scene's look can be checked without a window.
@@ -30,8 +30,8 @@ public readonly record struct SceneLighting(Vector3 SunDirection, Color Sun, Col
             settings?.Ambient ?? DefaultAmbient);
     }
 
-    /// <summary>The fill light's direction: the sun's, turned half round about the vertical.</summary>
-    public Vector3 FillDirection => new(-SunDirection.X, SunDirection.Y, -SunDirection.Z);
+    /// <summary>The fill light's direction: against the sun's, as the light the sunlit floor throws back, up and away from the sun.</summary>
+    public Vector3 FillDirection => -SunDirection;
 
     /// <summary>How much of a directional light a surface facing <paramref name="normal"/> takes from light travelling along <paramref name="direction"/>.</summary>
     public static float Diffuse(Vector3 normal, Vector3 direction) =>

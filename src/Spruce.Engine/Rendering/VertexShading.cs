@@ -13,7 +13,7 @@ public static class VertexShading
     public const float DefaultReach = 0.6f;
 
     /// <summary>How much darker a surface is right at a floor, wall or ceiling edge by default.</summary>
-    public const float DefaultStrength = 0.2f;
+    public const float DefaultStrength = 0.25f;
 
     /// <summary>
     /// The mesh with every triangle split evenly so that no edge is longer than

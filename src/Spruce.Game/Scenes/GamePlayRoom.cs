@@ -93,7 +93,7 @@ public static class GamePlayRoom
     /// side, so that every wall keeps at least about 60 % of the sunlit wall's brightness and a
     /// paint reads as its own colour on each.
     /// </summary>
-    public const float SunIntensity = 0.7f, FillIntensity = 0.3f;
+    public const float SunIntensity = 0.7f, FillIntensity = 0.4f;
 
     public static readonly Color Ambient = new(0.56f, 0.54f, 0.52f);
 
