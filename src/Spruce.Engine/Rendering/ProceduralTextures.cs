@@ -94,8 +94,8 @@ public static class ProceduralTextures
         {
             var u = MathF.Abs((x + 0.5f - half) / half);
             var v = MathF.Abs((y + 0.5f - half) / half);
-            var r = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
-            var t = Math.Clamp((r - 0.5f) / 0.5f, 0f, 1f);
+            var r = MathF.Pow(MathF.Pow(u, 3f) + MathF.Pow(v, 3f), 1f / 3f);
+            var t = Math.Clamp((r - 0.3f) / 0.7f, 0f, 1f);
             return Color.White with { A = 1f - t * t * (3f - 2f * t) };
         });
     }
