@@ -25,7 +25,7 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
     ];
 
     [WindowFact]
-    public void Every_wall_painted_mint_draws_at_least_60_percent_as_bright_as_the_sunlit_one_as_the_lighting_model_says()
+    public void Every_wall_painted_mint_draws_at_least_60_percent_as_bright_as_the_sunlit_one_as_the_lighting_model_and_its_corner_shading_say()
     {
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RL.InitWindow(Width, Height, "wall lighting test");
@@ -48,8 +48,7 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
             using var textures = new GpuTextureCache();
             using var renderer = new WorldRenderer(textures);
             var target = RL.LoadRenderTexture(Width, Height);
-            var drawn = new List<(string Wall, float Brightness)>();
-            foreach (var (wall, spot, inward) in Spots)
+            float DrawnAt(Vector3 spot, Vector3 inward)
             {
                 camera.Transform.Position = spot + inward;
                 // Facing the wall: the camera looks along -Z, turned about the vertical.
@@ -60,12 +59,26 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
                 renderer.Draw(scene, new Vector2(Width, Height));
                 RL.EndTextureMode();
                 RL.EndDrawing();
-                var brightness = CentreBrightness(target.Texture);
+                return CentreBrightness(target.Texture);
+            }
+            var drawn = new List<(string Wall, float Brightness)>();
+            foreach (var (wall, spot, inward) in Spots)
+            {
+                var brightness = DrawnAt(spot, inward);
                 var model = lighting.Brightness(inward, mintColour);
                 output.WriteLine($"{wall}: drawn {brightness:0.000}, model {model:0.000}");
                 Assert.True(MathF.Abs(brightness - model) < 0.03f, $"{wall} draws {brightness:0.000}, the lighting model says {model:0.000}");
                 drawn.Add((wall, brightness));
             }
+
+            // Low on the right wall the corner shading baked in its vertex colours darkens the paint.
+            var (_, middle, right) = Spots[3];
+            var low = middle with { Y = 0.15f };
+            var nearFloor = 1f - low.Y / VertexShading.DefaultReach;
+            var shade = 1f - VertexShading.DefaultStrength * nearFloor * nearFloor;
+            var lowDrawn = DrawnAt(low, right);
+            output.WriteLine($"right wall near the floor: drawn {lowDrawn:0.000}, {lowDrawn / drawn[3].Brightness:P0} of its middle; corner shading {shade:0.000}");
+            Assert.True(MathF.Abs(lowDrawn / drawn[3].Brightness - shade) < 0.03f, $"near the floor the wall draws {lowDrawn / drawn[3].Brightness:P0} of its middle, its corner shading says {shade:P0}");
             RL.UnloadRenderTexture(target);
 
             var brightest = drawn.Max(d => d.Brightness);
