@@ -31,7 +31,7 @@ public static class GamePlayRoom
     private static readonly Vector3 TablePosition = new(-1.4f, 0f, -0.5f);
 
     /// <summary>The room's inside, floor to ceiling and wall face to wall face, in the room's space.</summary>
-    public static BoundingBox Interior => new(
+    private static BoundingBox Interior => new(
         new Vector3(-Width / 2f + WallThickness / 2f, 0f, -Depth / 2f + WallThickness / 2f),
         new Vector3(Width / 2f - WallThickness / 2f, Height, Depth / 2f - WallThickness / 2f));
 
@@ -89,13 +89,13 @@ public static class GamePlayRoom
     }
 
     /// <summary>
-    /// The room's light: a sun through the window, a warm ambient and a weak fill from the other
-    /// side, so that every wall keeps at least about 60 % of the sunlit wall's brightness and a
-    /// paint reads as its own colour on each.
+    /// The room's light: a sun, a warm ambient and a weak fill against the sun, so that every wall
+    /// keeps at least about 60 % of the sunlit wall's brightness and a paint reads as its own
+    /// colour on each.
     /// </summary>
-    public const float SunIntensity = 0.7f, FillIntensity = 0.4f;
+    private const float SunIntensity = 0.7f, FillIntensity = 0.4f;
 
-    public static readonly Color Ambient = new(0.56f, 0.54f, 0.52f);
+    private static readonly Color Ambient = new(0.56f, 0.54f, 0.52f);
 
     /// <summary>The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.</summary>
     public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor);
