@@ -93,9 +93,9 @@ public static class GamePlayRoom
     /// keeps at least about 60 % of the sunlit wall's brightness and a paint reads as its own
     /// colour on each.
     /// </summary>
-    private const float SunIntensity = 0.7f, FillIntensity = 0.4f;
+    private const float SunIntensity = 0.65f, FillIntensity = 0.45f;
 
-    private static readonly Color Ambient = new(0.56f, 0.54f, 0.52f);
+    private static readonly Color Ambient = new(0.6f, 0.58f, 0.56f);
 
     /// <summary>The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.</summary>
     public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor);
