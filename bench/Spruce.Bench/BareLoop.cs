@@ -47,12 +47,14 @@ internal sealed unsafe class BareLoop : IDisposable
         _views.Add(new View(new Camera3D(eye, eye + camera.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective), eye, draws));
     }
 
+    private static readonly SceneLighting Lighting = new(SceneLighting.DefaultSunDirection, Spruce.Engine.Rendering.Color.White,
+        new Spruce.Engine.Rendering.Color(0.3f, 0.3f, 0.3f), new Spruce.Engine.Rendering.Color(0.5f, 0.5f, 0.5f));
+
     public void Draw(int viewIndex)
     {
         var view = _views[viewIndex];
         RL.BeginMode3D(view.Camera);
-        _shader.SetFrame(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), new Spruce.Engine.Rendering.Color(1, 1, 1),
-            new Spruce.Engine.Rendering.Color(0.5f, 0.5f, 0.5f), Spruce.Engine.Rendering.Color.Black, new Vector2(12, 40), view.Eye);
+        _shader.SetFrame(Lighting, Spruce.Engine.Rendering.Color.Black, new Vector2(12, 40), view.Eye);
         var depthWrites = true;
         foreach (var draw in view.Draws)
         {

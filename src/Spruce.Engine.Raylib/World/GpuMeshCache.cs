@@ -76,12 +76,21 @@ internal sealed class GpuMeshCache : IDisposable
         var positions = gpu.VerticesAs<Vector3>();
         var normals = gpu.NormalsAs<Vector3>();
         var uvs = gpu.TexCoordsAs<Vector2>();
+        // Vertex colours only for meshes that have them; the shader reads white for the others.
+        var colors = Span<Raylib_cs.Color>.Empty;
+        if (mesh.Colors is not null)
+        {
+            gpu.AllocColors();
+            colors = gpu.ColorsAs<Raylib_cs.Color>();
+        }
         for (var i = 0; i < count; i++)
         {
             var index = indices[i];
             positions[i] = mesh.Positions[index];
             normals[i] = mesh.Normals[index];
             uvs[i] = mesh.Uvs[index];
+            if (mesh.Colors is { } vertexColors)
+                colors[i] = WorldRenderer.ToRaylib(vertexColors[index]);
         }
         RL.UploadMesh(ref gpu, false);
         return gpu;

@@ -8,8 +8,9 @@ using Material = Spruce.Engine.Rendering.Material;
 namespace Spruce.Engine.Raylib.World;
 
 /// <summary>
-/// Our lighting shader: one directional light with a soft wrap, ambient light, a main texture
-/// tiled by the material, and distance fog. Written for GLSL 3.30 so it runs on Mesa's software GL.
+/// Our lighting shader: <see cref="SceneLighting"/>'s model (a sun and a fill light, each with a
+/// soft wrap, and ambient light), a main texture tiled by the material, vertex colours, and
+/// distance fog. Written for GLSL 3.30 so it runs on Mesa's software GL.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,14 +19,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -38,10 +42,13 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
+        uniform vec3 fillDirection;
+        uniform vec3 fillColor;
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -52,12 +59,13 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord * textureScale);
-            vec4 base = texel * colDiffuse;
+            vec4 base = texel * colDiffuse * fragColor;
             vec3 normal = normalize(fragNormal);
             if (!gl_FrontFacing) normal = -normal;
             // Wrapped diffuse keeps the sides facing away from the light from going flat.
             float diffuse = max(dot(normal, -lightDirection) * 0.8 + 0.2, 0.0);
-            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+            float fill = max(dot(normal, -fillDirection) * 0.8 + 0.2, 0.0);
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse + fillColor * fill);
             vec3 color = mix(lit, base.rgb, unlit);
             float distance = length(viewPosition - fragPosition);
             float fog = fogRange.y > fogRange.x ? clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
@@ -65,13 +73,15 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDirection, _lightColor, _ambient, _fogColor, _fogRange, _viewPosition, _textureScale, _unlit;
+    private readonly int _lightDirection, _lightColor, _fillDirection, _fillColor, _ambient, _fogColor, _fogRange, _viewPosition, _textureScale, _unlit;
 
     public LitShader()
     {
         Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
+        _fillDirection = Location("fillDirection");
+        _fillColor = Location("fillColor");
         _ambient = Location("ambientColor");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
@@ -86,12 +96,14 @@ internal sealed class LitShader : IDisposable
 
     private int Location(string name) => RL.GetShaderLocation(Shader, name);
 
-    /// <summary>Sets what stays the same for every draw of a frame: the light, ambient, fog and eye.</summary>
-    public void SetFrame(Vector3 lightDirection, Color light, Color ambient, Color fog, Vector2 fogRange, Vector3 eye)
+    /// <summary>Sets what stays the same for every draw of a frame: the lights, fog and eye.</summary>
+    public void SetFrame(in SceneLighting lighting, Color fog, Vector2 fogRange, Vector3 eye)
     {
-        Set(_lightDirection, Vector3.Normalize(lightDirection));
-        Set(_lightColor, new Vector3(light.R, light.G, light.B));
-        Set(_ambient, new Vector3(ambient.R, ambient.G, ambient.B));
+        Set(_lightDirection, lighting.SunDirection);
+        Set(_lightColor, Rgb(lighting.Sun));
+        Set(_fillDirection, lighting.FillDirection);
+        Set(_fillColor, Rgb(lighting.Fill));
+        Set(_ambient, Rgb(lighting.Ambient));
         Set(_fogColor, new Vector3(fog.R, fog.G, fog.B));
         RL.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         Set(_viewPosition, eye);
@@ -103,6 +115,8 @@ internal sealed class LitShader : IDisposable
         RL.SetShaderValue(Shader, _textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
         RL.SetShaderValue(Shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     private void Set(int location, Vector3 value) =>
         RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

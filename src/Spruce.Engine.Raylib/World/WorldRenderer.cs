@@ -13,8 +13,6 @@ namespace Spruce.Engine.Raylib.World;
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
-
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures;
@@ -52,16 +50,13 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         var view = new Camera3D(eye, eye + camera.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        var light = ComponentRegistry<DirectionalLight>.FirstOf(scene);
         var settings = ComponentRegistry<RenderSettings>.FirstOf(scene);
-        var lightColor = light is null ? new Color(1f, 0.97f, 0.9f) : Scale(light.Color, light.Intensity);
-        var ambient = settings?.Ambient ?? new Color(0.35f, 0.36f, 0.4f);
         var fog = settings?.FogColor ?? Color.Black;
         var fogRange = settings is null ? Vector2.Zero : new Vector2(settings.FogStart, settings.FogEnd);
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
-        _shader.SetFrame(light?.Transform.Forward ?? DefaultLight, lightColor, ambient, fog, fogRange, eye);
+        _shader.SetFrame(SceneLighting.Of(scene), fog, fogRange, eye);
         var depthWrites = true;
         foreach (var item in _queue.Items)
         {
@@ -138,8 +133,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.World));
         DrawCalls++;
     }
-
-    private static Color Scale(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),

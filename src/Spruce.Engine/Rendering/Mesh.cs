@@ -3,13 +3,15 @@ using System.Numerics;
 namespace Spruce.Engine.Rendering;
 
 /// <summary>
-/// Triangles with positions, normals and texture coordinates, split into sub-meshes that the
-/// material slots of a <see cref="MeshRenderer"/> draw one each. Made by <see cref="MeshBuilder"/>.
+/// Triangles with positions, normals, texture coordinates and optional vertex colours, split into
+/// sub-meshes that the material slots of a <see cref="MeshRenderer"/> draw one each. Made by
+/// <see cref="MeshBuilder"/>.
 /// </summary>
 public sealed class Mesh
 {
-    internal Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes)
+    internal Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[]? colors, int[][] subMeshes)
     {
+        Colors = colors;
         Name = name;
         Positions = positions;
         Normals = normals;
@@ -25,6 +27,15 @@ public sealed class Mesh
     public IReadOnlyList<Vector3> Normals { get; }
 
     public IReadOnlyList<Vector2> Uvs { get; }
+
+    /// <summary>
+    /// Each vertex's colour, multiplying the material's colour and texture (baked shading, see
+    /// <see cref="VertexShading"/>); null when every vertex is white.
+    /// </summary>
+    public IReadOnlyList<Color>? Colors { get; }
+
+    /// <summary>The colour of vertex <paramref name="index"/>: white in a mesh without colours.</summary>
+    public Color ColorAt(int index) => Colors is null ? Color.White : Colors[index];
 
     /// <summary>Triangle indices of each sub-mesh, three per triangle.</summary>
     public IReadOnlyList<int[]> SubMeshes { get; }

@@ -12,6 +12,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<Color> _colors = [];
     private readonly List<List<int>> _subMeshes = [[]];
     private int _current;
 
@@ -26,11 +27,14 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv) => AddVertex(position, normal, uv, Color.White);
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {
         _positions.Add(position);
         _normals.Add(normal);
         _uvs.Add(uv);
+        _colors.Add(color);
         return _positions.Count - 1;
     }
 
@@ -60,7 +64,7 @@ public sealed class MeshBuilder
         {
             var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
             AddVertex(Vector3.Transform(mesh.Positions[i], transform),
-                normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[i]);
+                normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[i], mesh.ColorAt(i));
         }
         var baseSubMesh = _current;
         for (var s = 0; s < mesh.SubMeshes.Count; s++)
@@ -86,13 +90,15 @@ public sealed class MeshBuilder
             {
                 var normal = Vector3.TransformNormal(mesh.Normals[index], normalMatrix);
                 remap[index] = AddVertex(Vector3.Transform(mesh.Positions[index], transform),
-                    normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[index]);
+                    normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[index], mesh.ColorAt(index));
             }
             target.Add(remap[index]);
         }
         return this;
     }
 
+    /// <summary>The mesh so far; it carries vertex colours only when some vertex is not white.</summary>
     public Mesh Build(string name) => new(
-        name, [.. _positions], [.. _normals], [.. _uvs], _subMeshes.Select(s => s.ToArray()).ToArray());
+        name, [.. _positions], [.. _normals], [.. _uvs], _colors.TrueForAll(c => c == Color.White) ? null : [.. _colors],
+        _subMeshes.Select(s => s.ToArray()).ToArray());
 }

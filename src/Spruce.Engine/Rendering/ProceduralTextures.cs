@@ -82,6 +82,24 @@ public static class ProceduralTextures
         });
     }
 
+    /// <summary>
+    /// A soft spot: white, opaque in the middle and fading smoothly to clear at the edges, in a
+    /// rounded square so that stretched over a long footprint it still follows its corners. Tinted
+    /// by a material's colour it is a contact shadow (see <see cref="ContactShadows"/>).
+    /// </summary>
+    public static Texture Blob(int size = 64)
+    {
+        var half = size / 2f;
+        return Make("blob", size, size, (x, y) =>
+        {
+            var u = MathF.Abs((x + 0.5f - half) / half);
+            var v = MathF.Abs((y + 0.5f - half) / half);
+            var r = MathF.Pow(MathF.Pow(u, 3f) + MathF.Pow(v, 3f), 1f / 3f);
+            var t = Math.Clamp((r - 0.3f) / 0.7f, 0f, 1f);
+            return Color.White with { A = 1f - t * t * (3f - 2f * t) };
+        });
+    }
+
     /// <summary>Smooth value noise blending two colours.</summary>
     public static Texture Noise(Color a, Color b, float scale = 16f, int seed = 1, int size = 128) =>
         Make($"noise {a} {b} {scale} {seed}", size, size, (x, y) =>

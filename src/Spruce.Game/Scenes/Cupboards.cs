@@ -45,7 +45,7 @@ public static class Cupboards
         carcass.Add(ProceduralMeshes.Box(new Vector3(depth, height, panel)), Matrix4x4.CreateTranslation(0, height / 2f, -width / 2f + panel / 2f));
         carcass.Add(ProceduralMeshes.Box(new Vector3(depth, height, panel)), Matrix4x4.CreateTranslation(0, height / 2f, width / 2f - panel / 2f));
         carcass.Add(ProceduralMeshes.Box(new Vector3(depth - panel, panel, width - 2 * panel)), Matrix4x4.CreateTranslation(panel / 2f, 1.2f, 0));
-        AddStatic(wardrobe, "Carcass", carcass.Build("wardrobe"), Oak());
+        AddStatic(wardrobe, "Carcass", VertexShading.NearFloor(carcass.Build("wardrobe")), Oak());
         foreach (var (z, size) in new[] { (-width / 2f + panel / 2f, new Vector3(depth, height, panel)), (width / 2f - panel / 2f, new Vector3(depth, height, panel)) })
             AddSolid(wardrobe, "Side Collider", new Vector3(0, height / 2f, z), size);
         AddSolid(wardrobe, "Back Collider", new Vector3(-depth / 2f + panel / 2f, height / 2f, 0), new Vector3(panel, height, width));
@@ -92,7 +92,7 @@ public static class Cupboards
         body.Add(ProceduralMeshes.Box(new Vector3(width, height, panel)), Matrix4x4.CreateTranslation(0, height / 2f, depth / 2f - panel / 2f));
         body.Add(ProceduralMeshes.Box(new Vector3(panel, height, depth)), Matrix4x4.CreateTranslation(-width / 2f + panel / 2f, height / 2f, 0));
         body.Add(ProceduralMeshes.Box(new Vector3(panel, height, depth)), Matrix4x4.CreateTranslation(width / 2f - panel / 2f, height / 2f, 0));
-        AddStatic(sideboard, "Body", body.Build("sideboard"), Oak());
+        AddStatic(sideboard, "Body", VertexShading.NearFloor(body.Build("sideboard")), Oak());
         AddSolid(sideboard, "Collider", new Vector3(0, height / 2f, 0.02f), new Vector3(width, height, depth - 0.04f));
         var tins = new MeshBuilder();
         foreach (var x in new[] { -0.3f, 0f, 0.3f })

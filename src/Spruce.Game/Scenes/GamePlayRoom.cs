@@ -9,7 +9,8 @@ namespace Spruce.Game.Scenes;
 /// <summary>
 /// The room the gameplay scene stands in until the levels bring their house: a worn living room
 /// with a wooden floor, tired walls, a window, a sofa, a low table and two cupboards, all solid. Each wall and
-/// each floor patch is an object of its own, so a level can paint or tile it on its own.
+/// each floor patch is an object of its own, so a level can paint or tile it on its own. The room's
+/// corners are shaded darker in its vertex colours and the furniture stands on soft contact shadows.
 /// </summary>
 public static class GamePlayRoom
 {
@@ -29,6 +30,18 @@ public static class GamePlayRoom
     private static readonly Vector3 SofaPosition = new(-1.6f, 0f, -1.9f);
     private static readonly Vector3 TablePosition = new(-1.4f, 0f, -0.5f);
 
+    /// <summary>The room's inside, floor to ceiling and wall face to wall face, in the room's space.</summary>
+    private static BoundingBox Interior => new(
+        new Vector3(-Width / 2f + WallThickness / 2f, 0f, -Depth / 2f + WallThickness / 2f),
+        new Vector3(Width / 2f - WallThickness / 2f, Height, Depth / 2f - WallThickness / 2f));
+
+    /// <summary>Longest edge of the triangles of the room's shell, so its corner shading has vertices to live on.</summary>
+    private const float ShadingStep = 0.35f;
+
+    /// <summary><paramref name="mesh"/>, placed in the room at <paramref name="position"/>, with its corners shaded.</summary>
+    private static Mesh CornerShaded(Mesh mesh, Vector3 position = default) =>
+        VertexShading.RoomCorners(VertexShading.Subdivide(mesh, ShadingStep), Interior, Matrix4x4.CreateTranslation(position));
+
     public static Parts Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
@@ -37,19 +50,21 @@ public static class GamePlayRoom
             cell.Center = new Vector3(0, Height / 2f, 0);
             cell.Size = new Vector3(Width, Height, Depth) + new Vector3(WallThickness * 2f);
         });
-        scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = 0.7f)
+        scene.CreateObject("Sun", room).AddComponent<DirectionalLight>(light => light.Intensity = SunIntensity)
             .Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-50, 25, 0));
         room.AddComponent<RenderSettings>(settings =>
         {
-            settings.Ambient = new Color(0.56f, 0.54f, 0.52f);
+            settings.Ambient = Ambient;
+            settings.FillIntensity = FillIntensity;
             settings.FogColor = Color.FromBytes(0x2A, 0x22, 0x1E);
             settings.FogStart = 12f;
             settings.FogEnd = 40f;
         });
 
         var floor = BuildFloor(room);
-        AddStatic(room, "Ceiling", ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), new Material("ceiling", Color.FromBytes(0xEE, 0xE8, 0xDE)),
-            new Vector3(0, Height + 0.05f, 0));
+        var ceilingAt = new Vector3(0, Height + 0.05f, 0);
+        AddStatic(room, "Ceiling", CornerShaded(ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), ceilingAt),
+            new Material("ceiling", Color.FromBytes(0xEE, 0xE8, 0xDE)), ceilingAt);
         AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
         var walls = BuildWalls(room);
 
@@ -58,18 +73,29 @@ public static class GamePlayRoom
             new Material("garden", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x34, 0x5E, 0x2A), scale: 6f, seed: 7)),
             new Vector3(1.2f, 1.5f, -Depth / 2 - 3f));
 
-        AddStatic(room, "Sofa", Sofa(), new Material("sofa", Color.FromBytes(0x5C, 0x6E, 0x7A)), SofaPosition);
+        var shadows = new ContactShadows();
+        shadows.Under(AddStatic(room, "Sofa", VertexShading.NearFloor(Sofa()), new Material("sofa", Color.FromBytes(0x5C, 0x6E, 0x7A)), SofaPosition));
         AddSolid(room, "Sofa Collider", SofaPosition + new Vector3(0, 0.4f, 0), new Vector3(2.2f, 0.8f, 0.9f));
-        AddStatic(room, "Table", Table(), new Material("table", Color.FromBytes(0x7A, 0x4E, 0x2C)), TablePosition);
+        shadows.Under(AddStatic(room, "Table", VertexShading.NearFloor(Table()), new Material("table", Color.FromBytes(0x7A, 0x4E, 0x2C)), TablePosition));
         AddSolid(room, "Table Collider", TablePosition + new Vector3(0, 0.22f, 0), new Vector3(1.2f, 0.44f, 0.6f));
         AddStatic(room, "Rug", ProceduralMeshes.Box(new Vector3(2.6f, 0.01f, 1.8f)),
             new Material("rug", Color.White, ProceduralTextures.Stripes(Color.FromBytes(0xB0, 0x5A, 0x3C), Color.FromBytes(0xD8, 0xB0, 0x7A), stripes: 6)),
             new Vector3(-1.4f, 0.006f, -0.7f));
-        Cupboards.Wardrobe(room);
+        shadows.Under(Cupboards.Wardrobe(room).SceneObject.Parent!);
         var sideboard = Cupboards.LockedSideboard(room);
+        shadows.Under(sideboard.SceneObject.Parent!);
         Cupboards.Key(room, sideboard);
         return new Parts(room, walls, floor);
     }
+
+    /// <summary>
+    /// The room's light: a sun, a warm ambient and a weak fill against the sun, so that every wall
+    /// keeps at least about 60 % of the sunlit wall's brightness and a paint reads as its own
+    /// colour on each.
+    /// </summary>
+    private const float SunIntensity = 0.65f, FillIntensity = 0.45f;
+
+    private static readonly Color Ambient = new(0.6f, 0.58f, 0.56f);
 
     /// <summary>The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.</summary>
     public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor);
@@ -84,7 +110,8 @@ public static class GamePlayRoom
         var patch = ProceduralMeshes.Plane(patchWidth, patchDepth, uvPerMetre: patchWidth / 2f);
         foreach (var (name, x, z) in new[] { ("Back Left", -1, -1), ("Back Right", 1, -1), ("Front Left", -1, 1), ("Front Right", 1, 1) })
         {
-            var piece = AddStatic(floor, $"Floor {name}", patch, boards, new Vector3(x * patchWidth / 2f, 0, z * patchDepth / 2f));
+            var at = new Vector3(x * patchWidth / 2f, 0, z * patchDepth / 2f);
+            var piece = AddStatic(floor, $"Floor {name}", CornerShaded(patch, at), boards, at);
             piece.AddComponent<BoxCollider>(box =>
             {
                 box.Center = new Vector3(0, -0.1f, 0);
@@ -133,7 +160,7 @@ public static class GamePlayRoom
             var mesh = new MeshBuilder();
             foreach (var (centre, size) in boxes)
                 mesh.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
-            var wall = AddStatic(walls, name, mesh.Build(name), paint);
+            var wall = AddStatic(walls, name, CornerShaded(mesh.Build(name)), paint);
             foreach (var (centre, size) in boxes)
                 wall.AddComponent<BoxCollider>(box =>
                 {
@@ -153,12 +180,13 @@ public static class GamePlayRoom
     {
         var props = scene.CreateObject("HomeCleaningProps");
         var bucket = new Vector3(2.6f, 0f, -2.2f);
-        AddStatic(props, "Bucket", ProceduralMeshes.Cylinder(0.18f, 0.32f, 20), new Material("bucket", Color.FromBytes(0x3F, 0x8E, 0xC9)),
-            bucket + new Vector3(0, 0.16f, 0));
+        var shadows = new ContactShadows();
+        shadows.Under(AddStatic(props, "Bucket", ProceduralMeshes.Cylinder(0.18f, 0.32f, 20), new Material("bucket", Color.FromBytes(0x3F, 0x8E, 0xC9)),
+            bucket + new Vector3(0, 0.16f, 0)));
         AddSolid(props, "Bucket Collider", bucket + new Vector3(0, 0.16f, 0), new Vector3(0.36f, 0.32f, 0.36f));
         var box = new Vector3(2.7f, 0f, 1.2f);
-        AddStatic(props, "Cardboard Box", ProceduralMeshes.Box(new Vector3(0.6f, 0.45f, 0.5f)), new Material("cardboard", Color.FromBytes(0xB8, 0x8A, 0x55)),
-            box + new Vector3(0, 0.225f, 0));
+        shadows.Under(AddStatic(props, "Cardboard Box", VertexShading.NearFloor(ProceduralMeshes.Box(new Vector3(0.6f, 0.45f, 0.5f)), floorY: -0.225f),
+            new Material("cardboard", Color.FromBytes(0xB8, 0x8A, 0x55)), box + new Vector3(0, 0.225f, 0)));
         AddSolid(props, "Box Collider", box + new Vector3(0, 0.225f, 0), new Vector3(0.6f, 0.45f, 0.5f));
         return props;
     }
