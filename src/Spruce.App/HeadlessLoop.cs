@@ -11,11 +11,12 @@ namespace Spruce.App;
 /// </summary>
 internal static class HeadlessLoop
 {
-    public static void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested)
+    public static void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? beforeFrame = null)
     {
         var pacer = frameLimit is null ? new FramePacer(HeadlessHost.DefaultFrameTime) : null;
         for (var frames = 0L; !runtime.QuitRequested && !stopRequested() && (frameLimit is not { } limit || frames < limit); frames++)
         {
+            beforeFrame?.Invoke();
             runtime.Frame(HeadlessHost.DefaultFrameTime);
             pacer?.WaitForNextFrame();
         }

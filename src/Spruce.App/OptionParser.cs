@@ -46,12 +46,16 @@ internal static class OptionParser
                 "--ads" => options with { Ads = OnOff(name, Value()) },
                 "--window" => options with { Window = WindowSize.Parse(name, Value()) },
                 "--fullscreen" => options with { FullScreen = Flag() },
+                "--autoplay" => options with { Autoplay = Flag() },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
                 _ => throw new OptionException($"unexpected argument {args[i]}"),
             };
         }
         if (options.Headless && options.Screenshot is not null)
             throw new OptionException("--screenshot needs the window, so it cannot be used with --headless");
+        // The window reads the real mouse and keyboard into the input every frame, over the bot's hands.
+        if (options.Autoplay && !options.Headless)
+            throw new OptionException("--autoplay needs --headless");
         return options with { Preferences = preferences.ToArray() };
     }
 

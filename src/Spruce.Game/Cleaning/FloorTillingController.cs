@@ -10,7 +10,7 @@ public sealed class FloorTillingController : SurfaceTaskController
 {
     public const string CountText = "Total tiles = ";
 
-    protected override playerBehaviour RequiredTool => playerBehaviour.Tilling;
+    public override playerBehaviour RequiredTool => playerBehaviour.Tilling;
 
     protected override string Prompt => "Apply tiles on the floor";
 

@@ -10,7 +10,7 @@ public sealed class WallPaintController : SurfaceTaskController
 {
     public const string CountText = "Total walls to paint = ";
 
-    protected override playerBehaviour RequiredTool => playerBehaviour.PaintRoller;
+    public override playerBehaviour RequiredTool => playerBehaviour.PaintRoller;
 
     protected override string Prompt => "Paint the walls";
 
