@@ -14,6 +14,9 @@ public sealed class BotHands(InputDevice device)
     /// <summary>Pixels kept between the looking pointer and the window's edge.</summary>
     private const float EdgeMargin = 40f;
 
+    /// <summary>Pixels the pointer may be off the point it was sent to and still press there (well under a drag).</summary>
+    private const float ClickSlack = 4f;
+
     private Vector2 Centre => device.ScreenSize / 2f;
 
     public void Walk(bool forward) => device.SetKey(Key.W, forward);
@@ -62,7 +65,8 @@ public sealed class BotHands(InputDevice device)
             device.SetButton(MouseButton.Left, false);
             return true;
         }
-        if (device.MousePosition != windowPoint)
+        // A pulsing button's middle moves a little from frame to frame: near enough is on it.
+        if (Vector2.Distance(device.MousePosition, windowPoint) > ClickSlack)
             device.MousePosition = windowPoint;
         else
             device.SetButton(MouseButton.Left, true);

@@ -9,11 +9,13 @@ namespace Spruce.Game.Autoplay;
 /// <summary>
 /// A task object the bot works on: the object, the tool it wants and where on it to aim. The aim
 /// point is the point of its collider's box nearest a spot a little ahead of the eye, towards the
-/// object, so a wall is aimed at about eye height and a floor patch a step ahead.
+/// object and well inside the box, so a wall is aimed at about eye height and a floor patch a step ahead.
 /// </summary>
 public sealed class TaskTarget(interactable task, ITaskObject kind, Collider collider)
 {
     private const float AimAhead = 0.8f;
+
+    private const float MaxMargin = 0.3f;
 
     public interactable Task => task;
 
@@ -27,7 +29,8 @@ public sealed class TaskTarget(interactable task, ITaskObject kind, Collider col
     public Vector3 AimPoint(Vector3 eye)
     {
         var (min, max) = WorldProbe.Bounds(collider);
-        var margin = Vector3.Min(new Vector3(0.05f), (max - min) * 0.25f);
+        // Well inside the box, so the look does not graze a neighbour's edge (two floor patches meet, say).
+        var margin = Vector3.Min(new Vector3(MaxMargin), (max - min) * 0.25f);
         min += margin;
         max -= margin;
         var towards = (min + max) / 2f - eye;

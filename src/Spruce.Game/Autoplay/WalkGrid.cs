@@ -19,7 +19,8 @@ public sealed class WalkGrid
     /// <summary>Most cells a grid takes in, so a house without walls cannot make it endless.</summary>
     public const int MaxCells = 60000;
 
-    private static readonly float[] ProbeHeights = [0.45f, 1.0f, 1.6f];
+    // From just over the floor (a low table stops the body as a wall does) to the head.
+    private static readonly float[] ProbeHeights = [0.15f, 0.45f, 1.0f, 1.6f];
 
     private static readonly (int X, int Z)[] Steps =
         [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
@@ -119,16 +120,19 @@ public sealed class WalkGrid
         return _probe.RayCast(top, -Vector3.UnitY, 0.7f, _solid, out var hit) && hit.Point.Y > centre.Y - 0.3f;
     }
 
-    /// <summary>Room for the body around the cell's centre, at waist height.</summary>
+    /// <summary>Room for the body around the cell's centre, at each probe height.</summary>
     private bool HasRoom(Vector3 centre)
     {
-        var waist = centre + new Vector3(0f, 1.0f, 0f);
-        for (var i = 0; i < 8; i++)
+        foreach (var height in ProbeHeights)
         {
-            var angle = i * MathF.PI / 4f;
-            var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            if (_probe.RayCast(waist, direction, _radius, _solid, out var hit) && hit.Collider!.SceneObject.GetComponentInParent<door>() == null)
-                return false;
+            var at = centre + new Vector3(0f, height, 0f);
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4f;
+                var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                if (_probe.RayCast(at, direction, _radius, _solid, out var hit) && hit.Collider!.SceneObject.GetComponentInParent<door>() == null)
+                    return false;
+            }
         }
         return true;
     }
