@@ -209,6 +209,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>Opens or shuts the tool panel, then waits for its slide.</summary>
     private void Toggle(Button? toggle)
     {
+        if (ScreenButtons.TryPoint(toggle, out var point) && hands.Click(point))
             _waitUntil = Now + GamePlayHud.ToolPanelSlide + 0.1f;
     }
 
