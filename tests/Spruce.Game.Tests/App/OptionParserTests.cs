@@ -94,6 +94,7 @@ public class OptionParserTests
     [InlineData("--frames 99999999999", "--frames needs a positive whole number, got \"99999999999\"")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window, so it cannot be used with --headless")]
     [InlineData("--screenshot shot.png --headless", "--screenshot needs the window, so it cannot be used with --headless")]
+    [InlineData("--autoplay", "--autoplay needs --headless")]
     [InlineData("--pref volume", "--pref needs KEY=VALUE, got \"volume\"")]
     [InlineData("--pref =3", "--pref has an empty key in \"=3\"")]
     [InlineData("--headless=yes", "--headless takes no value")]

@@ -1,38 +1,126 @@
+using System.Numerics;
+using System.Text.Json;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
 
-/// <summary>The bot plays the game from a fresh store on the headless host, through the real input.</summary>
+/// <summary>
+/// The bot plays the game on the headless host from a fresh store, through the input device
+/// alone (keys, the mouse look, clicks on the on-screen buttons), as a player plays it.
+/// </summary>
 public sealed class AutoplayTests
 {
     private const float FrameTime = 1f / 30f;
 
-    [Fact]
-    public void Wins_every_cleaning_level_in_turn_from_a_fresh_store()
+    private sealed class Run : IDisposable
     {
-        using var store = PreferenceStore.InMemory();
-        var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
-        using var host = new HeadlessHost(scenes, store, FrameTime);
-        var bot = new AutoPlayer(host.Runtime);
-        host.LoadScene(SceneNames.Splash);
-        var levelsSeen = new List<int>();
-        while (!host.Runtime.QuitRequested && host.Elapsed < 11 * AutoPlayer.DefaultLevelBudget)
+        public Run(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null)
         {
-            bot.BeforeFrame();
-            host.Step();
-            if (GameManager.instance is { IsDestroyed: false } manager && manager.Scene == host.Scene
-                && (levelsSeen.Count == 0 || levelsSeen[^1] != manager.currentLevel))
-                levelsSeen.Add(manager.currentLevel);
+            foreach (var (key, value) in stored ?? [])
+                Store.SetInt(key, value);
+            var scenes = new SceneRegistry();
+            GameScenes.Register(scenes);
+            Host = new HeadlessHost(scenes, Store, FrameTime);
+            Bot = new AutoPlayer(Host.Runtime, levelBudget);
+            Host.LoadScene(firstScene);
         }
-        Assert.True(bot.Outcome == AutoplayOutcome.Won, bot.Report ?? bot.Whereabouts());
-        Assert.Equal(Enumerable.Range(0, GameManager.LastCleaningLevel + 1), levelsSeen);
-        Assert.Equal(GameManager.LastCleaningLevel, store.GetInt(PreferenceKeys.UnlockedLevel));
-        Assert.Equal(GameManager.LastCleaningLevel, store.GetInt(PreferenceKeys.CurrentLevel));
+
+        public PreferenceStore Store { get; } = PreferenceStore.InMemory();
+
+        public HeadlessHost Host { get; }
+
+        public AutoPlayer Bot { get; }
+
+        /// <summary>The stored level of each gameplay scene the bot played, in order.</summary>
+        public List<int> LevelsPlayed { get; } = [];
+
+        /// <summary>Steps until the bot ends the run (or <paramref name="maxSeconds"/> of game time pass), calling <paramref name="eachFrame"/> after every frame.</summary>
+        public void ToTheEnd(double maxSeconds, Action? eachFrame = null)
+        {
+            while (!Host.Runtime.QuitRequested && Host.Elapsed < maxSeconds)
+            {
+                Bot.BeforeFrame();
+                Host.Step();
+                eachFrame?.Invoke();
+                if (GameManager.instance is { IsDestroyed: false } manager && manager.Scene == Host.Scene
+                    && (LevelsPlayed.Count == 0 || LevelsPlayed[^1] != manager.currentLevel))
+                    LevelsPlayed.Add(manager.currentLevel);
+            }
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            Store.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Wins_every_cleaning_level_in_turn_from_a_fresh_store_and_asks_to_quit()
+    {
+        using var run = new Run(SceneNames.Splash);
+
+        run.ToTheEnd(12 * AutoPlayer.DefaultLevelBudget);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.True(run.Host.Runtime.QuitRequested);
+        // Each Next moved "CurrentLevel" on by one: every level from 0 to 10 was played once, in turn.
+        Assert.Equal(Enumerable.Range(0, GameManager.LastCleaningLevel + 1), run.LevelsPlayed);
+        Assert.Equal(GameManager.LastCleaningLevel, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
+        Assert.Equal(GameManager.LastCleaningLevel, run.Store.GetInt(PreferenceKeys.CurrentLevel));
+        Assert.Equal(GameManager.CleaningMode, run.Store.GetInt(PreferenceKeys.Mode));
+    }
+
+    [Fact]
+    public void A_task_object_out_of_reach_is_reported_with_its_level_group_and_task()
+    {
+        using var run = new Run(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 3, [PreferenceKeys.UnlockedLevel] = 3 });
+        var moved = false;
+
+        // Once the rubbish group is under way, one piece is put out of every reach, well outside the house.
+        run.ToTheEnd(120, () =>
+        {
+            if (moved || run.Host.Scene?.FindObject("Can") is not { ActiveInHierarchy: true } can)
+                return;
+            can.Transform.Position = new Vector3(20f, 0f, 20f);
+            moved = true;
+        });
+
+        Assert.True(moved);
+        Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
+        Assert.True(run.Host.Runtime.QuitRequested);
+        Assert.Equal("autoplay: stuck after 40 s of game time on level 3, group \"Rubbish Group\", task \"Levels/Level 1/Mess/Rubbish/Can\"", run.Bot.Report);
+        Assert.Equal(3, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
+    }
+
+    [Fact]
+    public void The_program_plays_every_level_headless_and_exits_0()
+    {
+        using var data = new TempFolder();
+
+        var result = ProgramRun.Start(["--headless", "--frames", "200000", "--autoplay", "--data-dir", data.Path, "--print-prefs"], timeout: TimeSpan.FromMinutes(3));
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("autoplay: every cleaning level won", result.Stdout);
+        var prefs = JsonDocument.Parse(result.Stdout[result.Stdout.IndexOf('{')..]).RootElement;
+        Assert.Equal(GameManager.LastCleaningLevel, prefs.GetProperty(PreferenceKeys.UnlockedLevel).GetInt32());
+        Assert.Equal(GameManager.LastCleaningLevel, prefs.GetProperty(PreferenceKeys.CurrentLevel).GetInt32());
+    }
+
+    [Fact]
+    public void Running_out_of_frames_before_the_end_exits_1_saying_where_the_bot_was()
+    {
+        using var data = new TempFolder();
+
+        var result = ProgramRun.Start(["--headless", "--frames", "900", "--autoplay", "--data-dir", data.Path]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("autoplay: stopped before the last level was won, on level 0, group \"", result.Stderr);
     }
 }
