@@ -33,6 +33,9 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>Seconds without getting closer before the way is planned again.</summary>
     private const float StallSeconds = 1.5f;
 
+    /// <summary>Seconds between looks for a way when nothing can be reached.</summary>
+    private const float RetrySeconds = 0.5f;
+
     private readonly Scene _scene = manager.Scene;
     private readonly BodyController _body = manager.Player.SceneObject.GetComponent<BodyController>()!;
     private readonly Transform _eye = manager.Player.SceneObject.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
@@ -45,7 +48,9 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     private double _waitUntil;
     private double _progressAt;
     private Vector3 _progressFrom;
-    private int _keysLeft = -1;
+    private (int Keys, int OpenLockedDoors) _gridBuiltFor;
+    private bool _gridStale;
+    private bool _fetchingKey;
 
     /// <summary>True once the last cleaning level's win panel is up: nothing is left to play.</summary>
     public bool Finished { get; private set; }
@@ -106,19 +111,25 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             Walk();
             return;
         }
+        if (_fetchingKey)
+        {
+            // At the key: look again for the way to the task.
+            _target = null;
+            return;
+        }
         Work(_target.Task, _target.AimPoint(_eye.Position));
     }
 
-    /// <summary>The nearest available task object that a path reaches; else the way to a key; else nothing.</summary>
+    /// <summary>The nearest available task object that a path reaches; else the way to a key; else a short wait.</summary>
     private void Choose()
     {
         _target = null;
         _path = null;
+        _fetchingKey = false;
         var targets = TaskTarget.Available(_scene);
         if (targets.Count == 0)
             return;
         WantedTask = targets[0].Task.SceneObject.Path;
-        _grid = null;
         var grid = Grid();
         var feet = manager.Player.Position;
         foreach (var target in targets.OrderBy(t => Vector3.DistanceSquared(t.Collider.Transform.Position, feet)))
@@ -131,27 +142,34 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             _target = target;
             return;
         }
-        // Nothing reachable: a key may open the way.
-        foreach (var key in _scene.FindAll<KeyScript>())
+        // Nothing reachable: a key may open the way. The body takes it by walking into it.
+        var radius = BodyRadius;
+        foreach (var key in _scene.FindAll<KeyScript>().OrderBy(k => Vector3.DistanceSquared(k.Transform.Position, feet)))
         {
             var at = key.Transform.Position;
-            var path = grid.PathTo(feet, cell => Vector2.Distance(new(cell.X, cell.Z), new(at.X, at.Z)) < WalkGrid.CellSize);
+            var path = grid.PathTo(feet, cell => Vector2.Distance(new(cell.X, cell.Z), new(at.X, at.Z)) < radius);
             if (path is null)
                 continue;
             Follow(path);
             _target = targets[0];
+            _fetchingKey = true;
             return;
         }
+        _waitUntil = Now + RetrySeconds;
     }
 
+    private float BodyRadius => manager.Player.SceneObject.GetComponent<CapsuleCollider>()?.Radius ?? 0.3f;
+
+    /// <summary>The walk grid, built again when a key has been taken, a locked door has opened or a walk was held up.</summary>
     private WalkGrid Grid()
     {
         var keys = _scene.FindAll<KeyScript>().Count;
-        if (_grid is null || keys != _keysLeft)
+        var open = _scene.FindAll<LockedDoor>().Count(d => d.IsOpen);
+        if (_grid is null || _gridStale || (keys, open) != _gridBuiltFor)
         {
-            _keysLeft = keys;
-            var radius = manager.Player.SceneObject.GetComponent<CapsuleCollider>()?.Radius ?? 0.3f;
-            _grid = WalkGrid.Build(_probe, _body.SolidLayers, radius, manager.Player.Position);
+            _gridBuiltFor = (keys, open);
+            _gridStale = false;
+            _grid = WalkGrid.Build(_probe, _body.SolidLayers, BodyRadius, manager.Player.Position);
         }
         return _grid;
     }
@@ -239,8 +257,9 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
         }
         else if (Now - _progressAt > StallSeconds)
         {
-            // Held up (a door swinging, say): plan again from here.
+            // Held up (a door swinging, say): plan again from here, on a fresh grid.
             _target = null;
+            _gridStale = true;
             return;
         }
         var heading = HeadingError(to);
