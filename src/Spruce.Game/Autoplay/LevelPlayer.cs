@@ -36,6 +36,15 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>Seconds between looks for a way when nothing can be reached.</summary>
     private const float RetrySeconds = 0.5f;
 
+    /// <summary>Seconds of aiming at a task from one spot before the bot tries another spot.</summary>
+    private const float AimSeconds = 3f;
+
+    /// <summary>How far from a spot where aiming failed the bot keeps away for that task.</summary>
+    private const float FailedSpotRadius = 0.4f;
+
+    /// <summary>How far off a cell's centre the body may stop; the task must be in sight from there too.</summary>
+    private const float StandSlack = 0.12f;
+
     private readonly Scene _scene = manager.Scene;
     private readonly BodyController _body = manager.Player.SceneObject.GetComponent<BodyController>()!;
     private readonly Transform _eye = manager.Player.SceneObject.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
@@ -51,6 +60,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     private (int Keys, int OpenLockedDoors) _gridBuiltFor;
     private bool _gridStale;
     private bool _fetchingKey;
+    private double _workingSince = double.PositiveInfinity;
+    private readonly List<(interactable Task, Vector3 Spot)> _failedSpots = [];
 
     /// <summary>True once the last cleaning level's win panel is up: nothing is left to play.</summary>
     public bool Finished { get; private set; }
@@ -111,6 +122,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             Walk();
             return;
         }
+        if (double.IsPositiveInfinity(_workingSince))
+            _workingSince = Now;
         if (_fetchingKey)
         {
             // At the key: look again for the way to the task.
@@ -176,16 +189,32 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
 
     private void Follow(List<WalkGrid.Waypoint> path)
     {
+        _workingSince = double.PositiveInfinity;
         _path = path;
         _waypoint = 0;
         _progressAt = Now;
         _progressFrom = manager.Player.Position;
     }
 
-    /// <summary>From a cell the eye sees the task's aim point within reach, and the first thing the look meets is the task.</summary>
+    /// <summary>
+    /// From a cell the eye sees the task's aim point within reach, and the first thing the look
+    /// meets is the task: from the cell's centre and from a little way off it each way, since the
+    /// body stops near the centre, not on it. Spots where aiming failed before are passed over.
+    /// </summary>
     private bool CanWorkFrom(Vector3 cell, TaskTarget target)
     {
-        var eye = cell + new Vector3(0f, _eye.Position.Y - manager.Player.Position.Y, 0f);
+        foreach (var (task, spot) in _failedSpots)
+            if (task == target.Task && Vector3.Distance(spot, cell) < FailedSpotRadius)
+                return false;
+        var eyeHeight = _eye.Position.Y - manager.Player.Position.Y;
+        foreach (var offset in (ReadOnlySpan<Vector3>)[Vector3.Zero, new(StandSlack, 0, 0), new(-StandSlack, 0, 0), new(0, 0, StandSlack), new(0, 0, -StandSlack)])
+            if (!SeesFrom(cell + offset + new Vector3(0f, eyeHeight, 0f), target))
+                return false;
+        return true;
+    }
+
+    private bool SeesFrom(Vector3 eye, TaskTarget target)
+    {
         var aim = target.AimPoint(eye);
         var look = aim - eye;
         var flat = new Vector2(look.X, look.Z).Length();
@@ -270,6 +299,13 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>Aims at <paramref name="aim"/> on <paramref name="task"/> and presses the button the task has taken.</summary>
     private void Work(interactable task, Vector3 aim)
     {
+        if (Now - _workingSince > AimSeconds && ReferenceEquals(task, _target?.Task))
+        {
+            // This spot does not work out (the look grazes an edge, say): plan from another one.
+            _failedSpots.Add((task, manager.Player.Position));
+            _target = null;
+            return;
+        }
         var look = aim - _eye.Position;
         var heading = HeadingError(look);
         var tilt = float.RadiansToDegrees(MathF.Asin(Math.Clamp(look.Y / look.Length(), -1f, 1f))) - _body.Tilt;

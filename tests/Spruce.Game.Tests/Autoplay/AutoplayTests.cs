@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
+using Spruce.Game.Cleaning;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Support;
@@ -20,12 +22,15 @@ public sealed class AutoplayTests
 
     private sealed class Run : IDisposable
     {
-        public Run(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null)
+        public Run(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null)
         {
             foreach (var (key, value) in stored ?? [])
                 Store.SetInt(key, value);
             var scenes = new SceneRegistry();
-            GameScenes.Register(scenes);
+            if (gamePlay is null)
+                GameScenes.Register(scenes);
+            else
+                scenes.Register(GamePlayScene.Name, gamePlay);
             Host = new HeadlessHost(scenes, Store, FrameTime);
             Bot = new AutoPlayer(Host.Runtime, levelBudget);
             Host.LoadScene(firstScene);
@@ -97,6 +102,29 @@ public sealed class AutoplayTests
         Assert.True(run.Host.Runtime.QuitRequested);
         Assert.Equal("autoplay: stuck after 40 s of game time on level 3, group \"Rubbish Group\", task \"Levels/Level 1/Mess/Rubbish/Can\"", run.Bot.Report);
         Assert.Equal(3, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opens_the_door_in_its_way_or_fetches_the_key_of_a_locked_one(bool locked)
+    {
+        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel, [PreferenceKeys.UnlockedLevel] = GameManager.LastCleaningLevel },
+            gamePlay: scene => PartitionedRoom.Build(scene, locked));
+        var openedWithTheButton = false;
+
+        run.ToTheEnd(AutoPlayer.DefaultLevelBudget, () =>
+            openedWithTheButton |= run.Host.Scene?.FindObject("Partition Door")?.GetComponent<door>() is { door_status: door.doorStatus.opened });
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        var leaf = run.Host.Scene!.FindObject("Partition Door")!;
+        if (locked)
+        {
+            Assert.Null(run.Host.Scene.FindObject("Partition Key"));
+            Assert.True(leaf.GetComponent<LockedDoor>()!.IsOpen);
+        }
+        else
+            Assert.True(openedWithTheButton);
     }
 
     [Fact]
