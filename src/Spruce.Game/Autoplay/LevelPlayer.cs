@@ -13,7 +13,7 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// Plays one run of the "GamePlay" scene as a player would: picks the nearest available task
-/// object, takes its tool through the tool panel, walks there along the walk grid (opening the
+/// object, takes its tool through the tool panel (and its paint or tile from the swatches), walks there along the walk grid (opening the
 /// doors on the way, fetching a key when nothing else can be reached), aims at it with the mouse
 /// look and presses the button it takes, until the level is won; then presses the win panel's
 /// next button. Everything is read from the scene as it plays.
@@ -49,6 +49,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     private readonly BodyController _body = manager.Player.SceneObject.GetComponent<BodyController>()!;
     private readonly Transform _eye = manager.Player.SceneObject.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
     private readonly WorldProbe _probe = new(manager.Scene, manager.Player.SceneObject);
+
+    private readonly SwatchPicker _swatches = new(hands);
 
     private WalkGrid? _grid;
     private TaskTarget? _target;
@@ -116,6 +118,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             return;
         }
         if (!HoldsTool(_target.Tool))
+            return;
+        if (_target.Task is SurfaceTaskController surface && !_swatches.Ready(_scene, surface))
             return;
         if (_path is not null && _waypoint < _path.Count)
         {

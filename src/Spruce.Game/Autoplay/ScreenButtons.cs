@@ -28,8 +28,6 @@ public static class ScreenButtons
         return true;
     }
 
-    public static bool CanPress(Button? button) => TryPoint(button, out _);
-
     private static bool IsWithin(SceneObject obj, SceneObject root)
     {
         for (var o = obj; o is not null; o = o.Parent)

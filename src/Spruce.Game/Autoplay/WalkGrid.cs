@@ -45,8 +45,6 @@ public sealed class WalkGrid
         _origin = feet;
     }
 
-    public int CellCount => _cells.Count;
-
     /// <summary>Builds the grid around the body's feet at <paramref name="feet"/>.</summary>
     public static WalkGrid Build(WorldProbe probe, LayerMask solid, float radius, Vector3 feet)
     {

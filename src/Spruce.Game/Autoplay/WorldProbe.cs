@@ -10,10 +10,6 @@ namespace Spruce.Game.Autoplay;
 /// </summary>
 public sealed class WorldProbe(Scene scene, SceneObject body)
 {
-    public Scene Scene => scene;
-
-    public SceneObject Body => body;
-
     public bool RayCast(Vector3 origin, Vector3 direction, float distance, LayerMask mask, out RaycastHit hit)
     {
         direction = Vector3.Normalize(direction);

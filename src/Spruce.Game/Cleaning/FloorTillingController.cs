@@ -26,5 +26,5 @@ public sealed class FloorTillingController : SurfaceTaskController
 
     protected override SceneObject Tool(GameManager manager) => manager.Tile;
 
-    protected override Material? ChosenMaterial(PaintManager paints) => paints.FloorPaint;
+    public override Material? ChosenMaterial(PaintManager paints) => paints.FloorPaint;
 }

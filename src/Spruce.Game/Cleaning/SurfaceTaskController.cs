@@ -73,7 +73,7 @@ public abstract class SurfaceTaskController : interactable, ITaskObject
     protected abstract SceneObject Tool(GameManager manager);
 
     /// <summary>The paint manager's current choice for this kind of surface.</summary>
-    protected abstract Material? ChosenMaterial(PaintManager paints);
+    public abstract Material? ChosenMaterial(PaintManager paints);
 
     protected override void Start()
     {

@@ -26,5 +26,5 @@ public sealed class WallPaintController : SurfaceTaskController
 
     protected override SceneObject Tool(GameManager manager) => manager.Paint;
 
-    protected override Material? ChosenMaterial(PaintManager paints) => paints.wallPaint;
+    public override Material? ChosenMaterial(PaintManager paints) => paints.wallPaint;
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
+using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Cleaning;
@@ -125,6 +126,38 @@ public sealed class AutoplayTests
         }
         else
             Assert.True(openedWithTheButton);
+    }
+
+    [Fact]
+    public void Picks_the_paint_that_gives_the_objective_with_the_swatch_buttons()
+    {
+        var clicks = new List<string>();
+        Material? objective = null;
+        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
+            gamePlay: scene =>
+            {
+                GamePlayScene.Build(scene);
+                SceneObject Named(string name) => scene.AllObjects().First(o => o.Name == name);
+                var paints = Named("GameManager").GetComponent<PaintManager>()!;
+                objective = paints.wallPaint;
+                // The walls group starts with nothing chosen; two swatches offer a wrong paint and the objective's.
+                Named("Walls Group").GetComponent<EventManager>()!.conditionalEvents.AddPersistentListener(() => paints.wallPaint = null);
+                var hud = Named("HUD");
+                var wrong = new Material("blue paint", Color.FromBytes(0x40, 0x60, 0xC0), ProceduralTextures.Noise(Color.FromBytes(0x40, 0x60, 0xC0), Color.FromBytes(0x30, 0x50, 0xB0), scale: 18f, seed: 5));
+                foreach (var (name, x, paint) in new[] { ("Blue Swatch", -150f, wrong), ("Mint Swatch", 150f, objective!) })
+                    UiParts.Button(hud, name, name, new Vector2(0.5f, 1f), new Vector2(x, -120f), new Vector2(240f, 100f)).OnClick.AddPersistentListener(() =>
+                    {
+                        clicks.Add(name);
+                        paints.wallPaint = paint;
+                    });
+            });
+
+        run.ToTheEnd(AutoPlayer.DefaultLevelBudget);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.Equal(["Blue Swatch", "Mint Swatch"], clicks);
+        var wall = run.Host.Scene!.FindObject("Back Wall")!.GetComponent<WallPaintController>()!;
+        Assert.Same(objective!.MainTexture, wall.GetComponent<MeshRenderer>()!.Materials[wall.targetmaterialIndex].MainTexture);
     }
 
     [Fact]
