@@ -13,10 +13,11 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// Plays one run of the "GamePlay" scene as a player would: picks the nearest available task
-/// object, takes its tool through the tool panel (and its paint or tile from the swatches), walks there along the walk grid (opening the
-/// doors on the way, fetching a key when nothing else can be reached), aims at it with the mouse
-/// look and presses the button it takes, until the level is won; then presses the win panel's
-/// next button. Everything is read from the scene as it plays.
+/// object, takes its tool through the tool panel (and its paint or tile from the swatches), walks
+/// there along the walk grid (opening the doors on the way, fetching a key when nothing else can
+/// be reached), aims at it with the mouse look and presses the button it takes, until the level
+/// is won; then presses the win panel's next button. A pause or skip panel in the way is closed
+/// with its own button. Everything is read from the scene as it plays.
 /// </summary>
 public sealed class LevelPlayer(GameManager manager, BotHands hands)
 {
@@ -36,7 +37,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>Seconds between looks for a way when nothing can be reached.</summary>
     private const float RetrySeconds = 0.5f;
 
-    /// <summary>Seconds of aiming at a task from one spot before the bot tries another spot.</summary>
+    /// <summary>Seconds at one spot without a press on the task before the bot tries another spot.</summary>
     private const float AimSeconds = 3f;
 
     /// <summary>How far from a spot where aiming failed the bot keeps away for that task.</summary>
@@ -44,6 +45,10 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
 
     /// <summary>How far off a cell's centre the body may stop; the task must be in sight from there too.</summary>
     private const float StandSlack = 0.12f;
+
+    private const string ResumeButton = "Resume Button";
+
+    private const string NotNowButton = "Skip Cancel Button";
 
     private readonly Scene _scene = manager.Scene;
     private readonly BodyController _body = manager.Player.SceneObject.GetComponent<BodyController>()!;
@@ -89,6 +94,12 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             }
             else
                 PressOrWait(manager.nextBtn.GetComponent<Button>());
+            return;
+        }
+        if (manager.PausePanel.ActiveSelf || manager.SkipPanel.ActiveSelf)
+        {
+            var close = manager.PausePanel.ActiveSelf ? ResumeButton : NotNowButton;
+            PressOrWait(_scene.FindObject(close)?.GetComponent<Button>());
             return;
         }
         if (PlayCover.IsUp(manager) || !manager.Controls.ActiveInHierarchy || !manager.Player.SceneObject.ActiveInHierarchy || Now < _waitUntil)
@@ -270,8 +281,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
         var feet = manager.Player.Position;
         if (waypoint.Door is { } closed && closed.door_status == door.doorStatus.closed)
         {
-            var doorCollider = closed.GetComponent<Collider>();
-            Work(closed, doorCollider == null ? closed.Transform.Position : WorldProbe.Bounds(doorCollider) is var (min, max) ? (min + max) / 2f : default);
+            var (min, max) = closed.GetComponent<Collider>() is { } leaf ? WorldProbe.Bounds(leaf) : (closed.Transform.Position, closed.Transform.Position);
+            Work(closed, (min + max) / 2f);
             return;
         }
         var to = waypoint.Point - feet;
@@ -322,7 +333,11 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
         }
         var button = TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task);
         if (button is not null && ScreenButtons.TryPoint(button, out var point))
-            hands.Click(point);
+        {
+            // The clock of this spot runs from the last press: a task that takes many presses is not given up on.
+            if (hands.Click(point))
+                _workingSince = Now;
+        }
         else
             hands.Rest();
     }

@@ -5,6 +5,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
+using Spruce.Engine.UI;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Scenes;
@@ -126,6 +127,24 @@ public sealed class AutoplayTests
         }
         else
             Assert.True(openedWithTheButton);
+    }
+
+    [Fact]
+    public void Closes_the_pause_panel_that_comes_up_in_the_middle_of_a_level()
+    {
+        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel });
+        var paused = false;
+
+        run.ToTheEnd(AutoPlayer.DefaultLevelBudget, () =>
+        {
+            if (paused || GameManager.instance?.CurrentEvent?.SceneObject.Name != "Puddles Group")
+                return;
+            run.Host.Scene!.FindObject("Pause Button")!.GetComponent<Button>()!.Click();
+            paused = true;
+        });
+
+        Assert.True(paused);
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
     }
 
     [Fact]
