@@ -7,7 +7,8 @@ namespace Spruce.App;
 /// <summary>
 /// Runs the game without a window, each frame <see cref="HeadlessHost.DefaultFrameTime"/> long.
 /// With a frame limit it runs as fast as it can; without one it runs until the game quits, paced
-/// to real time so it does not keep a core busy.
+/// to real time so it does not keep a core busy. <c>beforeFrame</c> (the autoplay bot, say)
+/// works the input before each frame.
 /// </summary>
 internal static class HeadlessLoop
 {
