@@ -62,8 +62,9 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         using var window = opened;
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
-        window.Run(runtime, options.Frames, () => stop.Requested);
-        var code = GameLauncher.Success;
+        var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
+        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
             stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");

@@ -53,9 +53,6 @@ internal static class OptionParser
         }
         if (options.Headless && options.Screenshot is not null)
             throw new OptionException("--screenshot needs the window, so it cannot be used with --headless");
-        // The window reads the real mouse and keyboard into the input every frame, over the bot's hands.
-        if (options.Autoplay && !options.Headless)
-            throw new OptionException("--autoplay needs --headless");
         return options with { Preferences = preferences.ToArray() };
     }
 
