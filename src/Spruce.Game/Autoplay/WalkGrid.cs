@@ -7,8 +7,9 @@ namespace Spruce.Game.Autoplay;
 /// <summary>
 /// The floor the player can walk on, as square cells, found at run time from the scene's
 /// colliders: starting at the player's feet it spreads to each neighbouring cell that has floor
-/// under it and room for the body, and that the body can reach in a straight line (rays at knee,
-/// waist and head height, and at the body's sides, meet nothing solid). A step blocked only by a
+/// under it and room for the body, and that the body can reach in a straight line (rays from just
+/// over the floor to head height, and at the body's sides, meet nothing solid); a diagonal step
+/// is open where both square ways round it are. A step blocked only by a
 /// door (a <see cref="door"/>) is kept, marked with that door, so a path can go through it once it
 /// is opened. So the grid fits any house the colliders describe.
 /// </summary>
@@ -22,8 +23,7 @@ public sealed class WalkGrid
     // From just over the floor (a low table stops the body as a wall does) to the head.
     private static readonly float[] ProbeHeights = [0.15f, 0.45f, 1.0f, 1.6f];
 
-    private static readonly (int X, int Z)[] Steps =
-        [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+    private static readonly (int X, int Z)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     private readonly WorldProbe _probe;
     private readonly LayerMask _solid;
@@ -50,6 +50,7 @@ public sealed class WalkGrid
     {
         var grid = new WalkGrid(probe, solid, radius, feet);
         grid.Spread();
+        grid.AddDiagonals();
         return grid;
     }
 
@@ -85,6 +86,35 @@ public sealed class WalkGrid
                 cell.Links.Add((next, blockingDoor));
             }
         }
+    }
+
+    /// <summary>
+    /// A diagonal step where both square ways round it are open steps without a door: the body
+    /// cuts the corner of free floor, and the rays of the square steps have already looked there.
+    /// </summary>
+    private void AddDiagonals()
+    {
+        foreach (var cell in _cells.Values)
+        {
+            foreach (var (dx, dz) in (ReadOnlySpan<(int, int)>)[(1, 1), (1, -1), (-1, 1), (-1, -1)])
+            {
+                var across = OpenStep(cell, (cell.Key.X + dx, cell.Key.Z));
+                var along = OpenStep(cell, (cell.Key.X, cell.Key.Z + dz));
+                if (across is null || along is null)
+                    continue;
+                var corner = (cell.Key.X + dx, cell.Key.Z + dz);
+                if (OpenStep(across, corner) is { } diagonal && OpenStep(along, corner) is not null)
+                    cell.Links.Add((diagonal, null));
+            }
+        }
+    }
+
+    private static Cell? OpenStep(Cell from, (int X, int Z) to)
+    {
+        foreach (var (cell, blockingDoor) in from.Links)
+            if (cell.Key == to && blockingDoor == null)
+                return cell;
+        return null;
     }
 
     /// <summary>Nothing solid between the two cells for the body's width; a closed door alone is allowed and named.</summary>
