@@ -64,7 +64,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     private double _waitUntil;
     private double _progressAt;
     private Vector3 _progressFrom;
-    private (int Keys, int OpenLockedDoors) _gridBuiltFor;
+    private (int Keys, int UnlockedDoors, int OpenLockedDoors) _gridBuiltFor;
     private bool _gridStale;
     private bool _fetchingKey;
     private double _workingSince = double.PositiveInfinity;
@@ -188,14 +188,15 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
 
     private float BodyRadius => manager.Player.SceneObject.GetComponent<CapsuleCollider>()?.Radius ?? 0.3f;
 
-    /// <summary>The walk grid, built again when a key has been taken, a locked door has opened or a walk was held up.</summary>
+    /// <summary>The walk grid, built again when a key has been taken, a locked door is unlocked or has opened, or a walk was held up.</summary>
     private WalkGrid Grid()
     {
         var keys = _scene.FindAll<KeyScript>().Count;
-        var open = _scene.FindAll<LockedDoor>().Count(d => d.IsOpen);
-        if (_grid is null || _gridStale || (keys, open) != _gridBuiltFor)
+        var doors = _scene.FindAll<LockedDoor>();
+        var state = (keys, doors.Count(d => d.KeySystem.Unlocked), doors.Count(d => d.IsOpen));
+        if (_grid is null || _gridStale || state != _gridBuiltFor)
         {
-            _gridBuiltFor = (keys, open);
+            _gridBuiltFor = state;
             _gridStale = false;
             _grid = WalkGrid.Build(_probe, _body.SolidLayers, BodyRadius, manager.Player.Position);
         }
@@ -279,10 +280,12 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     {
         var waypoint = _path![_waypoint];
         var feet = manager.Player.Position;
-        if (waypoint.Door is { } closed && closed.door_status == door.doorStatus.closed)
+        if (waypoint.Door is { IsShut: true } shut)
         {
-            var (min, max) = closed.GetComponent<Collider>() is { } leaf ? WorldProbe.Bounds(leaf) : (closed.Transform.Position, closed.Transform.Position);
-            Work(closed, (min + max) / 2f);
+            if (shut.Handle is { } handle)
+                Work(handle, shut.Middle);
+            else
+                hands.Rest();
             return;
         }
         var to = waypoint.Point - feet;

@@ -21,18 +21,10 @@ public static class ScreenButtons
             return false;
         var centre = screen.Center;
         var top = UiSystem.Of(button.Scene).TargetAt(centre);
-        if (top is null || !IsWithin(top, button.SceneObject))
+        if (top is null || !Hierarchy.IsWithin(top, button.SceneObject))
             return false;
         // Screen points count from the lower-left, the device's pointer from the top-left.
         windowPoint = new Vector2(centre.X, button.Runtime.Device.ScreenSize.Y - centre.Y);
         return true;
-    }
-
-    private static bool IsWithin(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (ReferenceEquals(o, root))
-                return true;
-        return false;
     }
 }

@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 
@@ -6,7 +7,8 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// Picks the paint or the tile for a wall or floor task as a player would, with the swatch
-/// buttons on screen (buttons whose object's name has "Swatch" in it): one swatch after another
+/// buttons on screen (buttons whose object's name has "Swatch" in it, or that sit in a "Picker"):
+/// one swatch after another
 /// until the choice gives the objective's finish. With no objective, a choice that already gives
 /// it, or no swatch left to try, there is nothing to pick.
 /// </summary>
@@ -39,14 +41,24 @@ public sealed class SwatchPicker(BotHands hands)
         return false;
     }
 
-    private static bool IsChosen(Spruce.Engine.Rendering.Material? chosen, Spruce.Engine.Rendering.Material objective) =>
+    private static bool IsChosen(Material? chosen, Material objective) =>
         chosen is not null && (ReferenceEquals(chosen, objective) || ReferenceEquals(chosen.MainTexture, objective.MainTexture));
 
     private Button? NextSwatch(Scene scene)
     {
         foreach (var button in scene.FindAll<Button>())
-            if (button.SceneObject.Name.Contains("Swatch", StringComparison.OrdinalIgnoreCase) && !_tried.Contains(button) && ScreenButtons.TryPoint(button, out _))
+            if (IsSwatch(button.SceneObject) && !_tried.Contains(button) && ScreenButtons.TryPoint(button, out _))
                 return button;
         return null;
+    }
+
+    private static bool IsSwatch(SceneObject button)
+    {
+        if (button.Name.Contains("Swatch", StringComparison.OrdinalIgnoreCase))
+            return true;
+        for (var parent = button.Parent; parent is not null; parent = parent.Parent)
+            if (parent.Name.Contains("Picker", StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 }

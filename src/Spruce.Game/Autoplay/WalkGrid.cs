@@ -33,7 +33,7 @@ public sealed class WalkGrid
 
     private sealed class Cell
     {
-        public readonly List<(Cell To, door? Door)> Links = [];
+        public readonly List<(Cell To, Doorway? Door)> Links = [];
         public (int X, int Z) Key;
     }
 
@@ -118,7 +118,7 @@ public sealed class WalkGrid
     }
 
     /// <summary>Nothing solid between the two cells for the body's width; a closed door alone is allowed and named.</summary>
-    private bool CanStep(Vector3 from, Vector3 to, out door? blockingDoor)
+    private bool CanStep(Vector3 from, Vector3 to, out Doorway? blockingDoor)
     {
         blockingDoor = null;
         var along = to - from;
@@ -132,7 +132,8 @@ public sealed class WalkGrid
                 var origin = from + offset + new Vector3(0f, height, 0f);
                 if (!_probe.RayCast(origin, direction, length + _radius, _solid, out var hit))
                     continue;
-                var doorHit = hit.Collider!.SceneObject.GetComponentInParent<door>();
+                // One leaf stands for its doorway: the first one met is kept.
+                var doorHit = blockingDoor is { } known && Hierarchy.IsWithin(hit.Collider!.SceneObject, known.Object) ? known : Doorway.Of(hit.Collider!.SceneObject);
                 if (doorHit == null)
                     return false;
                 blockingDoor = doorHit;
@@ -158,7 +159,7 @@ public sealed class WalkGrid
             {
                 var angle = i * MathF.PI / 4f;
                 var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-                if (_probe.RayCast(at, direction, _radius, _solid, out var hit) && hit.Collider!.SceneObject.GetComponentInParent<door>() == null)
+                if (_probe.RayCast(at, direction, _radius, _solid, out var hit) && Doorway.Of(hit.Collider!.SceneObject) == null)
                     return false;
             }
         }
@@ -166,19 +167,19 @@ public sealed class WalkGrid
     }
 
     /// <summary>One step of a path: the cell's centre, and the closed door to open before going there (or null).</summary>
-    public readonly record struct Waypoint(Vector3 Point, door? Door);
+    public readonly record struct Waypoint(Vector3 Point, Doorway? Door);
 
     /// <summary>
     /// The shortest path from the cell nearest <paramref name="from"/> to the nearest cell where
     /// <paramref name="isGoal"/> holds, by cell centres; null when no such cell can be reached.
-    /// Doors that are locked (and so will not open) are passed over.
+    /// Doors still locked (their key not taken) are passed over.
     /// </summary>
     public List<Waypoint>? PathTo(Vector3 from, Func<Vector3, bool> isGoal)
     {
         if (NearestCell(from) is not { } start)
             return null;
         var distance = new Dictionary<Cell, float> { [start] = 0f };
-        var previous = new Dictionary<Cell, (Cell From, door? Door)>();
+        var previous = new Dictionary<Cell, (Cell From, Doorway? Door)>();
         var queue = new PriorityQueue<Cell, float>();
         queue.Enqueue(start, 0f);
         while (queue.TryDequeue(out var cell, out var cost))
@@ -189,7 +190,7 @@ public sealed class WalkGrid
                 return Unwind(cell, previous);
             foreach (var (to, blockingDoor) in cell.Links)
             {
-                if (blockingDoor != null && blockingDoor.GetComponent<LockedDoor>() is { IsOpen: false })
+                if (blockingDoor is { CanPass: false })
                     continue;
                 var step = Vector2.Distance(new(cell.Key.X, cell.Key.Z), new(to.Key.X, to.Key.Z)) + (blockingDoor == null ? 0f : 4f);
                 var total = cost + step;
@@ -203,7 +204,7 @@ public sealed class WalkGrid
         return null;
     }
 
-    private List<Waypoint> Unwind(Cell goal, Dictionary<Cell, (Cell From, door? Door)> previous)
+    private List<Waypoint> Unwind(Cell goal, Dictionary<Cell, (Cell From, Doorway? Door)> previous)
     {
         var path = new List<Waypoint>();
         for (var cell = goal; previous.TryGetValue(cell, out var step); cell = step.From)

@@ -18,7 +18,7 @@ public sealed class WorldProbe(Scene scene, SceneObject body)
         {
             if (!scene.RayCast(origin, direction, distance - travelled, mask, out hit))
                 return false;
-            if (!IsBody(hit.Collider!.SceneObject))
+            if (!Hierarchy.IsWithin(hit.Collider!.SceneObject, body))
                 return true;
             // Go on from just inside the body: a ray that starts inside a collider passes it.
             var step = hit.Distance + 0.01f;
@@ -28,14 +28,6 @@ public sealed class WorldProbe(Scene scene, SceneObject body)
                 break;
         }
         hit = default;
-        return false;
-    }
-
-    private bool IsBody(SceneObject obj)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (ReferenceEquals(o, body))
-                return true;
         return false;
     }
 
