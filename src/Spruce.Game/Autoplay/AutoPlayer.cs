@@ -10,12 +10,16 @@ namespace Spruce.Game.Autoplay;
 /// turn, pressing Next after each win. After the last cleaning level's win it asks the game to
 /// quit (<see cref="AutoplayOutcome.Won"/>); a level not won within <see cref="LevelBudget"/>
 /// seconds of game time ends the run as <see cref="AutoplayOutcome.Stuck"/>, with
-/// <see cref="Report"/> naming the level, the task group and the task object it was stuck on.
+/// <see cref="Report"/> naming the level, the task group and the task object it was stuck on (or
+/// the screen, when one before play offers no way on within <see cref="ScreenBudget"/>).
 /// </summary>
 public sealed class AutoPlayer
 {
     /// <summary>Seconds of game time a level may take, from its scene's start, before the bot gives up.</summary>
     public const double DefaultLevelBudget = 300.0;
+
+    /// <summary>Seconds of game time the bot waits on any other screen for its way on.</summary>
+    public const double ScreenBudget = 60.0;
 
     private readonly GameRuntime _runtime;
     private readonly BotHands _hands;
@@ -53,6 +57,8 @@ public sealed class AutoPlayer
         if (scene.Name != GamePlayScene.Name)
         {
             _menus.Step(scene);
+            if (_runtime.Time.UnscaledTime - _levelStart > ScreenBudget)
+                End(AutoplayOutcome.Stuck, $"autoplay: stuck after {ScreenBudget:0.#} s of game time in the scene \"{scene.Name}\", with no way on to the cleaning levels");
             return;
         }
         if (GameManager.instance is not { } manager || manager.IsDestroyed || manager.Scene != scene)

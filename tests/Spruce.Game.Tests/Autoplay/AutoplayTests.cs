@@ -24,6 +24,7 @@ public sealed class AutoplayTests
 
     private sealed class Run : IDisposable
     {
+        /// <param name="gamePlay">Builds the scene <paramref name="firstScene"/>, the one scene of the run; null for the game's own scenes.</param>
         public Run(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null)
         {
             foreach (var (key, value) in stored ?? [])
@@ -32,7 +33,7 @@ public sealed class AutoplayTests
             if (gamePlay is null)
                 GameScenes.Register(scenes);
             else
-                scenes.Register(GamePlayScene.Name, gamePlay);
+                scenes.Register(firstScene, gamePlay);
             Host = new HeadlessHost(scenes, Store, FrameTime);
             Bot = new AutoPlayer(Host.Runtime, levelBudget);
             Host.LoadScene(firstScene);
@@ -104,6 +105,17 @@ public sealed class AutoplayTests
         Assert.True(run.Host.Runtime.QuitRequested);
         Assert.Equal("autoplay: stuck after 40 s of game time on level 3, group \"Rubbish Group\", task \"Levels/Level 1/Mess/Rubbish/Can\"", run.Bot.Report);
         Assert.Equal(3, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
+    }
+
+    [Fact]
+    public void A_screen_with_no_way_on_to_the_levels_is_reported()
+    {
+        using var run = new Run("Nowhere", gamePlay: scene => scene.CreateObject("Empty"));
+
+        run.ToTheEnd(2 * AutoPlayer.ScreenBudget);
+
+        Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
+        Assert.Equal("autoplay: stuck after 60 s of game time in the scene \"Nowhere\", with no way on to the cleaning levels", run.Bot.Report);
     }
 
     [Theory]
