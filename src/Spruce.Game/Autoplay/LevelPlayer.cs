@@ -61,6 +61,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     private TaskTarget? _target;
     private List<WalkGrid.Waypoint>? _path;
     private int _waypoint;
+    private int _aimWay;
     private double _waitUntil;
     private double _progressAt;
     private Vector3 _progressFrom;
@@ -145,7 +146,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             _target = null;
             return;
         }
-        Work(_target.Task, _target.AimPoint(_eye.Position));
+        Work(_target.Task, _target.AimPoint(_eye.Position, _aimWay));
     }
 
     /// <summary>The nearest available task object that a path reaches; else the way to a key; else a short wait.</summary>
@@ -162,7 +163,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
         var feet = manager.Player.Position;
         foreach (var target in targets.OrderBy(t => Vector3.DistanceSquared(t.Collider.Transform.Position, feet)))
         {
-            var path = grid.PathTo(feet, cell => CanWorkFrom(cell, target));
+            // The search ends at the first cell found good, so the way of aiming last found good is that cell's.
+            var path = grid.PathTo(feet, cell => CanWorkFrom(cell, target, out _aimWay));
             if (path is null)
                 continue;
             WantedTask = target.Task.SceneObject.Path;
@@ -213,25 +215,35 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     }
 
     /// <summary>
-    /// From a cell the eye sees the task's aim point within reach, and the first thing the look
-    /// meets is the task: from the cell's centre and from a little way off it each way, since the
-    /// body stops near the centre, not on it. Spots where aiming failed before are passed over.
+    /// From a cell the eye sees an aim point of the task within reach (<paramref name="way"/> says
+    /// which), and the first thing the look meets is the task: from the cell's centre and from a
+    /// little way off it each way, since the body stops near the centre, not on it. Spots where
+    /// aiming failed before are passed over.
     /// </summary>
-    private bool CanWorkFrom(Vector3 cell, TaskTarget target)
+    private bool CanWorkFrom(Vector3 cell, TaskTarget target, out int way)
     {
+        way = 0;
         foreach (var (task, spot) in _failedSpots)
             if (task == target.Task && Vector3.Distance(spot, cell) < FailedSpotRadius)
                 return false;
         var eyeHeight = _eye.Position.Y - manager.Player.Position.Y;
+        for (way = 0; way < TaskTarget.AimWays; way++)
+            if (SeesFromAround(cell + new Vector3(0f, eyeHeight, 0f), target, way))
+                return true;
+        return false;
+    }
+
+    private bool SeesFromAround(Vector3 eye, TaskTarget target, int way)
+    {
         foreach (var offset in (ReadOnlySpan<Vector3>)[Vector3.Zero, new(StandSlack, 0, 0), new(-StandSlack, 0, 0), new(0, 0, StandSlack), new(0, 0, -StandSlack)])
-            if (!SeesFrom(cell + offset + new Vector3(0f, eyeHeight, 0f), target))
+            if (!SeesFrom(eye + offset, target, way))
                 return false;
         return true;
     }
 
-    private bool SeesFrom(Vector3 eye, TaskTarget target)
+    private bool SeesFrom(Vector3 eye, TaskTarget target, int way)
     {
-        var aim = target.AimPoint(eye);
+        var aim = target.AimPoint(eye, way);
         var look = aim - eye;
         var flat = new Vector2(look.X, look.Z).Length();
         var reach = manager.player?.interactabelRange ?? GamePlayScene.InteractionReach;
