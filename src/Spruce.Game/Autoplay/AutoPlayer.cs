@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using static System.FormattableString;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 
@@ -54,20 +55,25 @@ public sealed class AutoPlayer
             _level = null;
             _levelStart = _runtime.Time.UnscaledTime;
         }
+        var elapsed = _runtime.Time.UnscaledTime - _levelStart;
         if (scene.Name != GamePlayScene.Name)
         {
             _menus.Step(scene);
-            if (_runtime.Time.UnscaledTime - _levelStart > ScreenBudget)
-                End(AutoplayOutcome.Stuck, $"autoplay: stuck after {ScreenBudget:0.#} s of game time in the scene \"{scene.Name}\", with no way on to the cleaning levels");
+            if (elapsed > ScreenBudget)
+                End(AutoplayOutcome.Stuck, Invariant($"autoplay: stuck after {ScreenBudget:0.#} s of game time in the scene \"{scene.Name}\", with no way on to the cleaning levels"));
             return;
         }
         if (GameManager.instance is not { } manager || manager.IsDestroyed || manager.Scene != scene)
+        {
+            if (elapsed > LevelBudget)
+                End(AutoplayOutcome.Stuck, Invariant($"autoplay: stuck after {LevelBudget:0.#} s of game time in the scene \"{scene.Name}\", which has no gameplay controller"));
             return;
+        }
         _level ??= new LevelPlayer(manager, _hands);
         _level.Step();
         if (_level.Finished)
             End(AutoplayOutcome.Won, null);
-        else if (!manager.WinPanel.ActiveSelf && _runtime.Time.UnscaledTime - _levelStart > LevelBudget)
+        else if (!manager.WinPanel.ActiveSelf && elapsed > LevelBudget)
             End(AutoplayOutcome.Stuck, StuckReport(manager, _level));
     }
 
@@ -88,7 +94,7 @@ public sealed class AutoPlayer
     }
 
     private string StuckReport(GameManager manager, LevelPlayer level) =>
-        $"autoplay: stuck after {LevelBudget:0.#} s of game time {Describe(manager, level)}";
+        Invariant($"autoplay: stuck after {LevelBudget:0.#} s of game time {Describe(manager, level)}");
 
     private static string Describe(GameManager manager, LevelPlayer level)
     {
