@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Autoplay;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
@@ -43,8 +44,10 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             runtime.Device.ScreenSize = new System.Numerics.Vector2(size.Width, size.Height);
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
-        HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested);
-        return end.Finish(runtime);
+        var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
+        HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
+        return Math.Max(code, end.Finish(runtime));
     }
 
     private int RunInWindow(GameRuntime runtime, SessionEnd end, StopSignal stop)
@@ -59,14 +62,32 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         using var window = opened;
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
-        window.Run(runtime, options.Frames, () => stop.Requested);
-        var code = GameLauncher.Success;
+        var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
+        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
             stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
             code = GameLauncher.Failure;
         }
         return Math.Max(code, end.Finish(runtime));
+    }
+
+    /// <summary>Exit 0 after the last cleaning level is won; else 1, saying where the bot stopped.</summary>
+    private int AutoplayResult(AutoPlayer bot)
+    {
+        switch (bot.Outcome)
+        {
+            case AutoplayOutcome.Won:
+                stdout.WriteLine("autoplay: every cleaning level won");
+                return GameLauncher.Success;
+            case AutoplayOutcome.Stuck:
+                stderr.WriteLine(bot.Report);
+                return GameLauncher.Failure;
+            default:
+                stderr.WriteLine($"autoplay: stopped before the last level was won, {bot.Whereabouts()}");
+                return GameLauncher.Failure;
+        }
     }
 
     private bool LoadFirstScene(GameRuntime runtime)

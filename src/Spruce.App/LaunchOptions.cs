@@ -34,5 +34,8 @@ internal sealed record LaunchOptions
     /// <summary>Start in full screen.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>The bot plays through the menus and every cleaning level, in place of the keyboard and mouse.</summary>
+    public bool Autoplay { get; init; }
+
     public bool Help { get; init; }
 }

@@ -9,9 +9,11 @@ internal static class DeviceReader
 {
     private static bool _cursorHidden;
 
+    public static void ReadSize(InputDevice device) => device.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+
     public static void Read(InputDevice device)
     {
-        device.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        ReadSize(device);
         if (!IsWindowFocused())
         {
             // Keys released while another window had the focus never reach us: let go of everything.

@@ -72,17 +72,26 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs frames until the game quits, the window is closed, <paramref name="stopRequested"/>
-    /// says so, or <paramref name="frameLimit"/> frames have run.
+    /// says so, or <paramref name="frameLimit"/> frames have run. With <paramref name="driveInput"/>
+    /// the input comes from it before each frame instead of the window's keyboard and mouse (only
+    /// the window's size is read), and the pointer is never captured.
     /// </summary>
-    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested)
+    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null)
     {
         Audio.AudioOutput.Use(runtime, _audio);
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
                && (frameLimit is not { } limit || FrameCount < limit))
         {
-            DeviceReader.Read(runtime.Device);
+            if (driveInput is null)
+                DeviceReader.Read(runtime.Device);
+            else
+            {
+                DeviceReader.ReadSize(runtime.Device);
+                driveInput();
+            }
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
-            DeviceReader.ApplyCursor(runtime.Device);
+            if (driveInput is null)
+                DeviceReader.ApplyCursor(runtime.Device);
             FollowWindowMode(runtime.Window);
             _audio.Update();
             BeginDrawing();

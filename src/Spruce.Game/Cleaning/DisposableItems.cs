@@ -10,13 +10,15 @@ namespace Spruce.Game.Cleaning;
 /// press with empty hands disposes of it and counts it toward its group, a press with any tool
 /// shows a hint for <see cref="HintSeconds"/> seconds.
 /// </summary>
-public sealed class DisposableItems : interactable
+public sealed class DisposableItems : interactable, ITaskObject
 {
     /// <summary>How long the empty-hands hint stays in the info text.</summary>
     public const float HintSeconds = 2f;
 
     /// <summary>The interaction button; taken from the gameplay controller before the first frame.</summary>
     public Button DisposeBtn = null!;
+
+    public InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.empty;
 
     protected override void Start() => DisposeBtn = GameManager.instance!.Interactionbtn;
 
@@ -29,7 +31,7 @@ public sealed class DisposableItems : interactable
         if (interacted)
             return;
         var manager = GameManager.instance!;
-        if (InventoryManager.instance?.player_Behaviour != InventoryManager.playerBehaviour.empty)
+        if (InventoryManager.instance?.player_Behaviour != RequiredTool)
         {
             manager.InfoText.Text = "Dispose items with empty hands";
             StartRoutine(WaitInfoText());

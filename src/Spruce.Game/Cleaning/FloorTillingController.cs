@@ -10,7 +10,7 @@ public sealed class FloorTillingController : SurfaceTaskController
 {
     public const string CountText = "Total tiles = ";
 
-    protected override playerBehaviour RequiredTool => playerBehaviour.Tilling;
+    public override playerBehaviour RequiredTool => playerBehaviour.Tilling;
 
     protected override string Prompt => "Apply tiles on the floor";
 
@@ -26,5 +26,5 @@ public sealed class FloorTillingController : SurfaceTaskController
 
     protected override SceneObject Tool(GameManager manager) => manager.Tile;
 
-    protected override Material? ChosenMaterial(PaintManager paints) => paints.FloorPaint;
+    public override Material? ChosenMaterial(PaintManager paints) => paints.FloorPaint;
 }

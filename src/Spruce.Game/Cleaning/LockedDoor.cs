@@ -51,6 +51,9 @@ public sealed class LockedDoor : interactable
 
     public bool IsOpen => _progress >= 1f;
 
+    /// <summary>Open, or swinging open after the last press.</summary>
+    public bool IsOpening => _wantOpen;
+
     /// <summary>What the door says when it is aimed at or pressed while locked.</summary>
     public string LockedMessage => $"Locked. The {KeyName} opens it.";
 

@@ -16,7 +16,7 @@ namespace Spruce.Game.Cleaning;
 /// choice's texture on one slot of the object's own materials. The wall and the floor differ
 /// only in the tool, the texts, the pictures and whether completion empties the info text.
 /// </summary>
-public abstract class SurfaceTaskController : interactable
+public abstract class SurfaceTaskController : interactable, ITaskObject
 {
     /// <summary>Seconds between a counted press and the new texture (the tool's stroke).</summary>
     public const float ChangeDelay = 0.5f;
@@ -52,7 +52,7 @@ public abstract class SurfaceTaskController : interactable
     public Material? targetMaterial;
 
     /// <summary>The tool that must be in hand.</summary>
-    protected abstract playerBehaviour RequiredTool { get; }
+    public abstract playerBehaviour RequiredTool { get; }
 
     protected abstract string Prompt { get; }
 
@@ -73,7 +73,7 @@ public abstract class SurfaceTaskController : interactable
     protected abstract SceneObject Tool(GameManager manager);
 
     /// <summary>The paint manager's current choice for this kind of surface.</summary>
-    protected abstract Material? ChosenMaterial(PaintManager paints);
+    public abstract Material? ChosenMaterial(PaintManager paints);
 
     protected override void Start()
     {

@@ -12,13 +12,13 @@ namespace Spruce.Game.Cleaning;
 /// object every <see cref="FadeInterval"/> seconds until it is finished. Further presses start
 /// more routines, which share the cleaning value and so finish it sooner.
 /// </summary>
-public abstract class ToolCleaningTask : FadingTask
+public abstract class ToolCleaningTask : FadingTask, ITaskObject
 {
     /// <summary>Seconds between the fade steps of one cleaning routine.</summary>
     public const float FadeInterval = 0.1f;
 
     /// <summary>The tool the player must hold for the object to offer the use button.</summary>
-    protected abstract InventoryManager.playerBehaviour RequiredTool { get; }
+    public abstract InventoryManager.playerBehaviour RequiredTool { get; }
 
     /// <summary>Shown once in the info text, whatever tool is in hand.</summary>
     protected abstract string Prompt { get; }

@@ -12,7 +12,7 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public sealed class VaccumCleaningController : ToolCleaningTask
 {
-    protected override InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.VaccumCleaner;
+    public override InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.VaccumCleaner;
 
     protected override string Prompt => "Get the vaccum cleaner and clean the floor";
 

@@ -10,7 +10,7 @@ public sealed class WallPaintController : SurfaceTaskController
 {
     public const string CountText = "Total walls to paint = ";
 
-    protected override playerBehaviour RequiredTool => playerBehaviour.PaintRoller;
+    public override playerBehaviour RequiredTool => playerBehaviour.PaintRoller;
 
     protected override string Prompt => "Paint the walls";
 
@@ -26,5 +26,5 @@ public sealed class WallPaintController : SurfaceTaskController
 
     protected override SceneObject Tool(GameManager manager) => manager.Paint;
 
-    protected override Material? ChosenMaterial(PaintManager paints) => paints.wallPaint;
+    public override Material? ChosenMaterial(PaintManager paints) => paints.wallPaint;
 }

@@ -12,7 +12,7 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public sealed class WindowCleaner : ToolCleaningTask
 {
-    protected override InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.WindowCleaner;
+    public override InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.WindowCleaner;
 
     protected override string Prompt => "Get the Window roller and clean these windows";
 

@@ -24,6 +24,7 @@ public class OptionParserTests
     [InlineData("--window 1600x900", nameof(LaunchOptions.Window), "1600x900")]
     [InlineData("--window=320X180", nameof(LaunchOptions.Window), "320x180")]
     [InlineData("--fullscreen", nameof(LaunchOptions.FullScreen), "True")]
+    [InlineData("--autoplay", nameof(LaunchOptions.Autoplay), "True")]
     [InlineData("--help", nameof(LaunchOptions.Help), "True")]
     [InlineData("-h", nameof(LaunchOptions.Help), "True")]
     [InlineData("--frames 3 --help --bogus", nameof(LaunchOptions.Help), "True")]

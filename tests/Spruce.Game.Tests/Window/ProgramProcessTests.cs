@@ -73,6 +73,16 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [WindowFact]
+    public void In_a_window_the_bot_plays_in_place_of_the_mouse_and_keyboard()
+    {
+        var run = ProgramRun.Start(["--autoplay", "--frames", "600", "--data-dir", _data.Path]);
+
+        // 600 frames take it through the menus into the first level, not to its end.
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("autoplay: stopped before the last level was won, on level 0, group \"", run.Stderr);
+    }
+
+    [WindowFact]
     public void In_a_window_it_saves_the_last_frame_showing_the_splash()
     {
         var shot = _data.File("shot.png");
