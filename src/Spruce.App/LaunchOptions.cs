@@ -34,5 +34,8 @@ internal sealed record LaunchOptions
     /// <summary>Start in full screen.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Check the content files, print every error and quit.</summary>
+    public bool Validate { get; init; }
+
     public bool Help { get; init; }
 }

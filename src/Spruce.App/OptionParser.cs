@@ -46,6 +46,7 @@ internal static class OptionParser
                 "--ads" => options with { Ads = OnOff(name, Value()) },
                 "--window" => options with { Window = WindowSize.Parse(name, Value()) },
                 "--fullscreen" => options with { FullScreen = Flag() },
+                "--validate" => options with { Validate = Flag() },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
                 _ => throw new OptionException($"unexpected argument {args[i]}"),
             };

@@ -24,6 +24,8 @@ internal static class Usage
           --window WxH        open the window at W by H pixels (default 1280x720;
                               headless, the screen size the game lays out for)
           --fullscreen        start in full screen (F11 switches in the game)
+          --validate          check the content files (house, levels, cutscenes), print
+                              every error and exit 1 if there is any, 0 if none
           --help              show this help
 
         """;
