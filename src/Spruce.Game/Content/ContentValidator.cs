@@ -71,6 +71,8 @@ public static class ContentValidator
             {
                 var piece = room.Furniture[f];
                 Colour($"{path}.furniture[{f}].color", piece.Color);
+                if (piece.Trim != null)
+                    Colour($"{path}.furniture[{f}].trim", piece.Trim);
                 if (!RoomGeometry.Contains(room, piece.At))
                     Error($"{path}.furniture[{f}].at", $"the {piece.Kind} stands outside '{room.Name}'");
             }

@@ -35,7 +35,10 @@ public sealed class StartContent
 /// <summary>The sun through the windows and the warm ambient light of the house.</summary>
 public sealed class LightContent
 {
+    /// <summary>The colour of the ambient light; <see cref="AmbientStrength"/> scales it.</summary>
     public required Color Ambient { get; init; }
+
+    public float AmbientStrength { get; set; } = 0.55f;
 
     public float SunPitch { get; set; } = -50f;
 

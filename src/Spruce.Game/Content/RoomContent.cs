@@ -69,6 +69,9 @@ public sealed class FurnitureContent
     public float Yaw { get; set; }
 
     public required string Color { get; init; }
+
+    /// <summary>The palette colour of the piece's trim (cushions, handles, a worktop); its own colour if none.</summary>
+    public string? Trim { get; set; }
 }
 
 /// <summary>The pieces of furniture the house is furnished with.</summary>

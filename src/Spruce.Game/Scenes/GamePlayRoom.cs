@@ -67,7 +67,7 @@ public static class GamePlayRoom
             new Vector3(-1.4f, 0.006f, -0.7f));
         Cupboards.Wardrobe(room);
         var sideboard = Cupboards.LockedSideboard(room);
-        Cupboards.Key(room, sideboard);
+        Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
         return new Parts(room, walls, floor);
     }
 
@@ -148,15 +148,16 @@ public static class GamePlayRoom
     public static Texture WallPaint() =>
         ProceduralTextures.Noise(Color.FromBytes(0xC9, 0xBC, 0x9E), Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4);
 
+    /// <summary>Where the practice room's bucket and cardboard box stand.</summary>
+    public static readonly Vector3 BucketPosition = new(2.6f, 0f, -2.2f), BoxPosition = new(2.7f, 0f, 1.2f);
+
     /// <summary>Props that belong to the cleaning levels only: a bucket and a cardboard box.</summary>
-    public static SceneObject BuildCleaningProps(Scene scene)
+    public static SceneObject BuildCleaningProps(Scene scene, Vector3 bucket, Vector3 box)
     {
         var props = scene.CreateObject("HomeCleaningProps");
-        var bucket = new Vector3(2.6f, 0f, -2.2f);
         AddStatic(props, "Bucket", ProceduralMeshes.Cylinder(0.18f, 0.32f, 20), new Material("bucket", Color.FromBytes(0x3F, 0x8E, 0xC9)),
             bucket + new Vector3(0, 0.16f, 0));
         AddSolid(props, "Bucket Collider", bucket + new Vector3(0, 0.16f, 0), new Vector3(0.36f, 0.32f, 0.36f));
-        var box = new Vector3(2.7f, 0f, 1.2f);
         AddStatic(props, "Cardboard Box", ProceduralMeshes.Box(new Vector3(0.6f, 0.45f, 0.5f)), new Material("cardboard", Color.FromBytes(0xB8, 0x8A, 0x55)),
             box + new Vector3(0, 0.225f, 0));
         AddSolid(props, "Box Collider", box + new Vector3(0, 0.225f, 0), new Vector3(0.6f, 0.45f, 0.5f));

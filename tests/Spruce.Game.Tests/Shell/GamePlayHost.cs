@@ -32,7 +32,7 @@ public sealed class GamePlayHost : IDisposable
         scenes.Register(SceneNames.GamePlay, scene =>
         {
             if (practiceLevel)
-                GamePlayScene.Build(scene);
+                GamePlayScene.BuildPractice(scene);
             else
                 GamePlayScene.BuildFrame(scene);
             extend?.Invoke(scene);
