@@ -55,8 +55,9 @@ public static class ContentLoader
             return $"unknown field '{LastName(e.Path)}'";
         if (message.Contains("missing required properties", StringComparison.Ordinal))
         {
-            var quote = message.IndexOf('\'');
-            return quote >= 0 ? $"missing required field {message[quote..].TrimEnd('.')}" : "a required field is missing";
+            const string including = "including: ";
+            var names = message.IndexOf(including, StringComparison.Ordinal);
+            return names >= 0 ? $"missing required field {message[(names + including.Length)..].TrimEnd('.')}" : "a required field is missing";
         }
         if (message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
             return "a value of the wrong kind";
