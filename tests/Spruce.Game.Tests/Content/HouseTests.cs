@@ -25,7 +25,7 @@ public sealed class HouseTests : IDisposable
         Assert.Equal(House.Doorways.Length, openings.Count);
         foreach (var doorway in House.Doorways)
         {
-            var opening = openings.Single(o => o.SceneObject.Name == doorway.Name);
+            var opening = openings.Single(o => o.SceneObject.Name == doorway.Name + " Opening");
             Assert.Equal(doorway.Between.Order(), new[] { opening.A!.SceneObject.Name, opening.B!.SceneObject.Name }.Order());
         }
         var house = _game.Scene.FindObject("House")!;

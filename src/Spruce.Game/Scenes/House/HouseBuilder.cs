@@ -198,7 +198,7 @@ public static class HouseBuilder
             var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
             var sill = new Vector3(doorway.At.X, 0, doorway.At.Y);
             var top = doorway.Archway ? ArchHeight : DoorHeight;
-            var obj = holder.CreateChild(doorway.Name);
+            var obj = holder.CreateChild(doorway.Name + " Opening");
             var deep = WallThickness + 0.4f;
             obj.AddComponent<RoomOpening>(o =>
             {
