@@ -61,7 +61,7 @@ public sealed class FurnitureCatalogue
                 s.Cylinder(0.16f, 0.03f, V(0, 0, 0), trim: true).Cylinder(0.015f, 1.4f, V(0, 0.03f, 0), trim: true).Cylinder(0.2f, 0.28f, V(0, 1.35f, 0));
                 return s.Build(V(0.35f, 1.6f, 0.35f));
             case FurnitureKind.CeilingLamp:
-                s.Cylinder(0.01f, 0.4f, V(0, HouseBuilder.CeilingHeight - 0.4f, 0), trim: true).Cylinder(0.24f, 0.2f, V(0, HouseBuilder.CeilingHeight - 0.58f, 0));
+                s.Cylinder(0.01f, 0.3f, V(0, HouseBuilder.CeilingHeight - 0.3f, 0), trim: true).Cylinder(0.18f, 0.16f, V(0, HouseBuilder.CeilingHeight - 0.44f, 0));
                 return s.Build(Vector3.Zero);
             case FurnitureKind.Bed:
                 s.Box(V(1.5f, 0.3f, 2.05f), V(0, 0.05f, 0), trim: true).Box(V(1.5f, 1.0f, 0.08f), V(0, 0, -1.02f), trim: true)
