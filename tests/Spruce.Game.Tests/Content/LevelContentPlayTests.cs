@@ -1,8 +1,11 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
 using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Shell;
+using Spruce.Game.Story;
 
 namespace Spruce.Game.Tests.Content;
 
@@ -27,6 +30,51 @@ public sealed class LevelContentPlayTests
             Assert.True(Descendant(levelObject, name) != null, $"no {name} in {levelObject.Path}");
         for (var other = 0; other < ContentFiles.LevelCount; other++)
             Assert.Equal(other == number, manager.Levels.GetChild(other).ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_group_starts_the_next_and_the_last_ends_the_level_with_its_cutscene(int number)
+    {
+        using var game = new HouseLevelsHost(level: number);
+        var level = GameContentStore.Current.Levels[number]!;
+        var manager = game.Game.Manager;
+        var started = new List<EventManager>();
+        for (var g = 0; g < level.Groups.Length; g++)
+        {
+            var group = manager.CurrentEvent!;
+            Assert.DoesNotContain(group, started);
+            started.Add(group);
+            Assert.Equal(level.Groups[g].Count, group.TaskCount);
+            group.OnCompeteEvents();
+            game.Game.Host.RunFor(0.3);
+        }
+        Assert.Equal(level.Cutscene != null, TimelineManager.Instance!.playableDirector.IsPlaying);
+        game.Game.Host.RunFor(GameManager.WinDelay);
+        Assert.True(manager.WinPanel.ActiveSelf);
+        // Winning unlocks the next level; the last level leaves "UnlockedLevel" at 10.
+        Assert.Equal(Math.Min(number + 1, ContentFiles.LevelCount - 1), game.Game.Pref(PreferenceKeys.UnlockedLevel));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Nothing_of_a_level_lies_under_furniture_or_in_a_wall(int number)
+    {
+        using var game = new HouseLevelsHost(level: number);
+        var level = GameContentStore.Current.Levels[number]!;
+        var levelObject = game.Game.Manager.Levels.GetChild(number);
+        foreach (var mess in level.Groups.SelectMany(g => g.Objects))
+        {
+            // Straight down from under the ceiling, the first thing hit is the piece itself.
+            Assert.True(game.Scene.RayCast(new Vector3(mess.At.X, 2.4f, mess.At.Y), -Vector3.UnitY, 3f, LayerMask.Everything, out var hit), mess.Name);
+            Assert.Same(Descendant(levelObject, mess.Name), hit.Collider!.SceneObject);
+        }
+        foreach (var lockEntry in level.Locks)
+        {
+            // A key is a trigger, which rays pass: the floor it lies on is the first thing hit.
+            Assert.True(game.Scene.RayCast(new Vector3(lockEntry.KeyAt.X, 2.4f, lockEntry.KeyAt.Y), -Vector3.UnitY, 3f, LayerMask.Everything, out var hit), lockEntry.Key);
+            Assert.Contains(" Floor ", hit.Collider!.SceneObject.Name);
+        }
     }
 
     private static SceneObject? Descendant(SceneObject root, string name)
