@@ -129,18 +129,7 @@ public static class GamePlayRoom
         var walls = room.CreateChild("Walls");
         var paint = new Material("old wall paint", Color.White, WallPaint());
         foreach (var (name, boxes) in WallBoxes())
-        {
-            var mesh = new MeshBuilder();
-            foreach (var (centre, size) in boxes)
-                mesh.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
-            var wall = AddStatic(walls, name, mesh.Build(name), paint);
-            foreach (var (centre, size) in boxes)
-                wall.AddComponent<BoxCollider>(box =>
-                {
-                    box.Center = centre;
-                    box.Size = size;
-                });
-        }
+            AddWall(walls, name, boxes, paint);
         return walls;
     }
 

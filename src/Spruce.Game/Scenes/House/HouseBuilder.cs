@@ -125,20 +125,7 @@ public static class HouseBuilder
                 if (RoomGeometry.SideOf(room, window.At, window.Width) == side)
                     openings.Add(new WallLayout.Opening(WallLayout.AlongOf(side, window.At), window.Width, WindowSill, WindowTop));
             }
-            var boxes = WallLayout.Boxes(room, side, openings, CeilingHeight, WallThickness / 2f);
-            var mesh = new MeshBuilder();
-            foreach (var (centre, size) in boxes)
-                mesh.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
-            var name = RoomGeometry.WallName(room, side);
-            var wall = AddStatic(walls, name, mesh.Build(name), paint);
-            foreach (var (centre, size) in boxes)
-            {
-                wall.AddComponent<BoxCollider>(box =>
-                {
-                    box.Center = centre;
-                    box.Size = size;
-                });
-            }
+            AddWall(walls, RoomGeometry.WallName(room, side), WallLayout.Boxes(room, side, openings, CeilingHeight, WallThickness / 2f), paint);
         }
         return walls;
     }
