@@ -97,9 +97,12 @@ public static class ContentValidator
                     Error($"{path}.at", $"the doorway is not on a wall of '{room.Name}'");
             }
         }
-        if (!house.Rooms.Any(r => RoomGeometry.Contains(r, house.Start.At, 0.4f)))
+        if (!InOpen(house, house.Start.At))
             Error("$.start.at", "the player would start outside every room");
     }
+
+    /// <summary>Inside a room and clear of its walls: where the player may start.</summary>
+    private static bool InOpen(HouseContent house, Vector2 at) => house.Rooms.Any(r => RoomGeometry.Contains(r, at, 0.4f));
 
     private static void CheckCutscenes(CutscenesContent cutscenes, List<ContentError> errors)
     {
@@ -142,6 +145,8 @@ public static class ContentValidator
                 Error("$.level", $"the file of level {number} says it is level {level.Level}");
             if (string.IsNullOrWhiteSpace(level.ObjectiveLine))
                 Error("$.objectiveLine", "the objective line is empty");
+            if (level.Start is { } start && house != null && !InOpen(house, start.At))
+                Error("$.start.at", "the player would start outside every room");
             if (level.Groups.Length is < MinGroups or > MaxGroups)
                 Error("$.groups", $"a level has {MinGroups} to {MaxGroups} task groups, not {level.Groups.Length}");
             for (var g = 0; g < level.Groups.Length; g++)

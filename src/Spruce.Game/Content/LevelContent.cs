@@ -4,7 +4,7 @@ namespace Spruce.Game.Content;
 
 /// <summary>
 /// One cleaning level as written in <c>content/levels/level-NN.json</c>: its number, its objective
-/// line, its task groups in the order they are played, the doors it locks with their keys, and the
+/// line, where the player starts, its task groups in the order they are played, the doors it locks with their keys, and the
 /// cutscene that ends it, if any.
 /// </summary>
 public sealed class LevelContent
@@ -12,6 +12,9 @@ public sealed class LevelContent
     public required int Level { get; init; }
 
     public required string ObjectiveLine { get; init; }
+
+    /// <summary>Where the player stands when the level starts; the house's start if none.</summary>
+    public StartContent? Start { get; set; }
 
     public required TaskGroupContent[] Groups { get; init; }
 

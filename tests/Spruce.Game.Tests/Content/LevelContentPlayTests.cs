@@ -25,6 +25,9 @@ public sealed class LevelContentPlayTests
         Assert.Same(manager.Levels.GetChild(number).GetChild(0).GetComponent<EventManager>(), manager.CurrentEvent);
         Assert.Equal(level.Groups[0].Count, manager.CurrentEvent!.TaskCount);
         Assert.True(manager.Player.SceneObject.ActiveSelf);
+        // The player stands at the level's own start, or the house's.
+        var start = (level.Start ?? GameContentStore.Current.House!.Start).At;
+        Assert.True(Vector2.Distance(start, new Vector2(game.Feet.X, game.Feet.Z)) < 0.05f, $"the player stands at {game.Feet}, not at {start}");
         var levelObject = manager.Levels.GetChild(number);
         foreach (var name in level.Groups.SelectMany(g => g.Objects.Select(o => o.Name)).Concat(level.Locks.Select(l => l.Key)))
             Assert.True(Descendant(levelObject, name) != null, $"no {name} in {levelObject.Path}");

@@ -33,8 +33,15 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
             var tasks = Tasks(mess, group, content.Level * 100 + i * 10);
             holders[i].SetActive(false);
             events[i] = holders[i].AddComponent<EventManager>(e => e.TaskCount = group.Count);
-            var start = Starter(group, tasks);
-            events[i].conditionalEvents.AddPersistentListener(start);
+            events[i].conditionalEvents.AddPersistentListener(Starter(group, tasks));
+        }
+        if (content.Start is { } start)
+        {
+            // The level's first group puts the player at the level's own start.
+            var marker = level.CreateChild("Start");
+            marker.Transform.LocalPosition = new Vector3(start.At.X, 0, start.At.Y);
+            marker.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, start.Yaw, 0));
+            events[0].conditionalEvents.AddPersistentListener(() => manager.setPositionAndRotation(marker.Transform));
         }
         var chime = level.AddComponent<AudioSource>(source => source.Clip = ToolSounds.GroupDone());
         foreach (var group in events)
