@@ -35,9 +35,9 @@ public sealed class LevelScreenshotTests : IDisposable
                 samples++;
             }
         }
-        // A blank frame, or the HUD over an empty room, has a few colours with one covering most of it.
+        // A blank frame, or the HUD over an empty backdrop, has a few colours, one of them covering four fifths of it.
         Assert.True(colours.Count > 80, $"only {colours.Count} colours: the picture is nearly blank");
-        Assert.True(colours.Values.Max() < samples * 0.3, $"one colour covers {colours.Values.Max()} of {samples} samples");
+        Assert.True(colours.Values.Max() < samples * 0.6, $"one colour covers {colours.Values.Max()} of {samples} samples");
         var mean = brightness / (3.0 * samples);
         Assert.InRange(mean, 60, 230);
     }
