@@ -40,7 +40,7 @@ public static class HouseBuilder
         foreach (var room in content.Rooms)
             house.Rooms[room.Name] = BuildRoom(root, room, content, materials, furniture, house);
         BuildDoorways(root, content, materials, house);
-        Garden(root, materials);
+        Garden(root, content, materials);
         return house;
     }
 
@@ -208,9 +208,20 @@ public static class HouseBuilder
         }
     }
 
-    /// <summary>Grass around the house, seen through the windows.</summary>
-    private static void Garden(SceneObject root, HouseMaterials materials)
+    /// <summary>Grass around the house and a hedge a few metres out, seen through the windows.</summary>
+    private static void Garden(SceneObject root, HouseContent house, HouseMaterials materials)
     {
         AddStatic(root, "Garden", ProceduralMeshes.Plane(60f, 60f, uvPerMetre: 0.25f), materials.Grass, new Vector3(0, -0.03f, 0));
+        var min = new Vector2(house.Rooms.Min(r => r.Min.X), house.Rooms.Min(r => r.Min.Y)) - new Vector2(4f);
+        var max = new Vector2(house.Rooms.Max(r => r.Max.X), house.Rooms.Max(r => r.Max.Y)) + new Vector2(4f);
+        var size = max - min;
+        var middle = (min + max) / 2f;
+        const float height = 1.3f, depth = 0.8f;
+        var hedge = new MeshBuilder();
+        foreach (var z in new[] { min.Y, max.Y })
+            hedge.Add(ProceduralMeshes.Box(new Vector3(size.X + depth, height, depth)), Matrix4x4.CreateTranslation(middle.X, height / 2f, z));
+        foreach (var x in new[] { min.X, max.X })
+            hedge.Add(ProceduralMeshes.Box(new Vector3(depth, height, size.Y)), Matrix4x4.CreateTranslation(x, height / 2f, middle.Y));
+        AddStatic(root, "Hedge", hedge.Build("hedge"), materials.Hedge);
     }
 }

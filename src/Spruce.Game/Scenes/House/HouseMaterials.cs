@@ -21,6 +21,9 @@ public sealed class HouseMaterials(IReadOnlyDictionary<string, Color> palette)
     public Material Grass { get; } = new("grass", Color.White,
         ProceduralTextures.Noise(Color.FromBytes(0x6E, 0x9A, 0x4E), Color.FromBytes(0x55, 0x80, 0x3C), scale: 8f, seed: 5));
 
+    public Material Hedge { get; } = new("hedge", Color.White,
+        ProceduralTextures.Noise(Color.FromBytes(0x4E, 0x7A, 0x3A), Color.FromBytes(0x3A, 0x5E, 0x2C), scale: 10f, seed: 9));
+
     public Material Plain(string colour)
     {
         if (!_plain.TryGetValue(colour, out var material))
