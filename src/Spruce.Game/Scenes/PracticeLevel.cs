@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spruce.Engine;
-using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
@@ -93,12 +92,7 @@ public static class PracticeLevel
                 group.Hint();
             });
         }
-        var chime = level.AddComponent<AudioSource>(source => source.Clip = ToolSounds.GroupDone());
-        foreach (var group in events)
-            group.OnComplete.AddPersistentListener(chime.Play);
-        for (var i = 0; i + 1 < events.Length; i++)
-            events[i].OnComplete.AddPersistentListener(events[i + 1].Init);
-        events[^1].OnComplete.AddPersistentListener(manager.LevelCompleted);
+        TaskGroupChain.Link(level, events, manager);
 
         var lines = manager.CleaningLevels.CreateChild("Objective Lines");
         lines.SetActive(false);

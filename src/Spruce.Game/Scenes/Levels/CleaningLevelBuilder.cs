@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spruce.Engine;
-using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
@@ -43,12 +42,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
             marker.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, start.Yaw, 0));
             events[0].conditionalEvents.AddPersistentListener(() => manager.setPositionAndRotation(marker.Transform));
         }
-        var chime = level.AddComponent<AudioSource>(source => source.Clip = ToolSounds.GroupDone());
-        foreach (var group in events)
-            group.OnComplete.AddPersistentListener(chime.Play);
-        for (var i = 0; i + 1 < events.Length; i++)
-            events[i].OnComplete.AddPersistentListener(events[i + 1].Init);
-        events[^1].OnComplete.AddPersistentListener(manager.LevelCompleted);
+        TaskGroupChain.Link(level, events, manager);
         if (content.Cutscene is { } cutscene)
             events[^1].OnComplete.AddPersistentListener(cutscenes[cutscene].Play);
         foreach (var lockEntry in content.Locks)
