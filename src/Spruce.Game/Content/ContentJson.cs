@@ -4,7 +4,7 @@ namespace Spruce.Game.Content;
 
 /// <summary>
 /// The content files' JSON, source-generated and strict: camel-case names, no unknown fields, every
-/// required field present, no nulls where a value is needed, enum values by name, no comments or
+/// required field present, no nulls where a value is needed, kinds by name (never a number), no comments or
 /// trailing commas.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -14,7 +14,6 @@ namespace Spruce.Game.Content;
     RespectRequiredConstructorParameters = true,
     NumberHandling = JsonNumberHandling.Strict,
     WriteIndented = true,
-    UseStringEnumConverter = true,
     Converters = [typeof(FloorPointConverter), typeof(SpacePointConverter), typeof(HexColorConverter)])]
 [JsonSerializable(typeof(HouseContent))]
 [JsonSerializable(typeof(LevelContent))]

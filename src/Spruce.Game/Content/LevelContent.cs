@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Spruce.Game.Content;
 
@@ -53,6 +54,7 @@ public sealed class TaskGroupContent
 }
 
 /// <summary>The kinds of task a group is made of.</summary>
+[JsonConverter(typeof(NamedEnumConverter<TaskKind>))]
 public enum TaskKind
 {
     Rubbish,
@@ -64,6 +66,7 @@ public enum TaskKind
 }
 
 /// <summary>The HUD buttons a group's start can make pulse.</summary>
+[JsonConverter(typeof(NamedEnumConverter<HintButton>))]
 public enum HintButton
 {
     Interaction,
@@ -86,6 +89,7 @@ public sealed class MessContent
 }
 
 /// <summary>What a piece of rubbish is.</summary>
+[JsonConverter(typeof(NamedEnumConverter<RubbishKind>))]
 public enum RubbishKind
 {
     Paper,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Spruce.Game.Content;
 
@@ -26,6 +27,7 @@ public sealed class RoomContent
 }
 
 /// <summary>How a floor is drawn: wooden boards or tiles.</summary>
+[JsonConverter(typeof(NamedEnumConverter<FloorKind>))]
 public enum FloorKind
 {
     Boards,
@@ -75,6 +77,7 @@ public sealed class FurnitureContent
 }
 
 /// <summary>The pieces of furniture the house is furnished with.</summary>
+[JsonConverter(typeof(NamedEnumConverter<FurnitureKind>))]
 public enum FurnitureKind
 {
     Sofa,

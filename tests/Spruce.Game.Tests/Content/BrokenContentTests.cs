@@ -19,6 +19,7 @@ public sealed class BrokenContentTests
         ["missing field"] = (c => c.Edit(Level(5), l => l.Remove("objectiveLine")), Level(5), "$", "missing required field 'objectiveLine'"),
         ["wrong kind of value"] = (c => c.Edit(Level(1), l => Group(l, 0)["count"] = "three"), Level(1), "$.groups[0].count", "wrong kind"),
         ["unknown furniture"] = (c => c.Edit(House, h => h["rooms"]![0]!["furniture"]![1]!["kind"] = "throne"), House, "$.rooms[0].furniture[1].kind", ""),
+        ["kind as a number"] = (c => c.Edit(Level(0), l => Group(l, 1)["kind"] = 2), Level(0), "$.groups[1].kind", "wrong kind"),
         ["point of one number"] = (c => c.Edit(House, h => h["start"]!["at"] = new JsonArray(1)), House, "$.start.at", "expected [x, z]"),
         ["not JSON"] = (c => c.EditText(Level(2), text => text.Replace("\"groups\"", "groups")), Level(2), "$", "invalid"),
         ["misspelt colour"] = (c => c.Edit(House, h => h["rooms"]![0]!["furniture"]![1]!["color"] = "slateBlu"), House, "$.rooms[0].furniture[1].color", "no colour 'slateBlu' in the palette"),
