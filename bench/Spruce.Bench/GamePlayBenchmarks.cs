@@ -11,7 +11,7 @@ using Spruce.Game.Shell;
 namespace Spruce.Bench;
 
 /// <summary>
-/// One headless frame of the gameplay scene with the practice level running (HUD, player ray,
+/// One headless frame of the gameplay scene in the house, its first cleaning level running (HUD, player ray,
 /// controls, ads): looking at a wall with empty hands, and aiming at a dust patch with the vacuum
 /// in hand, which takes over the use button every frame. Target: well under 1 ms and nothing
 /// allocated per frame but the prompt pacing's routine, once every 2 s.
@@ -39,12 +39,13 @@ public class GamePlayBenchmarks
             // Finish the rubbish group so the dust is available, then stand over a patch with the vacuum.
             manager.CurrentEvent!.OnCompeteEvents();
             scene.FindFirst<InventoryManager>()!.SetVaccumCleaner();
-            var dust = scene.FindObject("Dust by the Door")!.Transform.Position;
-            Look(manager, dust + new Vector3(0, 0, 1.0f), dust);
+            var dust = scene.FindObject("Dust by the Armchair")!.Transform.Position;
+            Look(manager, dust + new Vector3(0, 0, -1.0f), dust);
         }
         else
         {
-            Look(manager, GamePlayRoom.StandPosition, new Vector3(0, 1.5f, -GamePlayRoom.Depth / 2f));
+            // From the start, at the living room's side wall.
+            Look(manager, manager.Player.Position, new Vector3(-4.5f, 1.5f, 0.5f));
         }
         _host.RunFor(0.5);
     }

@@ -1,6 +1,7 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Content;
 using Spruce.Game.Scenes;
 
 namespace Spruce.App;
@@ -34,6 +35,8 @@ internal static class GameLauncher
             stdout.Write(Usage.Text);
             return Success;
         }
+        if (options.Validate)
+            return ContentCheck.Run(ContentFiles.DefaultFolder, stdout);
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);

@@ -37,5 +37,8 @@ internal sealed record LaunchOptions
     /// <summary>The bot plays through the menus and every cleaning level, in place of the keyboard and mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Check the content files, print every error and quit.</summary>
+    public bool Validate { get; init; }
+
     public bool Help { get; init; }
 }

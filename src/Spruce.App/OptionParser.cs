@@ -47,6 +47,7 @@ internal static class OptionParser
                 "--window" => options with { Window = WindowSize.Parse(name, Value()) },
                 "--fullscreen" => options with { FullScreen = Flag() },
                 "--autoplay" => options with { Autoplay = Flag() },
+                "--validate" => options with { Validate = Flag() },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
                 _ => throw new OptionException($"unexpected argument {args[i]}"),
             };

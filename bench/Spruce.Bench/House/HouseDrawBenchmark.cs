@@ -7,6 +7,7 @@ using Spruce.Engine.Raylib;
 using Spruce.Engine.Raylib.World;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Content;
 using Spruce.Game.Scenes;
 using RL = Raylib_cs.Raylib;
 
@@ -15,7 +16,7 @@ namespace Spruce.Bench.House;
 /// <summary>
 /// Draws the benchmark house in a window from viewpoints in every room, at 1280x720 and then at
 /// 1920x1080, with our renderer and with a bare Raylib-cs loop of the same draws, alternating in
-/// blocks in the same run. Prints the most draw calls any viewpoint needed, the frame times, the
+/// blocks in the same run; then the game's own house (the gameplay scene) the same way. Prints the most draw calls any viewpoint needed, the frame times, the
 /// ratio, how loading the house and the gameplay scene in the background goes in the window
 /// (frames after the first against their median, uploads after the first frame) and the peak memory. Targets: at most 150 draw calls and a ratio of at most 1.15.
 /// Needs a display (run under <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>).
@@ -41,14 +42,26 @@ internal static class HouseDrawBenchmark
             loads.Add(BackgroundLoad(registry, BenchHouse.SceneName, loadRenderer));
             loads.Add(BackgroundLoad(registry, GamePlayScene.Name, loadRenderer));
         }
+        Measure(registry, BenchHouse.SceneName, BenchViewpoints().ToArray());
+        Measure(registry, GamePlayScene.Name, ContentViewpoints().ToArray());
+        foreach (var line in loads)
+            Console.WriteLine(line);
+        Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        RL.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Draws <paramref name="sceneName"/> from each viewpoint with our renderer and with the bare loop, at both window sizes, and prints the figures.</summary>
+    private static void Measure(SceneRegistry registry, string sceneName, (Vector3 Eye, float Yaw)[] viewpoints)
+    {
         using var preferences = PreferenceStore.InMemory();
         using var runtime = new GameRuntime(registry, preferences);
-        runtime.LoadScene(BenchHouse.SceneName);
-        for (var i = 0; i < 10; i++)
+        runtime.LoadScene(sceneName);
+        // A second: the gameplay scene brings in its player and level half a second in.
+        for (var i = 0; i < 60; i++)
             runtime.Frame(1f / 60f);
         var scene = runtime.Scene!;
         var camera = Camera.MainOf(scene)!;
-        var viewpoints = Viewpoints().ToArray();
 
         using var textures = new GpuTextureCache();
         using var ours = new WorldRenderer(textures);
@@ -91,15 +104,10 @@ internal static class HouseDrawBenchmark
             results.Add($"frame time at {screen.X}x{screen.Y}: {oursMs:F2} ms (bare Raylib loop {bareMs:F2} ms, ratio {oursMs / bareMs:F3})");
             ratio720 ??= oursMs / bareMs;
         }
-        Console.WriteLine($"draw calls per frame (max): {maxDrawCalls}");
+        Console.WriteLine($"{sceneName}: draw calls per frame (max): {maxDrawCalls}");
         foreach (var line in results)
             Console.WriteLine(line);
-        Console.WriteLine($"ratio: {ratio720:F3}");
-        foreach (var line in loads)
-            Console.WriteLine(line);
-        Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
-        RL.CloseWindow();
-        return 0;
+        Console.WriteLine($"{sceneName}: ratio: {ratio720:F3}");
     }
 
     /// <summary>
@@ -147,7 +155,7 @@ internal static class HouseDrawBenchmark
     }
 
     /// <summary>From each room's middle and from near its corners, at eye height, looking four ways and across the room.</summary>
-    private static IEnumerable<(Vector3 Eye, float Yaw)> Viewpoints()
+    private static IEnumerable<(Vector3 Eye, float Yaw)> BenchViewpoints()
     {
         for (var row = 0; row < BenchHouse.Rows; row++)
         for (var column = 0; column < BenchHouse.Columns; column++)
@@ -158,6 +166,21 @@ internal static class HouseDrawBenchmark
             var corner = BenchHouse.RoomSize / 2f - 0.6f;
             yield return (centre + new Vector3(corner, 0, corner), 45f);
             yield return (centre + new Vector3(-corner, 0, -corner), 225f);
+        }
+    }
+
+    /// <summary>In each room of the game's house, from inside each corner looking across it and from its middle looking four ways.</summary>
+    private static IEnumerable<(Vector3 Eye, float Yaw)> ContentViewpoints()
+    {
+        foreach (var room in GameContentStore.Current.House!.Rooms)
+        {
+            var middle = (room.Min + room.Max) / 2f;
+            var centre = new Vector3(middle.X, 1.6f, middle.Y);
+            for (var yaw = 0; yaw < 360; yaw += 90)
+                yield return (centre, yaw);
+            var inset = Vector2.Min(new Vector2(0.5f), RoomGeometry.Size(room) / 4f);
+            yield return (new Vector3(room.Max.X - inset.X, 1.6f, room.Max.Y - inset.Y), 45f);
+            yield return (new Vector3(room.Min.X + inset.X, 1.6f, room.Min.Y + inset.Y), 225f);
         }
     }
 

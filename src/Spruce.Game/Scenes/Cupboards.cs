@@ -120,11 +120,11 @@ public static class Cupboards
         });
     }
 
-    /// <summary>The sideboard's key on the floor: walking over it takes it and unlocks the sideboard.</summary>
-    public static KeyScript Key(SceneObject room, LockedDoor sideboard)
+    /// <summary>A key on the floor at <paramref name="position"/>: walking over it takes it and unlocks <paramref name="door"/>.</summary>
+    public static KeyScript Key(SceneObject parent, string name, Vector3 position, LockedDoor door)
     {
-        var key = room.CreateChild("Sideboard Key");
-        key.Transform.LocalPosition = KeyPosition;
+        var key = parent.CreateChild(name);
+        key.Transform.LocalPosition = position;
         var shape = new MeshBuilder();
         shape.Add(ProceduralMeshes.Cylinder(0.045f, 0.015f, 16), Matrix4x4.CreateTranslation(0, 0.01f, 0));
         shape.Add(ProceduralMeshes.Box(new Vector3(0.13f, 0.015f, 0.025f)), Matrix4x4.CreateTranslation(0.1f, 0.01f, 0));
@@ -137,6 +137,6 @@ public static class Cupboards
             b.Center = new Vector3(0, 0.5f, 0);
             b.Size = new Vector3(0.7f, 1f, 0.7f);
         });
-        return key.AddComponent<KeyScript>(k => k.Door = sideboard.SceneObject);
+        return key.AddComponent<KeyScript>(k => k.Door = door.SceneObject);
     }
 }

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
+using Spruce.Game.Content;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Scenes.UiParts;
@@ -10,22 +11,19 @@ using static Spruce.Game.Scenes.UiParts;
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene's cutscene player and the practice level's ending cutscene: a short sweep
-/// of the cutscene camera over the finished room with a caption and a skip button, shorter than
-/// the wait before the win panel. While it plays the HUD fades out and the controls and the hands
+/// The gameplay scene's cutscene player and its level-ending cutscenes: each a sweep of the
+/// cutscene camera over the finished room with its caption and a skip button, shorter than the
+/// wait before the win panel. While one plays the HUD fades out and the controls and the hands
 /// are off; an events object that the cutscene switches on for its length turns cutscene mode on
 /// and off.
 /// </summary>
 public static class GamePlayCutscene
 {
-    /// <summary>The ending cutscene's length: it is over before the win panel comes.</summary>
-    public const double EndingSeconds = 2.8;
-
-    /// <summary>When the ending cutscene switches cutscene mode on, in seconds from its start.</summary>
+    /// <summary>When an ending cutscene switches cutscene mode on, in seconds from its start.</summary>
     public const double ModeFrom = 0.2;
 
-    /// <summary>Builds the player and returns the trigger of the ending cutscene.</summary>
-    public static TimelineController Build(Scene scene, GameManager manager)
+    /// <summary>Builds the player and one trigger per cutscene, by the cutscene's name (its ending slot).</summary>
+    public static IReadOnlyDictionary<string, TimelineController> Build(Scene scene, GameManager manager, IReadOnlyList<CutsceneContent> cutscenes)
     {
         var root = scene.CreateObject("Cutscenes");
         var camera = root.CreateChild("Cutscene Camera");
@@ -39,8 +37,6 @@ public static class GamePlayCutscene
         var canvas = root.CreateChild("Cutscene UI");
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 10);
         canvas.AddComponent<KeyboardNavigation>();
-        var caption = Panel(canvas, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1100, 96), PanelColor).SceneObject;
-        Label(caption, "Text", "Spotless. The room is done!", 46f, TextAlignment.Center);
         var skip = Button(canvas, "Skip Button", "Skip", BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
         // Its widgets are made with the scene, then it hides until a cutscene shows it.
         canvas.AddComponent<disable_em>();
@@ -48,29 +44,55 @@ public static class GamePlayCutscene
         var events = root.CreateChild("Cutscene Events");
         events.SetActive(false);
 
-        var ending = new TimelineAsset(nameof(Cutscene.Level1EndingTimeLine), EndingSeconds);
-        ending.AddTrack(new CameraMotionTrack(camera))
-            .AddKey(0, new Vector3(3f, 2.3f, 2.6f), Transform.EulerDegrees(new Vector3(-22f, 48f, 0f)))
-            .AddKey(EndingSeconds, new Vector3(-2.6f, 2.1f, 2.4f), Transform.EulerDegrees(new Vector3(-20f, -42f, 0f)));
-        // Cutscene mode starts a moment in, so the stroke that finished the level is seen and heard out.
-        ending.AddTrack(new ActivationTrack(events)).AddInterval(ModeFrom, EndingSeconds - 0.05);
+        var slots = new TimelineAsset?[Enum.GetValues<Cutscene>().Length];
+        var triggers = new Dictionary<string, TimelineController>(StringComparer.Ordinal);
+        foreach (var cutscene in cutscenes)
+        {
+            var slot = Enum.Parse<Cutscene>(cutscene.Name);
+            var caption = Panel(canvas, cutscene.Name + " Caption", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1100, 96), PanelColor).SceneObject;
+            Label(caption, "Text", cutscene.Caption, 46f, TextAlignment.Center);
+            caption.SetActive(false);
+
+            var asset = new TimelineAsset(cutscene.Name, cutscene.Seconds);
+            var motion = asset.AddTrack(new CameraMotionTrack(camera));
+            foreach (var key in cutscene.Camera)
+                motion.AddKey(key.Time, key.At, Transform.EulerDegrees(new Vector3(key.Pitch, key.Yaw, 0f)));
+            // Cutscene mode starts a moment in, so the stroke that finished the level is seen and heard out.
+            asset.AddTrack(new ActivationTrack(events)).AddInterval(ModeFrom, cutscene.Seconds - 0.05);
+            asset.AddTrack(new ActivationTrack(caption)).AddInterval(ModeFrom, cutscene.Seconds - 0.05);
+            slots[(int)slot] = asset;
+            triggers[cutscene.Name] = root.CreateChild(cutscene.Name).AddComponent<TimelineController>(c => c.Cutscene = slot);
+        }
 
         var hud = manager.Controls.Parent!;
         var player = root.AddComponent<TimelinePlayer>();
-        var cutscenes = root.AddComponent<TimelineManager>(m =>
+        var cutsceneManager = root.AddComponent<TimelineManager>(m =>
         {
             m.CutsceneCamera = cutsceneCamera;
             m.Fade = hud.GetComponent<UiGroup>() ?? hud.AddComponent<UiGroup>();
             m.SkipButton = skip;
             m.playableDirector = player;
-            m.Custscens = [ending];
+            // The player finds a cutscene by its slot; a slot no level ends with holds the nearest one before it.
+            m.Custscens = Filled(slots);
             m.CutscenesShowObject = [canvas];
             m.CutscenesHideObjects = [manager.Controls, manager.Hands];
         });
         var timelineEvents = events.AddComponent<TimelineEvents>();
-        timelineEvents.OnTimelineStart.AddPersistentListener(() => cutscenes.isTimeLine(true));
-        timelineEvents.OnTimelineEnd.AddPersistentListener(cutscenes.Init);
+        timelineEvents.OnTimelineStart.AddPersistentListener(() => cutsceneManager.isTimeLine(true));
+        timelineEvents.OnTimelineEnd.AddPersistentListener(cutsceneManager.Init);
+        return triggers;
+    }
 
-        return root.CreateChild("Level End Cutscene").AddComponent<TimelineController>(c => c.Cutscene = Cutscene.Level1EndingTimeLine);
+    private static List<TimelineAsset> Filled(TimelineAsset?[] slots)
+    {
+        var last = Array.FindLastIndex(slots, s => s != null);
+        var filled = new List<TimelineAsset>();
+        TimelineAsset? previous = slots.FirstOrDefault(s => s != null);
+        for (var i = 0; i <= last; i++)
+        {
+            previous = slots[i] ?? previous;
+            filled.Add(previous!);
+        }
+        return filled;
     }
 }

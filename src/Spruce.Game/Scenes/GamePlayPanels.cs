@@ -62,6 +62,21 @@ public static class GamePlayPanels
         return panel;
     }
 
+    /// <summary>
+    /// The panel that stands in for a level whose content has errors: it says so, lists the
+    /// errors and offers the way back to the main menu. Hidden until such a level is played.
+    /// </summary>
+    public static (SceneObject Panel, TextLabel Errors) BuildContentErrorPanel(SceneObject canvas, GameManager manager)
+    {
+        var (panel, card) = Modal(canvas, "Content Error Panel", new Vector2(1500, 820));
+        Title(card, "This level cannot be played", -48);
+        var errors = Label(Box(card, "Errors", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1400, 480)),
+            "Text", "", 28f, TextAlignment.TopLeft, Color.FromBytes(0xE3, 0xD3, 0xBC));
+        errors.WrapText = true;
+        Button(card, "Main Menu Button", "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 56), WideButton, 40f).OnClick.AddPersistentListener(manager.MainMenu);
+        return (panel, errors);
+    }
+
     private static SceneObject BuildLoadingPanel(SceneObject canvas, GameManager manager)
     {
         var (panel, bar) = LoadingPanel(canvas);

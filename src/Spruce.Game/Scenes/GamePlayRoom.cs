@@ -84,7 +84,7 @@ public static class GamePlayRoom
         shadows.Under(Cupboards.Wardrobe(room).SceneObject.Parent!);
         var sideboard = Cupboards.LockedSideboard(room);
         shadows.Under(sideboard.SceneObject.Parent!);
-        Cupboards.Key(room, sideboard);
+        Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
         return new Parts(room, walls, floor);
     }
 
@@ -156,18 +156,7 @@ public static class GamePlayRoom
         var walls = room.CreateChild("Walls");
         var paint = new Material("old wall paint", Color.White, WallPaint());
         foreach (var (name, boxes) in WallBoxes())
-        {
-            var mesh = new MeshBuilder();
-            foreach (var (centre, size) in boxes)
-                mesh.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
-            var wall = AddStatic(walls, name, CornerShaded(mesh.Build(name)), paint);
-            foreach (var (centre, size) in boxes)
-                wall.AddComponent<BoxCollider>(box =>
-                {
-                    box.Center = centre;
-                    box.Size = size;
-                });
-        }
+            AddWall(walls, name, boxes, paint, mesh => CornerShaded(mesh));
         return walls;
     }
 
@@ -175,16 +164,17 @@ public static class GamePlayRoom
     public static Texture WallPaint() =>
         ProceduralTextures.Noise(Color.FromBytes(0xC9, 0xBC, 0x9E), Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4);
 
+    /// <summary>Where the practice room's bucket and cardboard box stand.</summary>
+    public static readonly Vector3 BucketPosition = new(2.6f, 0f, -2.2f), BoxPosition = new(2.7f, 0f, 1.2f);
+
     /// <summary>Props that belong to the cleaning levels only: a bucket and a cardboard box.</summary>
-    public static SceneObject BuildCleaningProps(Scene scene)
+    public static SceneObject BuildCleaningProps(Scene scene, Vector3 bucket, Vector3 box)
     {
         var props = scene.CreateObject("HomeCleaningProps");
-        var bucket = new Vector3(2.6f, 0f, -2.2f);
         var shadows = new ContactShadows();
         shadows.Under(AddStatic(props, "Bucket", ProceduralMeshes.Cylinder(0.18f, 0.32f, 20), new Material("bucket", Color.FromBytes(0x3F, 0x8E, 0xC9)),
             bucket + new Vector3(0, 0.16f, 0)));
         AddSolid(props, "Bucket Collider", bucket + new Vector3(0, 0.16f, 0), new Vector3(0.36f, 0.32f, 0.36f));
-        var box = new Vector3(2.7f, 0f, 1.2f);
         shadows.Under(AddStatic(props, "Cardboard Box", VertexShading.NearFloor(ProceduralMeshes.Box(new Vector3(0.6f, 0.45f, 0.5f)), floorY: -0.225f),
             new Material("cardboard", Color.FromBytes(0xB8, 0x8A, 0x55)), box + new Vector3(0, 0.225f, 0)));
         AddSolid(props, "Box Collider", box + new Vector3(0, 0.225f, 0), new Vector3(0.6f, 0.45f, 0.5f));

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Content;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 
@@ -12,8 +13,9 @@ namespace Spruce.Game.Scenes;
 /// "GamePlay": the one scene in which cleaning and design levels are played. It holds the
 /// gameplay controller with its HUD and panels, the first-person player with the tools in hand,
 /// the design camera, and the holders that the cleaning and design levels fill: <c>Levels</c>,
-/// <c>CleaningLevels</c> and <c>DesingLevels</c>. Until the levels are built the player stands in
-/// a placeholder room.
+/// <c>CleaningLevels</c> and <c>DesingLevels</c>. As played, the house and the cleaning levels
+/// come from the content files (<see cref="GamePlayHouse"/>); the practice level in its own room,
+/// built in code, is kept for tests of single tasks.
 /// </summary>
 public static class GamePlayScene
 {
@@ -26,30 +28,48 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>The scene as played: the frame, the practice level (whose end plays the level's cutscene), the props shop and the design test level.</summary>
+    /// <summary>
+    /// The scene as played: the house and the cleaning levels of the content folder; in design mode,
+    /// until the design levels move into the house, the practice room with the design test level.
+    /// </summary>
     public static void Build(Scene scene)
     {
+        if (scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode)
+            BuildPractice(scene);
+        else
+            GamePlayHouse.Build(scene, GameContentStore.Current);
+    }
+
+    /// <summary>The practice room with its practice level (whose end plays the level's cutscene), the props shop and the design test level.</summary>
+    public static void BuildPractice(Scene scene)
+    {
         var frame = BuildFrame(scene);
-        var lastGroup = PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room, frame.Manager.HomeCleaningProps);
-        lastGroup.OnComplete.AddPersistentListener(GamePlayCutscene.Build(scene, frame.Manager).Play);
+        var lastGroup = PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room!, frame.Manager.HomeCleaningProps);
+        var ending = GamePlayCutscene.Build(scene, frame.Manager, [PracticeLevel.Ending]);
+        lastGroup.OnComplete.AddPersistentListener(ending[PracticeLevel.Ending.Name].Play);
         PropsShop.Build(scene, frame.Manager);
         DesignLevel.Build(scene, frame.Manager);
     }
 
-    /// <summary>What the scene is built around, for the levels to fill.</summary>
-    public sealed record Frame(GameManager Manager, PaintManager Paints, GamePlayRoom.Parts Room);
+    /// <summary>What the scene is built around, for the levels to fill; <see cref="Room"/> is the practice room, when the scene has it.</summary>
+    public sealed record Frame(GameManager Manager, PaintManager Paints, GamePlayRoom.Parts? Room = null);
 
-    /// <summary>Everything but the levels: the room, the player, the controller and its HUD.</summary>
+    /// <summary>Everything but the levels, in the practice room: the room, the player, the controller and its HUD.</summary>
     public static Frame BuildFrame(Scene scene)
     {
-        scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = Backdrop);
         var room = GamePlayRoom.Build(scene);
-        var cleaningProps = GamePlayRoom.BuildCleaningProps(scene);
+        var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition);
+        return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Backdrop) with { Room = room };
+    }
 
+    /// <summary>Everything but the room and the levels: the player standing at <paramref name="stand"/> facing <paramref name="yaw"/>, the controller and its HUD.</summary>
+    public static Frame BuildFrame(Scene scene, Vector3 stand, float yaw, SceneObject cleaningProps, Color backdrop)
+    {
+        scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = backdrop);
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
-        player.Transform.LocalPosition = GamePlayRoom.StandPosition;
-        player.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, GamePlayRoom.StandYaw, 0));
+        player.Transform.LocalPosition = stand;
+        player.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, yaw, 0));
         var head = player.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.CreateChild("Main Camera");
@@ -110,6 +130,6 @@ public static class GamePlayScene
             m.HomeCleaningProps = cleaningProps;
         });
         GamePlayHud.Build(scene, manager, hands, player);
-        return new Frame(manager, paints, room);
+        return new Frame(manager, paints);
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Spruce.Engine;
-using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Content;
 using Spruce.Game.Shell;
+using Spruce.Game.Story;
+using static Spruce.Game.Scenes.TaskObjects;
 
 namespace Spruce.Game.Scenes;
 
@@ -16,6 +18,22 @@ namespace Spruce.Game.Scenes;
 public static class PracticeLevel
 {
     public const string ObjectiveLine = "Spring clean the living room";
+
+    /// <summary>The ending cutscene's length: it is over before the win panel comes.</summary>
+    public const double EndingSeconds = 2.8;
+
+    /// <summary>The level's ending: a sweep over the finished room.</summary>
+    public static readonly CutsceneContent Ending = new()
+    {
+        Name = nameof(Cutscene.Level1EndingTimeLine),
+        Seconds = EndingSeconds,
+        Caption = "Spotless. The room is done!",
+        Camera =
+        [
+            new CameraKeyContent { Time = 0, At = new Vector3(3f, 2.3f, 2.6f), Pitch = -22f, Yaw = 48f },
+            new CameraKeyContent { Time = EndingSeconds, At = new Vector3(-2.6f, 2.1f, 2.4f), Pitch = -20f, Yaw = -42f },
+        ],
+    };
 
     /// <summary>The paint the walls get and the tiles the floor gets.</summary>
     public static Material FreshPaint() => new("fresh paint", Color.White,
@@ -47,13 +65,13 @@ public static class PracticeLevel
             }),
             new("Mop up the muddy puddles", Puddles(mess), paints.setMopInteracted, () => { }),
             new("Clean the grimy window", Window(mess), paints.setWindowInteracted, manager.setWindowAnimation),
-            new("Paint the walls", Tasks<WallPaintController>(room.Walls), paints.setPaintInteracted, () =>
+            new("Paint the walls", WithTask<WallPaintController>(room.Walls), paints.setPaintInteracted, () =>
             {
                 paints.setTargetMaterial(paints.wallPaint);
                 manager.setTexture(paints.wallPaint.MainTexture!);
                 manager.setPaintAnimation();
             }),
-            new("Tile the floor", Tasks<FloorTillingController>(room.Floor), paints.setTilingInteracted, () =>
+            new("Tile the floor", WithTask<FloorTillingController>(room.Floor), paints.setTilingInteracted, () =>
             {
                 paints.setTargetMaterial(paints.FloorPaint);
                 manager.setFloor(paints.FloorPaint.MainTexture!);
@@ -74,12 +92,7 @@ public static class PracticeLevel
                 group.Hint();
             });
         }
-        var chime = level.AddComponent<AudioSource>(source => source.Clip = ToolSounds.GroupDone());
-        foreach (var group in events)
-            group.OnComplete.AddPersistentListener(chime.Play);
-        for (var i = 0; i + 1 < events.Length; i++)
-            events[i].OnComplete.AddPersistentListener(events[i + 1].Init);
-        events[^1].OnComplete.AddPersistentListener(manager.LevelCompleted);
+        TaskGroupChain.Link(level, events, manager);
 
         var lines = manager.CleaningLevels.CreateChild("Objective Lines");
         lines.SetActive(false);
@@ -101,7 +114,7 @@ public static class PracticeLevel
         MessProps.PaperBall(rubbish, "Paper Ball", new Vector3(1.6f, 0f, 0.9f));
         MessProps.Can(rubbish, "Can", new Vector3(-0.6f, 0f, 1.3f));
         MessProps.PizzaBox(rubbish, "Pizza Box", new Vector3(0.3f, 0f, -2.3f));
-        return Tasks<DisposableItems>(rubbish);
+        return WithTask<DisposableItems>(rubbish);
     }
 
     private static SceneObject Dust(SceneObject mess)
@@ -110,7 +123,7 @@ public static class PracticeLevel
         MessProps.Dust(dust, "Dust by the Door", new Vector3(0.9f, 0f, 0.7f), seed: 41);
         MessProps.Dust(dust, "Dust by the Wall", new Vector3(-2.6f, 0f, 1.0f), seed: 42);
         MessProps.Dust(dust, "Dust by the Window", new Vector3(1.9f, 0f, -1.3f), seed: 43);
-        return Tasks<VaccumCleaningController>(dust);
+        return WithTask<VaccumCleaningController>(dust);
     }
 
     private static SceneObject Puddles(SceneObject mess)
@@ -118,7 +131,7 @@ public static class PracticeLevel
         var puddles = mess.CreateChild("Puddles");
         MessProps.Puddle(puddles, "Puddle by the Rug", new Vector3(0.4f, 0f, -0.4f), seed: 51);
         MessProps.Puddle(puddles, "Puddle by the Box", new Vector3(2.4f, 0f, -0.1f), seed: 52);
-        return Tasks<WaterCleaner>(puddles);
+        return WithTask<WaterCleaner>(puddles);
     }
 
     private static SceneObject Window(SceneObject mess)
@@ -128,14 +141,6 @@ public static class PracticeLevel
         var seed = 61;
         foreach (var (centre, name) in GamePlayRoom.WindowPaneCentres().Zip(names))
             MessProps.WindowGrime(window, name, centre + new Vector3(0, 0, 0.04f), GamePlayRoom.WindowPaneSize, seed++);
-        return Tasks<WindowCleaner>(window);
-    }
-
-    /// <summary>Puts a task of kind <typeparamref name="T"/> on every child of <paramref name="parent"/>.</summary>
-    private static SceneObject Tasks<T>(SceneObject parent) where T : Component, new()
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-            parent.GetChild(i).AddComponent<T>();
-        return parent;
+        return WithTask<WindowCleaner>(window);
     }
 }

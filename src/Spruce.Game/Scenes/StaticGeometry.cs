@@ -30,6 +30,29 @@ public static class StaticGeometry
         return obj;
     }
 
+    /// <summary>
+    /// A wall: boxes (centre, size) drawn as one static mesh with a texture by the metre, each box
+    /// solid; <paramref name="shade"/>, when given, bakes its shading into the merged mesh.
+    /// </summary>
+    public static SceneObject AddWall(SceneObject parent, string name, IEnumerable<(Vector3 Centre, Vector3 Size)> boxes, Material material, Func<Mesh, Mesh>? shade = null)
+    {
+        var parts = boxes.ToArray();
+        var mesh = new MeshBuilder();
+        foreach (var (centre, size) in parts)
+            mesh.Add(ProceduralMeshes.Box(size, uvPerMetre: 1f), Matrix4x4.CreateTranslation(centre));
+        var built = mesh.Build(name);
+        var wall = AddStatic(parent, name, shade?.Invoke(built) ?? built, material);
+        foreach (var (centre, size) in parts)
+        {
+            wall.AddComponent<BoxCollider>(box =>
+            {
+                box.Center = centre;
+                box.Size = size;
+            });
+        }
+        return wall;
+    }
+
     public static SceneObject AddSolid(SceneObject parent, string name, Vector3 centre, Vector3 size)
     {
         var obj = parent.CreateChild(name);

@@ -88,7 +88,8 @@ public sealed class AutoplayTests
     [Fact]
     public void A_task_object_out_of_reach_is_reported_with_its_level_group_and_task()
     {
-        using var run = new Run(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 3, [PreferenceKeys.UnlockedLevel] = 3 });
+        using var run = new Run(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 3, [PreferenceKeys.UnlockedLevel] = 3 },
+            gamePlay: GamePlayScene.BuildPractice);
         var moved = false;
 
         // Once the rubbish group is under way, one piece is put out of every reach, well outside the house.
@@ -144,7 +145,8 @@ public sealed class AutoplayTests
     [Fact]
     public void Closes_the_pause_panel_that_comes_up_in_the_middle_of_a_level()
     {
-        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel });
+        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
+            gamePlay: GamePlayScene.BuildPractice);
         var paused = false;
 
         run.ToTheEnd(AutoPlayer.DefaultLevelBudget, () =>
@@ -167,7 +169,7 @@ public sealed class AutoplayTests
         using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
             gamePlay: scene =>
             {
-                GamePlayScene.Build(scene);
+                GamePlayScene.BuildPractice(scene);
                 SceneObject Named(string name) => scene.AllObjects().First(o => o.Name == name);
                 var paints = Named("GameManager").GetComponent<PaintManager>()!;
                 objective = paints.wallPaint;
@@ -210,9 +212,10 @@ public sealed class AutoplayTests
     {
         using var data = new TempFolder();
 
-        var result = ProgramRun.Start(["--headless", "--frames", "900", "--autoplay", "--data-dir", data.Path]);
+        var result = ProgramRun.Start(["--headless", "--frames", "1500", "--autoplay", "--data-dir", data.Path]);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Contains("autoplay: stopped before the last level was won, on level 0, group \"", result.Stderr);
+        // Where it was depends on how far the menus and the first level got: a scene, or a level, group and task.
+        Assert.Matches("autoplay: stopped before the last level was won, (in the scene \"|on level 0, group \")", result.Stderr);
     }
 }

@@ -23,7 +23,7 @@ public static class PartitionedRoom
 
     public static void Build(Scene scene, bool locked)
     {
-        GamePlayScene.Build(scene);
+        GamePlayScene.BuildPractice(scene);
         var room = scene.FindObject("Room")!;
         const float half = GamePlayRoom.Width / 2f, thickness = 0.1f;
         var rightOfDoor = DoorwayLeft + DoorwayWidth;

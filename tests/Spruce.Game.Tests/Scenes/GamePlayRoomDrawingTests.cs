@@ -14,7 +14,7 @@ public sealed class GamePlayRoomDrawingTests : IDisposable
     public GamePlayRoomDrawingTests()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
         _host = new HeadlessHost(registry);
         _host.LoadScene(GamePlayScene.Name);
         _host.Step(5);

@@ -14,7 +14,7 @@ public sealed class GamePlayRoomLightingTests(ITestOutputHelper output) : IDispo
     private static HeadlessHost Started()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
         var host = new HeadlessHost(registry);
         host.LoadScene(GamePlayScene.Name);
         host.Step(2);

@@ -16,7 +16,7 @@ namespace Spruce.Game.Tests.Shell;
 /// The "GamePlay" scene on the headless host, with preferences set before it loads, ad networks
 /// that record what they are asked, and the analytics screens written to a file of its own.
 /// Without <c>practiceLevel</c> the scene has no levels; <c>extend</c> adds to the scene after the
-/// builder (level stand-ins, say). An empty scene named <see cref="Elsewhere"/> is there to leave to.
+/// builder (level stand-ins, say); <c>build</c> replaces the builder (the house of some content, say). An empty scene named <see cref="Elsewhere"/> is there to leave to.
 /// </summary>
 public sealed class GamePlayHost : IDisposable
 {
@@ -26,13 +26,15 @@ public sealed class GamePlayHost : IDisposable
     private readonly string _analytics;
 
     public GamePlayHost(IReadOnlyDictionary<string, int>? prefs = null, Action<Scene>? extend = null, float frameTime = HeadlessHost.DefaultFrameTime,
-        bool practiceLevel = false)
+        bool practiceLevel = false, Action<Scene>? build = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register(SceneNames.GamePlay, scene =>
         {
-            if (practiceLevel)
-                GamePlayScene.Build(scene);
+            if (build != null)
+                build(scene);
+            else if (practiceLevel)
+                GamePlayScene.BuildPractice(scene);
             else
                 GamePlayScene.BuildFrame(scene);
             extend?.Invoke(scene);

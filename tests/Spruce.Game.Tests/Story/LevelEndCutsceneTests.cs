@@ -36,14 +36,14 @@ public sealed class LevelEndCutsceneTests : IDisposable
         Assert.False(_game.Manager.Hands.ActiveSelf);
         Assert.NotNull(_game.Scene.FindObject("Cutscene UI"));
 
-        _game.Host.RunFor(GamePlayCutscene.EndingSeconds - GamePlayCutscene.ModeFrom);
+        _game.Host.RunFor(PracticeLevel.EndingSeconds - GamePlayCutscene.ModeFrom);
         Assert.False(Cutscenes.CutsceneCamera.SceneObject.ActiveSelf);
         Assert.Equal(1f, Cutscenes.Fade.Opacity);
         Assert.True(_game.Manager.Controls.ActiveSelf);
         Assert.True(_game.Manager.Hands.ActiveSelf);
         Assert.False(_game.Manager.WinPanel.ActiveSelf);
 
-        _game.Host.RunFor(GameManager.WinDelay - GamePlayCutscene.EndingSeconds);
+        _game.Host.RunFor(GameManager.WinDelay - PracticeLevel.EndingSeconds);
         Assert.True(_game.Manager.WinPanel.ActiveSelf);
     }
 

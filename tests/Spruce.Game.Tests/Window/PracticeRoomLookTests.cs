@@ -32,7 +32,7 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
         try
         {
             var registry = new SceneRegistry();
-            registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+            registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
             using var host = new HeadlessHost(registry);
             host.LoadScene(GamePlayScene.Name);
             host.Step(2);

@@ -1,0 +1,21 @@
+namespace Spruce.Game.Content;
+
+/// <summary>Where the content files are: the house, the cutscenes and one file per cleaning level.</summary>
+public static class ContentFiles
+{
+    public const string FolderName = "content";
+
+    public const string House = "house.json";
+
+    public const string Cutscenes = "cutscenes.json";
+
+    public const string LevelsFolder = "levels";
+
+    /// <summary>The cleaning levels are numbered 0 to 10.</summary>
+    public const int LevelCount = 11;
+
+    public static string Level(int number) => $"{LevelsFolder}/level-{number:00}.json";
+
+    /// <summary>The content folder beside the program (the build copies it there).</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, FolderName);
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Spruce.Game.Content;
+
+/// <summary>
+/// Reads the content folder: each file is parsed strictly, then the whole is checked by
+/// <see cref="ContentValidator"/>. Nothing here throws for bad content: every problem becomes a
+/// <see cref="ContentError"/> naming the file, the entry and the reason.
+/// </summary>
+public static class ContentLoader
+{
+    public static GameContent Load(string folder)
+    {
+        var errors = new List<ContentError>();
+        var house = Read(folder, ContentFiles.House, ContentJson.Default.HouseContent, errors);
+        var cutscenes = Read(folder, ContentFiles.Cutscenes, ContentJson.Default.CutscenesContent, errors);
+        var levels = new LevelContent?[ContentFiles.LevelCount];
+        for (var i = 0; i < levels.Length; i++)
+            levels[i] = Read(folder, ContentFiles.Level(i), ContentJson.Default.LevelContent, errors);
+        errors.AddRange(ContentValidator.Check(house, cutscenes, levels));
+        return new GameContent { House = house, Cutscenes = cutscenes, Levels = levels, Errors = errors };
+    }
+
+    private static T? Read<T>(string folder, string file, JsonTypeInfo<T> type, List<ContentError> errors) where T : class
+    {
+        var path = Path.Combine(folder, file);
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var value = JsonSerializer.Deserialize(stream, type);
+            if (value is null)
+                errors.Add(new ContentError(file, "$", "the file holds null instead of an object"));
+            return value;
+        }
+        catch (JsonException e)
+        {
+            errors.Add(new ContentError(file, e.Path ?? "$", Reason(e)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(file, "$", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : $"the file cannot be read: {e.Message}"));
+        }
+        return null;
+    }
+
+    /// <summary>The serializer's message in a content author's words, without its own position suffix.</summary>
+    private static string Reason(JsonException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut >= 0)
+            message = message[..cut];
+        if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+            return $"unknown field '{LastName(e.Path)}'";
+        if (message.Contains("missing required properties", StringComparison.Ordinal))
+        {
+            const string including = "including: ";
+            var names = message.IndexOf(including, StringComparison.Ordinal);
+            return names >= 0 ? $"missing required field {message[(names + including.Length)..].TrimEnd('.')}" : "a required field is missing";
+        }
+        if (message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
+            return "a value of the wrong kind";
+        if (message.Contains("null", StringComparison.OrdinalIgnoreCase) && message.Contains("non-nullable", StringComparison.OrdinalIgnoreCase))
+            return "null where a value is needed";
+        return message.TrimEnd('.');
+    }
+
+    private static string LastName(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return "";
+        var dot = path.LastIndexOf('.');
+        var name = dot >= 0 ? path[(dot + 1)..] : path;
+        return name.Trim('[', ']', '\'');
+    }
+}

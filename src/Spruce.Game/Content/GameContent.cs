@@ -1,0 +1,25 @@
+namespace Spruce.Game.Content;
+
+/// <summary>
+/// Everything read from the content folder: the house, the cutscenes and the levels by number
+/// (null where a file could not be read), and every error found in them.
+/// </summary>
+public sealed class GameContent
+{
+    public HouseContent? House { get; init; }
+
+    public CutscenesContent? Cutscenes { get; init; }
+
+    public required LevelContent?[] Levels { get; init; }
+
+    public required IReadOnlyList<ContentError> Errors { get; init; }
+
+    public bool IsValid => Errors.Count == 0;
+
+    /// <summary>The errors that stop level <paramref name="number"/> from being played: its own file's, the house's and the cutscenes'.</summary>
+    public IEnumerable<ContentError> ErrorsFor(int number)
+    {
+        var own = ContentFiles.Level(number);
+        return Errors.Where(e => e.File == own || e.File == ContentFiles.House || e.File == ContentFiles.Cutscenes);
+    }
+}

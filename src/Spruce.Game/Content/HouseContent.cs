@@ -1,0 +1,48 @@
+using System.Numerics;
+using Spruce.Engine.Rendering;
+
+namespace Spruce.Game.Content;
+
+/// <summary>
+/// The house as written in <c>content/house.json</c>: its palette, where the player starts, the
+/// light, the rooms with their windows and furniture, and the doorways between rooms. Positions
+/// on the floor are [x, z] in metres; a room's rectangle runs along the middle of its walls.
+/// </summary>
+public sealed class HouseContent
+{
+    public required string Name { get; init; }
+
+    /// <summary>Named colours the rooms and furniture use: one palette for the whole house.</summary>
+    public required Dictionary<string, Color> Palette { get; init; }
+
+    public required StartContent Start { get; init; }
+
+    public required LightContent Light { get; init; }
+
+    public required RoomContent[] Rooms { get; init; }
+
+    public DoorwayContent[] Doorways { get; set; } = [];
+}
+
+/// <summary>Where the player stands when a level starts, feet on the floor, and the way they face (degrees about up, 0 looking along -z).</summary>
+public sealed class StartContent
+{
+    public required Vector2 At { get; init; }
+
+    public float Yaw { get; set; }
+}
+
+/// <summary>The sun through the windows and the warm ambient light of the house.</summary>
+public sealed class LightContent
+{
+    /// <summary>The colour of the ambient light; <see cref="AmbientStrength"/> scales it.</summary>
+    public required Color Ambient { get; init; }
+
+    public float AmbientStrength { get; set; } = 0.55f;
+
+    public float SunPitch { get; set; } = -50f;
+
+    public float SunYaw { get; set; } = 25f;
+
+    public float SunIntensity { get; set; } = 0.7f;
+}

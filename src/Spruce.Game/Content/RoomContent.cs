@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+
+namespace Spruce.Game.Content;
+
+/// <summary>
+/// One room: its rectangle ([x, z] of two opposite corners), the palette names of its floor and
+/// walls, the floor's kind of surface, its windows and its furniture.
+/// </summary>
+public sealed class RoomContent
+{
+    public required string Name { get; init; }
+
+    public required Vector2 Min { get; init; }
+
+    public required Vector2 Max { get; init; }
+
+    public required string Wall { get; init; }
+
+    public required string Floor { get; init; }
+
+    public FloorKind FloorKind { get; set; } = FloorKind.Boards;
+
+    public WindowContent[] Windows { get; set; } = [];
+
+    public FurnitureContent[] Furniture { get; set; } = [];
+}
+
+/// <summary>How a floor is drawn: wooden boards or tiles.</summary>
+[JsonConverter(typeof(NamedEnumConverter<FloorKind>))]
+public enum FloorKind
+{
+    Boards,
+    Tiles,
+}
+
+/// <summary>A window in an outer wall of its room: <see cref="At"/> is the middle of the window on the wall's line.</summary>
+public sealed class WindowContent
+{
+    public required string Name { get; init; }
+
+    public required Vector2 At { get; init; }
+
+    public float Width { get; set; } = 1.2f;
+}
+
+/// <summary>
+/// A doorway in the wall between two rooms: <see cref="At"/> is its middle on the shared wall's
+/// line. An archway is wider and has no door frame.
+/// </summary>
+public sealed class DoorwayContent
+{
+    public required string Name { get; init; }
+
+    public required string[] Between { get; init; }
+
+    public required Vector2 At { get; init; }
+
+    public float Width { get; set; } = 0.9f;
+
+    public bool Archway { get; set; }
+}
+
+/// <summary>A piece of furniture of a kind the house builder knows, standing at [x, z], turned by yaw degrees, in a palette colour.</summary>
+public sealed class FurnitureContent
+{
+    public required FurnitureKind Kind { get; init; }
+
+    public required Vector2 At { get; init; }
+
+    public float Yaw { get; set; }
+
+    public required string Color { get; init; }
+
+    /// <summary>The palette colour of the piece's trim (cushions, handles, a worktop); its own colour if none.</summary>
+    public string? Trim { get; set; }
+}
+
+/// <summary>The pieces of furniture the house is furnished with.</summary>
+[JsonConverter(typeof(NamedEnumConverter<FurnitureKind>))]
+public enum FurnitureKind
+{
+    Sofa,
+    Armchair,
+    CoffeeTable,
+    TvStand,
+    Bookshelf,
+    Rug,
+    Plant,
+    FloorLamp,
+    CeilingLamp,
+    Bed,
+    Nightstand,
+    Wardrobe,
+    Dresser,
+    Counter,
+    Stove,
+    Fridge,
+    WallCupboard,
+    DiningTable,
+    Chair,
+    Bathtub,
+    Toilet,
+    Basin,
+    WashingMachine,
+    Shelves,
+    Workbench,
+    CoatRack,
+    Picture,
+    FrontDoor,
+}

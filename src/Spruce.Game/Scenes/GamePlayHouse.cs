@@ -1,0 +1,69 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Diagnostics;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Content;
+using Spruce.Game.Scenes.House;
+using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Story;
+
+namespace Spruce.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene in the house: the house, the player at the house's start, and the eleven
+/// cleaning levels of the content. A level whose content has errors is built as a
+/// <see cref="RefusedLevel"/> that shows the errors instead of starting; content the house
+/// cannot be built from leaves the scene without a house, every level refused.
+/// </summary>
+public static class GamePlayHouse
+{
+    /// <summary>Where the cleaning props stand: a bucket and a cardboard box in the utility room.</summary>
+    private static readonly Vector3 Bucket = new(4.62f, 0f, 2.82f), Box = new(2.0f, 0f, 2.95f);
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var house = content.House is { } houseContent && !content.Errors.Any(e => e.File == ContentFiles.House)
+            ? HouseBuilder.Build(scene, houseContent)
+            : null;
+        var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
+        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, HouseBuilder.Sky);
+        var manager = frame.Manager;
+        var cutscenes = GamePlayCutscene.Build(scene, manager, CutscenesOf(content));
+        var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
+        var builder = house == null ? null : new CleaningLevelBuilder(manager, frame.Paints, house, cutscenes);
+
+        var lines = manager.CleaningLevels.CreateChild("Objective Lines");
+        lines.SetActive(false);
+        for (var i = 0; i < content.Levels.Length; i++)
+        {
+            var errors = content.ErrorsFor(i).Select(e => e.ToString()).ToArray();
+            if (builder != null && errors.Length == 0 && content.Levels[i] is { } level)
+            {
+                builder.Build(level);
+                lines.CreateChild(level.ObjectiveLine);
+                continue;
+            }
+            var refused = manager.Levels.CreateChild($"Level {i}");
+            refused.SetActive(false);
+            refused.CreateChild("Content Errors").AddComponent<RefusedLevel>(r =>
+            {
+                r.Errors = errors.Length > 0 ? errors : [$"{ContentFiles.Level(i)}: $: the level could not be read"];
+                r.Panel = panel;
+                r.Text = errorText;
+            });
+            lines.CreateChild($"Level {i} cannot be played");
+        }
+        if (!content.IsValid)
+            Log.Warning($"the content has {content.Errors.Count} errors; run with --validate to list them");
+        manager.CleaningLevels.AddComponent<LevelCleaningManager>(m =>
+        {
+            m.levels = lines;
+            m.CleaningControls = manager.Controls;
+            m.HomeCleaningProps = cleaningProps;
+        });
+    }
+
+    /// <summary>The cutscenes to build: none when their file has errors (the levels that need one are refused then).</summary>
+    private static IReadOnlyList<CutsceneContent> CutscenesOf(GameContent content) =>
+        content.Cutscenes is { } cutscenes && !content.Errors.Any(e => e.File == ContentFiles.Cutscenes) ? cutscenes.Cutscenes : [];
+}

@@ -1,0 +1,46 @@
+using Spruce.Engine.Rendering;
+using Spruce.Game.Content;
+
+namespace Spruce.Game.Scenes.House;
+
+/// <summary>
+/// The house's materials, one per palette colour and per room surface, made once and shared, so
+/// the static pieces of a room that share a colour merge into one draw.
+/// </summary>
+public sealed class HouseMaterials(IReadOnlyDictionary<string, Color> palette)
+{
+    private readonly Dictionary<string, Material> _plain = new(StringComparer.Ordinal);
+
+    public Material Ceiling { get; } = new("ceiling", Color.FromBytes(0xF3, 0xEE, 0xE6));
+
+    /// <summary>Window frames, sills and door frames: white gloss.</summary>
+    public Material Trim { get; } = new("trim", Color.FromBytes(0xF4, 0xF1, 0xEA));
+
+    public Material Glass { get; } = new("glass", new Color(0.78f, 0.88f, 0.95f, 0.35f), transparent: true);
+
+    public Material Grass { get; } = new("grass", Color.White,
+        ProceduralTextures.Noise(Color.FromBytes(0x6E, 0x9A, 0x4E), Color.FromBytes(0x55, 0x80, 0x3C), scale: 8f, seed: 5));
+
+    public Material Hedge { get; } = new("hedge", Color.White,
+        ProceduralTextures.Noise(Color.FromBytes(0x4E, 0x7A, 0x3A), Color.FromBytes(0x3A, 0x5E, 0x2C), scale: 10f, seed: 9));
+
+    public Material Plain(string colour)
+    {
+        if (!_plain.TryGetValue(colour, out var material))
+            _plain[colour] = material = new Material(colour, palette[colour]);
+        return material;
+    }
+
+    /// <summary>A room's wall paint: its palette colour with a faint roller texture.</summary>
+    public Material Wall(RoomContent room) => new($"{room.Name} walls", Color.White, WallTexture(palette[room.Wall]));
+
+    public Material Floor(RoomContent room) => new($"{room.Name} floor", Color.White, FloorTexture(room.FloorKind, palette[room.Floor]));
+
+    public static Texture WallTexture(Color colour) => ProceduralTextures.Noise(colour, Shade(colour, 0.94f), scale: 14f, seed: 4);
+
+    public static Texture FloorTexture(FloorKind kind, Color colour) => kind == FloorKind.Tiles
+        ? ProceduralTextures.Tiles(colour, Shade(colour, 0.72f), tilesAcross: 4, seed: 17)
+        : ProceduralTextures.Wood(colour, Shade(colour, 0.68f), planks: 6, seed: 21);
+
+    private static Color Shade(Color colour, float factor) => new(colour.R * factor, colour.G * factor, colour.B * factor, colour.A);
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Engine.Physics;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Content;
+using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Shell;
+using Spruce.Game.Story;
+
+namespace Spruce.Game.Tests.Content;
+
+/// <summary>The levels as built from the content: each starts with its own first group, locked doors open to their keys, and broken content is refused without a crash.</summary>
+public sealed class LevelContentPlayTests
+{
+    public static TheoryData<int> Levels => new(Enumerable.Range(0, ContentFiles.LevelCount));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_starts_its_first_group_and_names_its_task_objects_as_the_content_does(int number)
+    {
+        using var game = new HouseLevelsHost(level: number);
+        var level = GameContentStore.Current.Levels[number]!;
+        var manager = game.Game.Manager;
+
+        Assert.Same(manager.Levels.GetChild(number).GetChild(0).GetComponent<EventManager>(), manager.CurrentEvent);
+        Assert.Equal(level.Groups[0].Count, manager.CurrentEvent!.TaskCount);
+        Assert.True(manager.Player.SceneObject.ActiveSelf);
+        // The player stands at the level's own start, or the house's.
+        var start = (level.Start ?? GameContentStore.Current.House!.Start).At;
+        Assert.True(Vector2.Distance(start, new Vector2(game.Feet.X, game.Feet.Z)) < 0.05f, $"the player stands at {game.Feet}, not at {start}");
+        var levelObject = manager.Levels.GetChild(number);
+        foreach (var name in level.Groups.SelectMany(g => g.Objects.Select(o => o.Name)).Concat(level.Locks.Select(l => l.Key)))
+            Assert.True(Descendant(levelObject, name) != null, $"no {name} in {levelObject.Path}");
+        for (var other = 0; other < ContentFiles.LevelCount; other++)
+            Assert.Equal(other == number, manager.Levels.GetChild(other).ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_group_starts_the_next_and_the_last_ends_the_level_with_its_cutscene(int number)
+    {
+        using var game = new HouseLevelsHost(level: number);
+        var level = GameContentStore.Current.Levels[number]!;
+        var manager = game.Game.Manager;
+        var started = new List<EventManager>();
+        for (var g = 0; g < level.Groups.Length; g++)
+        {
+            var group = manager.CurrentEvent!;
+            Assert.DoesNotContain(group, started);
+            started.Add(group);
+            Assert.Equal(level.Groups[g].Count, group.TaskCount);
+            group.OnCompeteEvents();
+            game.Game.Host.RunFor(0.3);
+        }
+        Assert.Equal(level.Cutscene != null, TimelineManager.Instance!.playableDirector.IsPlaying);
+        game.Game.Host.RunFor(GameManager.WinDelay);
+        Assert.True(manager.WinPanel.ActiveSelf);
+        // Winning unlocks the next level; the last level leaves "UnlockedLevel" at 10.
+        Assert.Equal(Math.Min(number + 1, ContentFiles.LevelCount - 1), game.Game.Pref(PreferenceKeys.UnlockedLevel));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Nothing_of_a_level_lies_under_furniture_or_in_a_wall(int number)
+    {
+        using var game = new HouseLevelsHost(level: number);
+        var level = GameContentStore.Current.Levels[number]!;
+        var levelObject = game.Game.Manager.Levels.GetChild(number);
+        foreach (var mess in level.Groups.SelectMany(g => g.Objects))
+        {
+            // Straight down from under the ceiling, the first thing hit is the piece itself.
+            Assert.True(game.Scene.RayCast(new Vector3(mess.At.X, 2.4f, mess.At.Y), -Vector3.UnitY, 3f, LayerMask.Everything, out var hit), mess.Name);
+            Assert.Same(Descendant(levelObject, mess.Name), hit.Collider!.SceneObject);
+        }
+        foreach (var lockEntry in level.Locks)
+        {
+            // A key is a trigger, which rays pass: the floor it lies on is the first thing hit.
+            Assert.True(game.Scene.RayCast(new Vector3(lockEntry.KeyAt.X, 2.4f, lockEntry.KeyAt.Y), -Vector3.UnitY, 3f, LayerMask.Everything, out var hit), lockEntry.Key);
+            Assert.Contains(" Floor ", hit.Collider!.SceneObject.Name);
+        }
+    }
+
+    private static SceneObject? Descendant(SceneObject root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Name == name)
+                return child;
+            if (Descendant(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void A_locked_door_of_a_level_blocks_its_doorway_until_the_player_walks_over_its_key()
+    {
+        using var game = new HouseLevelsHost(level: 3);
+        var door = game.Scene.FindObject("Bedroom Door")!.GetComponent<LockedDoor>()!;
+
+        // Into the hallway and at the bedroom door: it does not let the player through.
+        Assert.True(game.WalkTo(new Vector2(-0.8f, -0.1f)));
+        Assert.True(game.WalkTo(new Vector2(0.7f, 0.2f)));
+        Assert.False(game.WalkTo(new Vector2(2.4f, 0.2f), seconds: 3));
+        Assert.True(game.Feet.X < 1.4f);
+
+        // The key lies in the living room; with it taken the door stays shut until F opens it, and the way is free.
+        Assert.True(game.WalkTo(new Vector2(-0.8f, -0.1f)));
+        Assert.True(game.WalkTo(new Vector2(-1.0f, 3.6f)));
+        game.Game.Host.RunFor(1.2);
+        Assert.True(door.KeySystem.Unlocked);
+        Assert.False(door.IsOpen);
+        Assert.True(game.WalkTo(new Vector2(-0.8f, -0.1f)));
+        Assert.True(game.WalkTo(new Vector2(0.7f, 0.2f)));
+        game.Body.LookAt(new Vector3(1.4f, 1.2f, 0.2f));
+        game.Game.Host.Step(2);
+        game.Game.Host.Input.SetKey(Key.F, true);
+        game.Game.Host.Step();
+        game.Game.Host.Input.SetKey(Key.F, false);
+        game.Game.Host.RunFor(1.2);
+        Assert.True(door.IsOpen);
+        Assert.True(game.WalkTo(new Vector2(2.4f, 0.2f)));
+    }
+
+    [Fact]
+    public void A_level_with_content_errors_shows_them_and_is_not_started()
+    {
+        using var content = new ContentCopy();
+        content.Edit(ContentFiles.Level(2), l => l["groups"]![1]!["count"] = 7);
+        var broken = content.Load();
+
+        using var game = new HouseLevelsHost(broken, level: 2);
+        game.Game.Host.RunFor(0.5);
+
+        var refused = game.Scene.FindFirst<RefusedLevel>()!;
+        Assert.True(refused.Panel.ActiveSelf);
+        Assert.Contains("levels/level-02.json: $.groups[1].count: the count is 7 but the group has 3 task objects", refused.Text.Text);
+        Assert.False(game.Game.Manager.Player.SceneObject.ActiveSelf);
+        Assert.False(game.Game.Manager.Controls.ActiveSelf);
+        Assert.Null(game.Game.Manager.CurrentEvent);
+    }
+
+    [Fact]
+    public void A_house_that_cannot_be_read_refuses_every_level_without_a_crash()
+    {
+        using var content = new ContentCopy();
+        content.EditText(ContentFiles.House, text => text[..(text.Length / 2)]);
+
+        using var game = new HouseLevelsHost(content.Load(), level: 5);
+        game.Game.Host.RunFor(0.5);
+
+        Assert.Null(game.Scene.FindObject("House"));
+        var refused = game.Scene.FindFirst<RefusedLevel>()!;
+        Assert.True(refused.Panel.ActiveSelf);
+        Assert.StartsWith("house.json: ", refused.Text.Text);
+    }
+}

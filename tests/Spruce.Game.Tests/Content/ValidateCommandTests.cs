@@ -1,0 +1,41 @@
+using Spruce.App;
+using Spruce.Game.Content;
+
+namespace Spruce.Game.Tests.Content;
+
+/// <summary><c>--validate</c> prints every error, one a line, and exits 1 when there is any, 0 when there is none.</summary>
+public sealed class ValidateCommandTests
+{
+    [Fact]
+    public void The_game_s_content_is_valid_and_the_program_exits_0()
+    {
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
+
+        var code = GameLauncher.Run(["--validate"], stdout, stderr);
+
+        Assert.Equal(GameLauncher.Success, code);
+        Assert.StartsWith("content is valid", stdout.ToString());
+        Assert.Empty(stderr.ToString());
+    }
+
+    [Fact]
+    public void Broken_content_prints_each_error_on_its_line_and_exits_1()
+    {
+        using var content = new ContentCopy();
+        content.Edit(ContentFiles.Level(0), l => l["groups"]![0]!["count"] = 9);
+        content.Edit(ContentFiles.Level(7), l => l["cutscene"] = "Nowhere");
+        using var stdout = new StringWriter();
+
+        var code = ContentCheck.Run(content.Path, stdout);
+
+        Assert.Equal(GameLauncher.Failure, code);
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(
+        [
+            "levels/level-00.json: $.groups[0].count: the count is 9 but the group has 3 task objects",
+            "levels/level-07.json: $.cutscene: no cutscene named 'Nowhere' in cutscenes.json",
+            $"2 content errors in {content.Path}",
+        ], lines);
+    }
+}
