@@ -45,6 +45,8 @@ public static class GamePlayScene
         scene.CreateObject("GamePlay").AddComponent<SceneBackdrop>(b => b.Color = Backdrop);
         var room = GamePlayRoom.Build(scene);
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene);
+        // The key opens a cleaning level's sideboard: it lies on the floor in cleaning mode only.
+        room.Key.SetParent(cleaningProps);
 
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
