@@ -59,6 +59,10 @@ public sealed class DesignModeSceneTests : IDisposable
         Assert.Equal((1, 1), (game.Pref(PreferenceKeys.CurrentDesignLevel), game.Pref(PreferenceKeys.UnlockedDesignLevel)));
         Assert.Equal((0, 0), (game.Pref(PreferenceKeys.CurrentLevel), game.Pref(PreferenceKeys.UnlockedLevel)));
         Assert.NotSame(before, game.Scene);
+        // The scene holds one design level: the stored level past it plays the nearest one, in design mode again.
+        game.Host.RunFor(0.5);
+        Assert.True(game.Manager.skipDLvl.ActiveInHierarchy);
+        Assert.False(game.Manager.SkipBtn.ActiveInHierarchy);
     }
 
     [Theory]
