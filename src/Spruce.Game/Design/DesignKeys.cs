@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Design;
@@ -8,7 +9,8 @@ namespace Spruce.Game.Design;
 /// The design mode's desktop keys, beside the on-screen buttons: B opens or closes the shop (as
 /// its button and its close button), Enter and Backspace press the tick and the cross of a prop
 /// being placed, and R, Shift+R or the mouse wheel turn that prop in steps of
-/// <see cref="PropsController.TurnStep"/> degrees.
+/// <see cref="PropsController.TurnStep"/> degrees. None of them acts while something covers play
+/// or the design level's own message or win panel is up.
 /// </summary>
 public sealed class DesignKeys : Component
 {
@@ -20,7 +22,9 @@ public sealed class DesignKeys : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        var manager = GameManager.instance!;
+        var manager = GameManager.instance;
+        if (manager == null || PlayCover.IsUp(manager) || DesignPanelUp())
+            return;
         if (input.GetKeyDown(Key.B))
         {
             if (Shop.ShopStatus)
@@ -41,4 +45,7 @@ public sealed class DesignKeys : Component
         if (input.WheelDelta != 0f)
             prop.Turn(input.WheelDelta > 0f ? 1 : -1);
     }
+
+    private static bool DesignPanelUp() =>
+        ItemsButtonManager.instance is { } design && (design.MsgPanel.ActiveSelf || design.WinPanelD.ActiveSelf);
 }

@@ -27,11 +27,12 @@ public static class Cupboards
 
     private static readonly AnimatableProperty<Quaternion> Rotation = AnimatableProperties.LocalRotation;
 
-    private static Material Oak() => new("oak", Color.White,
+    /// <summary>The cupboards' oak. A room makes it once and gives it to every cupboard piece, so the still ones share one static batch.</summary>
+    public static Material Oak() => new("oak", Color.White,
         ProceduralTextures.Wood(Color.FromBytes(0xB4, 0x86, 0x56), Color.FromBytes(0x7A, 0x52, 0x30), planks: 3, seed: 8));
 
     /// <summary>A tall wardrobe against the left wall, its door facing into the room, hinged at the front-wall end.</summary>
-    public static door Wardrobe(SceneObject room)
+    public static door Wardrobe(SceneObject room, Material oak)
     {
         const float width = 1.0f, depth = 0.6f, height = 1.95f, panel = 0.04f;
         var back = -GamePlayRoom.Width / 2f + GamePlayRoom.WallThickness / 2f;
@@ -45,7 +46,7 @@ public static class Cupboards
         carcass.Add(ProceduralMeshes.Box(new Vector3(depth, height, panel)), Matrix4x4.CreateTranslation(0, height / 2f, -width / 2f + panel / 2f));
         carcass.Add(ProceduralMeshes.Box(new Vector3(depth, height, panel)), Matrix4x4.CreateTranslation(0, height / 2f, width / 2f - panel / 2f));
         carcass.Add(ProceduralMeshes.Box(new Vector3(depth - panel, panel, width - 2 * panel)), Matrix4x4.CreateTranslation(panel / 2f, 1.2f, 0));
-        AddStatic(wardrobe, "Carcass", VertexShading.NearFloor(carcass.Build("wardrobe")), Oak());
+        AddStatic(wardrobe, "Carcass", VertexShading.NearFloor(carcass.Build("wardrobe")), oak);
         foreach (var (z, size) in new[] { (-width / 2f + panel / 2f, new Vector3(depth, height, panel)), (width / 2f - panel / 2f, new Vector3(depth, height, panel)) })
             AddSolid(wardrobe, "Side Collider", new Vector3(0, height / 2f, z), size);
         AddSolid(wardrobe, "Back Collider", new Vector3(-depth / 2f + panel / 2f, height / 2f, 0), new Vector3(panel, height, width));
@@ -57,7 +58,7 @@ public static class Cupboards
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(leafSize), Matrix4x4.CreateTranslation(0, height / 2f, -width / 2f));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.03f, 0.22f, 0.03f)), Matrix4x4.CreateTranslation(panel, 1.0f, -width + 0.1f));
-        var leaf = AddStatic(wardrobe, "Wardrobe Door", leafMesh.Build("wardrobe door"), Oak(), new Vector3(depth / 2f + panel / 2f, 0f, width / 2f), merge: false);
+        var leaf = AddStatic(wardrobe, "Wardrobe Door", leafMesh.Build("wardrobe door"), oak, new Vector3(depth / 2f + panel / 2f, 0f, width / 2f), merge: false);
         leaf.AddComponent<BoxCollider>(b =>
         {
             b.Center = new Vector3(0, height / 2f, -width / 2f);
@@ -80,7 +81,7 @@ public static class Cupboards
     }
 
     /// <summary>A low sideboard against the front wall with paint tins inside, locked until its key is taken, then opened with the interaction button.</summary>
-    public static LockedDoor LockedSideboard(SceneObject room)
+    public static LockedDoor LockedSideboard(SceneObject room, Material oak)
     {
         const float width = 1.1f, depth = 0.45f, height = 0.9f, panel = 0.04f;
         var wall = GamePlayRoom.Depth / 2f - GamePlayRoom.WallThickness / 2f;
@@ -92,7 +93,7 @@ public static class Cupboards
         body.Add(ProceduralMeshes.Box(new Vector3(width, height, panel)), Matrix4x4.CreateTranslation(0, height / 2f, depth / 2f - panel / 2f));
         body.Add(ProceduralMeshes.Box(new Vector3(panel, height, depth)), Matrix4x4.CreateTranslation(-width / 2f + panel / 2f, height / 2f, 0));
         body.Add(ProceduralMeshes.Box(new Vector3(panel, height, depth)), Matrix4x4.CreateTranslation(width / 2f - panel / 2f, height / 2f, 0));
-        AddStatic(sideboard, "Body", VertexShading.NearFloor(body.Build("sideboard")), Oak());
+        AddStatic(sideboard, "Body", VertexShading.NearFloor(body.Build("sideboard")), oak);
         AddSolid(sideboard, "Collider", new Vector3(0, height / 2f, 0.02f), new Vector3(width, height, depth - 0.04f));
         var tins = new MeshBuilder();
         foreach (var x in new[] { -0.3f, 0f, 0.3f })
@@ -103,7 +104,7 @@ public static class Cupboards
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(width, height - 0.06f, panel)), Matrix4x4.CreateTranslation(-width / 2f, (height - 0.06f) / 2f, 0));
         leafMesh.Add(ProceduralMeshes.Box(new Vector3(0.16f, 0.03f, 0.03f)), Matrix4x4.CreateTranslation(-width + 0.14f, height - 0.2f, -panel));
-        var leaf = AddStatic(sideboard, "Sideboard Door", leafMesh.Build("sideboard door"), Oak(), new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f), merge: false);
+        var leaf = AddStatic(sideboard, "Sideboard Door", leafMesh.Build("sideboard door"), oak, new Vector3(width / 2f, 0.06f, -depth / 2f - panel / 2f), merge: false);
         // Solid, so the interaction ray finds the door; it swings with the leaf.
         leaf.AddComponent<BoxCollider>(b =>
         {

@@ -136,6 +136,9 @@ public static class DesignLevel
             hud.Root.SetActive(true);
             controller.SetCameraPosition(roomView);
             manager.Shop.SceneObject.SetActive(true);
+            // A design level is skipped with the design skip, which moves on through the design levels.
+            manager.SkipBtn.SetActive(false);
+            manager.skipDLvl.SetActive(true);
             manager.InfoPanelText.Text = Title + ". " + Instructions;
             // The tools and the finish preview are the cleaning levels' business.
             manager.InventoryBtn.SetActive(false);

@@ -81,11 +81,12 @@ public static class GamePlayRoom
         AddStatic(room, "Rug", ProceduralMeshes.Box(new Vector3(2.6f, 0.01f, 1.8f)),
             new Material("rug", Color.White, ProceduralTextures.Stripes(Color.FromBytes(0xB0, 0x5A, 0x3C), Color.FromBytes(0xD8, 0xB0, 0x7A), stripes: 6)),
             new Vector3(-1.4f, 0.006f, -0.7f));
-        shadows.Under(Cupboards.Wardrobe(room).SceneObject.Parent!);
-        var sideboard = Cupboards.LockedSideboard(room);
+        var oak = Cupboards.Oak();
+        shadows.Under(Cupboards.Wardrobe(room, oak).SceneObject.Parent!);
+        var sideboard = Cupboards.LockedSideboard(room, oak);
         shadows.Under(sideboard.SceneObject.Parent!);
-        Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
-        return new Parts(room, walls, floor);
+        var key = Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
+        return new Parts(room, walls, floor, key.SceneObject);
     }
 
     /// <summary>
@@ -97,8 +98,11 @@ public static class GamePlayRoom
 
     private static readonly Color Ambient = new(0.6f, 0.58f, 0.56f);
 
-    /// <summary>The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.</summary>
-    public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor);
+    /// <summary>
+    /// The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.
+    /// <see cref="Key"/> is the sideboard's key on the floor, which the gameplay scene counts among the cleaning props.
+    /// </summary>
+    public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor, SceneObject Key);
 
     /// <summary>Old wooden boards in four patches, each a solid slab the player stands on.</summary>
     private static SceneObject BuildFloor(SceneObject room)

@@ -59,6 +59,8 @@ public static class GamePlayScene
     {
         var room = GamePlayRoom.Build(scene);
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition);
+        // The key opens a cleaning level's sideboard: it lies on the floor in cleaning mode only.
+        room.Key.SetParent(cleaningProps);
         return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Backdrop) with { Room = room };
     }
 

@@ -22,13 +22,13 @@ public sealed class GamePlayRoomDrawingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private DrawItem[] Draws()
+    /// <summary>By default from the middle of the room, looking at the back wall and its window.</summary>
+    private DrawItem[] Draws(float z = 2.5f, float yawDegrees = 0f)
     {
         var scene = _host.Scene!;
         var camera = Camera.MainOf(scene)!;
-        // From the middle of the room, looking at the back wall and its window.
-        camera.Transform.Position = new Vector3(0, 1.6f, 2.5f);
-        camera.Transform.Rotation = Quaternion.Identity;
+        camera.Transform.Position = new Vector3(0, 1.6f, z);
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yawDegrees));
         var queue = new RenderQueue();
         queue.Build(scene, camera, new Vector2(1280, 720));
         return queue.Items.ToArray();
@@ -48,5 +48,18 @@ public sealed class GamePlayRoomDrawingTests : IDisposable
 
         Assert.Equal(2, draws.Count(d => d.Material.Name == "old wall paint"));
         Assert.Single(draws, d => d.Mesh == back.Mesh && ReferenceEquals(d.Material, back.Materials[0]));
+    }
+
+    [Fact]
+    public void The_wardrobe_and_the_sideboard_share_one_oak_and_their_still_bodies_draw_as_one_merged_mesh()
+    {
+        var scene = _host.Scene!;
+        var oak = scene.FindObject("Carcass")!.GetComponent<MeshRenderer>()!.SharedMaterials[0];
+        foreach (var piece in new[] { "Body", "Wardrobe Door", "Sideboard Door" })
+            Assert.Same(oak, scene.FindObject(piece)!.GetComponent<MeshRenderer>()!.SharedMaterials[0]);
+
+        // From the back of the room, looking at the front wall with both cupboards in view.
+        var draws = Draws(z: -1f, yawDegrees: 180f);
+        Assert.Single(draws, d => ReferenceEquals(d.Material, oak) && d.World == Matrix4x4.Identity);
     }
 }
