@@ -30,8 +30,11 @@ public static class HouseBuilder
 
     private const float Casing = 0.06f;
 
-    /// <summary>Longest edge of the triangles of a room's shell, so its corner shading has vertices to live on.</summary>
-    private const float ShadingStep = 0.35f;
+    /// <summary>
+    /// Longest edge of the triangles of a room's shell, so its corner shading has vertices to live
+    /// on; coarser than the practice room's, as the house has ten times its surface to load and draw.
+    /// </summary>
+    private const float ShadingStep = 0.5f;
 
     public static BuiltHouse Build(Scene scene, HouseContent content)
     {
