@@ -99,6 +99,12 @@ public static class ContentValidator
         }
         if (!InOpen(house, house.Start.At))
             Error("$.start.at", "the player would start outside every room");
+        var light = house.Light;
+        foreach (var (field, value) in new[] { ("ambientStrength", light.AmbientStrength), ("sunIntensity", light.SunIntensity), ("fillIntensity", light.FillIntensity) })
+        {
+            if (value is < 0 or > 2)
+                Error($"$.light.{field}", "a light's strength lies between 0 and 2");
+        }
     }
 
     /// <summary>Inside a room and clear of its walls: where the player may start.</summary>

@@ -32,7 +32,7 @@ public sealed class StartContent
     public float Yaw { get; set; }
 }
 
-/// <summary>The sun through the windows and the warm ambient light of the house.</summary>
+/// <summary>The sun through the windows, the warm ambient light of the house and the fill light the sunlit floors throw back.</summary>
 public sealed class LightContent
 {
     /// <summary>The colour of the ambient light; <see cref="AmbientStrength"/> scales it.</summary>
@@ -45,4 +45,9 @@ public sealed class LightContent
     public float SunYaw { get; set; } = 25f;
 
     public float SunIntensity { get; set; } = 0.7f;
+
+    /// <summary>The colour of the fill light, which travels against the sun onto the walls it misses; <see cref="FillIntensity"/> scales it.</summary>
+    public Color Fill { get; set; } = new(1f, 0.97f, 0.92f);
+
+    public float FillIntensity { get; set; }
 }

@@ -37,6 +37,7 @@ public sealed class BrokenContentTests
             "$.locks[0].doorway", "key 'Bedroom Key' has no door: the house has no doorway named 'Bedrom Door'"),
         ["missing cutscene"] = (c => c.Edit(Level(2), l => l["cutscene"] = "Level3EndingTimeline"), Level(2),
             "$.cutscene", "no cutscene named 'Level3EndingTimeline' in cutscenes.json"),
+        ["negative fill light"] = (c => c.Edit(House, h => h["light"]!["fillIntensity"] = -0.4), House, "$.light.fillIntensity", "a light's strength lies between 0 and 2"),
         ["missing cutscene file"] = (c => File.Delete(c.File(ContentFiles.Cutscenes)), ContentFiles.Cutscenes, "$", "the file is missing"),
         ["cutscene in no ending slot"] = (c => c.Edit(ContentFiles.Cutscenes, s => s["cutscenes"]![0]!["name"] = "Finale"), ContentFiles.Cutscenes,
             "$.cutscenes[0].name", "'Finale' is not an ending slot"),

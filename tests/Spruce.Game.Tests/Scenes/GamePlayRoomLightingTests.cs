@@ -35,28 +35,21 @@ public sealed class GamePlayRoomLightingTests(ITestOutputHelper output) : IDispo
         }
     }
 
-    public static TheoryData<string, string> Paints => new()
+    public static TheoryData<string, string> Paints()
     {
-        { "the old wall paint", "#C9BC9E" },
-        { "the fresh mint paint", "#B9CCB0" },
-        { "white", "#FFFFFF" },
-    };
+        var paints = new TheoryData<string, string> { { "the old wall paint", "#C9BC9E" } };
+        foreach (var (name, hex) in WallBalance.TellingPaints)
+            paints.Add(name, hex);
+        return paints;
+    }
 
     [Theory]
     [MemberData(nameof(Paints))]
     public void Every_wall_keeps_at_least_60_percent_of_the_sunlit_walls_brightness(string paint, string hex)
     {
-        Assert.True(Color.TryParseHex(hex, out var color));
-        var lighting = SceneLighting.Of(_host.Scene!);
-        var walls = Walls().Select(w => (w.Name, Brightness: lighting.Brightness(w.Inward, color))).ToArray();
+        var walls = Walls().ToArray();
         Assert.Equal(4, walls.Length);
-        var brightest = walls.Max(w => w.Brightness);
-
-        foreach (var (name, brightness) in walls)
-        {
-            output.WriteLine($"{paint}: {name} {brightness:0.000} ({brightness / brightest:P0} of the brightest)");
-            Assert.True(brightness >= 0.6f * brightest, $"{name} in {paint} is {brightness / brightest:P0} of the sunlit wall");
-        }
+        WallBalance.AssertEveryWallKeeps60Percent(SceneLighting.Of(_host.Scene!), walls, paint, WallBalance.Parse(hex), output);
     }
 
     [Fact]

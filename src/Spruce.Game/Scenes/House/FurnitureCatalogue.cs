@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
 
 namespace Spruce.Game.Scenes.House;
@@ -6,7 +7,8 @@ namespace Spruce.Game.Scenes.House;
 /// <summary>
 /// How each kind of furniture is built from the engine's procedural shapes, at the sizes of a real
 /// house (seat 0.45, table 0.75, counter 0.9, double bed 1.4 by 2.0). Each kind is made once per
-/// build and shared by every piece of that kind.
+/// build and shared by every piece of that kind. A piece that stands on the floor (one with a solid
+/// box) is darker towards its feet, baked in its vertex colours.
 /// </summary>
 public sealed class FurnitureCatalogue
 {
@@ -15,9 +17,13 @@ public sealed class FurnitureCatalogue
     public FurnitureModel Get(FurnitureKind kind)
     {
         if (!_made.TryGetValue(kind, out var model))
-            _made[kind] = model = Make(kind);
+            _made[kind] = model = ShadedNearFloor(Make(kind));
         return model;
     }
+
+    private static FurnitureModel ShadedNearFloor(FurnitureModel model) => model.Solid == Vector3.Zero
+        ? model
+        : model with { Body = VertexShading.NearFloor(model.Body), Trim = model.Trim is { } trim ? VertexShading.NearFloor(trim) : null };
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
@@ -43,6 +49,7 @@ public sealed class FurnitureCatalogue
             case FurnitureKind.TvStand:
                 s.Box(V(1.4f, 0.45f, 0.42f), V(0, 0.05f, 0)).Box(V(0.3f, 0.04f, 0.2f), V(0, 0.5f, -0.08f), trim: true)
                     .Box(V(0.05f, 0.1f, 0.05f), V(0, 0.54f, -0.08f), trim: true).Box(V(1.15f, 0.66f, 0.05f), V(0, 0.62f, -0.08f), trim: true);
+                Legs(s, 0.64f, 0.16f, 0.05f, 0.06f);
                 return s.Build(V(1.4f, 1.3f, 0.45f));
             case FurnitureKind.Bookshelf:
                 s.Box(V(0.04f, 1.9f, 0.32f), V(-0.48f, 0, 0)).Box(V(0.04f, 1.9f, 0.32f), V(0.48f, 0, 0)).Box(V(1.0f, 1.9f, 0.02f), V(0, 0, -0.15f));

@@ -12,6 +12,9 @@ namespace Spruce.Game.Scenes.House;
 /// patches, four walls with holes for doorways and windows, a ceiling, glazed windows and its
 /// furniture, all static and solid where the player would bump into them; a
 /// <see cref="RoomOpening"/> in each doorway; the light; and a garden outside the windows.
+/// A room's walls, floor and ceiling are darker towards its corners (baked in their vertex
+/// colours), and each piece standing on the floor is darker towards its feet and stands on a
+/// soft contact shadow; all the shadows share one material, so a room's shadows draw in one call.
 /// </summary>
 public static class HouseBuilder
 {
@@ -27,6 +30,12 @@ public static class HouseBuilder
 
     private const float Casing = 0.06f;
 
+    /// <summary>
+    /// Longest edge of the triangles of a room's shell, so its corner shading has vertices to live
+    /// on; coarser than the practice room's, as the house has ten times its surface to load and draw.
+    /// </summary>
+    private const float ShadingStep = 0.5f;
+
     public static BuiltHouse Build(Scene scene, HouseContent content)
     {
         var root = scene.CreateObject("House");
@@ -37,8 +46,9 @@ public static class HouseBuilder
         var materials = new HouseMaterials(content.Palette);
         Light(root, content.Light);
         var furniture = new FurnitureCatalogue();
+        var shadows = new ContactShadows();
         foreach (var room in content.Rooms)
-            house.Rooms[room.Name] = BuildRoom(root, room, content, materials, furniture, house);
+            house.Rooms[room.Name] = BuildRoom(root, room, content, materials, furniture, shadows, house);
         BuildDoorways(root, content, materials, house);
         Garden(root, content, materials);
         return house;
@@ -53,6 +63,9 @@ public static class HouseBuilder
         root.AddComponent<RenderSettings>(settings =>
         {
             settings.Ambient = new Color(ambient.R * strength, ambient.G * strength, ambient.B * strength);
+            // The light the sunlit floor throws back onto the walls and the ceiling the sun misses.
+            settings.FillLight = light.Fill;
+            settings.FillIntensity = light.FillIntensity;
             // No fog indoors: the longest view in the house is a dozen metres.
             settings.FogColor = Sky;
             settings.FogStart = 80f;
@@ -60,7 +73,17 @@ public static class HouseBuilder
         });
     }
 
-    private static RoomParts BuildRoom(SceneObject root, RoomContent room, HouseContent house, HouseMaterials materials, FurnitureCatalogue catalogue, BuiltHouse built)
+    /// <summary>A room's inside, floor to ceiling and wall face to wall face, in the house's space.</summary>
+    private static BoundingBox Interior(RoomContent room) => new(
+        new Vector3(room.Min.X + WallThickness / 2f, 0f, room.Min.Y + WallThickness / 2f),
+        new Vector3(room.Max.X - WallThickness / 2f, CeilingHeight, room.Max.Y - WallThickness / 2f));
+
+    /// <summary><paramref name="mesh"/>, placed in the house at <paramref name="position"/>, darker towards the corners of <paramref name="room"/>.</summary>
+    private static Mesh CornerShaded(RoomContent room, Mesh mesh, Vector3 position = default) =>
+        VertexShading.RoomCorners(VertexShading.Subdivide(mesh, ShadingStep), Interior(room), Matrix4x4.CreateTranslation(position));
+
+    private static RoomParts BuildRoom(SceneObject root, RoomContent room, HouseContent house, HouseMaterials materials, FurnitureCatalogue catalogue,
+        ContactShadows shadows, BuiltHouse built)
     {
         var size = RoomGeometry.Size(room);
         var middle = (room.Min + room.Max) / 2f;
@@ -72,14 +95,14 @@ public static class HouseBuilder
         });
         var floor = BuildFloor(roomObject, room, materials);
         var walls = BuildWalls(roomObject, room, house, materials);
-        AddStatic(roomObject, "Ceiling", ProceduralMeshes.Box(new Vector3(size.X, 0.05f, size.Y)), materials.Ceiling,
-            new Vector3(middle.X, CeilingHeight + 0.025f, middle.Y));
+        var ceilingAt = new Vector3(middle.X, CeilingHeight + 0.025f, middle.Y);
+        AddStatic(roomObject, "Ceiling", CornerShaded(room, ProceduralMeshes.Box(new Vector3(size.X, 0.05f, size.Y)), ceilingAt), materials.Ceiling, ceilingAt);
         AddSolid(roomObject, "Ceiling Collider", new Vector3(middle.X, CeilingHeight + 0.1f, middle.Y), new Vector3(size.X, 0.2f, size.Y));
         foreach (var window in room.Windows)
             built.Windows[window.Name] = BuildWindow(roomObject, room, window, materials);
         var pieces = roomObject.CreateChild("Furniture");
         foreach (var piece in room.Furniture)
-            BuildPiece(pieces, piece, catalogue, materials);
+            BuildPiece(pieces, piece, catalogue, materials, shadows);
         return new RoomParts(roomObject, cell, walls, floor);
     }
 
@@ -97,7 +120,7 @@ public static class HouseBuilder
             for (var x = 0; x < across; x++)
             {
                 var centre = new Vector3(room.Min.X + (x + 0.5f) * patch.X, 0, room.Min.Y + (z + 0.5f) * patch.Y);
-                var piece = AddStatic(floor, RoomGeometry.FloorName(room, z * across + x), mesh, material, centre);
+                var piece = AddStatic(floor, RoomGeometry.FloorName(room, z * across + x), CornerShaded(room, mesh, centre), material, centre);
                 piece.AddComponent<BoxCollider>(box =>
                 {
                     box.Center = new Vector3(0, -0.1f, 0);
@@ -125,7 +148,8 @@ public static class HouseBuilder
                 if (RoomGeometry.SideOf(room, window.At, window.Width) == side)
                     openings.Add(new WallLayout.Opening(WallLayout.AlongOf(side, window.At), window.Width, WindowSill, WindowTop));
             }
-            AddWall(walls, RoomGeometry.WallName(room, side), WallLayout.Boxes(room, side, openings, CeilingHeight, WallThickness / 2f), paint);
+            AddWall(walls, RoomGeometry.WallName(room, side), WallLayout.Boxes(room, side, openings, CeilingHeight, WallThickness / 2f), paint,
+                mesh => CornerShaded(room, mesh));
         }
         return walls;
     }
@@ -156,7 +180,8 @@ public static class HouseBuilder
         return new WindowPane(room.Name, middle, paneSize, inward);
     }
 
-    private static void BuildPiece(SceneObject parent, FurnitureContent piece, FurnitureCatalogue catalogue, HouseMaterials materials)
+    /// <summary>A piece of furniture; one that stands on the floor (one the player bumps into) stands on a contact shadow.</summary>
+    private static void BuildPiece(SceneObject parent, FurnitureContent piece, FurnitureCatalogue catalogue, HouseMaterials materials, ContactShadows shadows)
     {
         var model = catalogue.Get(piece.Kind);
         var obj = AddStatic(parent, piece.Kind.ToString(), model.Body, materials.Plain(piece.Color), new Vector3(piece.At.X, 0, piece.At.Y));
@@ -170,6 +195,7 @@ public static class HouseBuilder
                 box.Center = new Vector3(0, model.SolidBase + model.Solid.Y / 2f, 0);
                 box.Size = model.Solid;
             });
+            shadows.Under(obj);
         }
     }
 
