@@ -20,6 +20,13 @@ public sealed class Mesh
         Bounds = BoundingBox.Of(positions);
     }
 
+    /// <summary>
+    /// The same triangles with other vertex colours, sharing this mesh's positions, normals,
+    /// texture coordinates and indices (a mesh is never changed once built).
+    /// </summary>
+    internal Mesh WithColors(Color[]? colors) =>
+        new(Name, (Vector3[])Positions, (Vector3[])Normals, (Vector2[])Uvs, colors, (int[][])SubMeshes);
+
     public string Name { get; }
 
     public IReadOnlyList<Vector3> Positions { get; }

@@ -40,7 +40,11 @@ public sealed class MeshBuilder
 
     public MeshBuilder AddTriangle(int a, int b, int c)
     {
-        _subMeshes[_current].AddRange([a, b, c]);
+        // Three adds rather than AddRange of a collection: no temporary per triangle, and a house adds hundreds of thousands.
+        var indices = _subMeshes[_current];
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
         return this;
     }
 

@@ -120,21 +120,13 @@ public static class VertexShading
     /// <summary>The mesh with each vertex's colour multiplied by <paramref name="light"/> of its position and normal.</summary>
     private static Mesh Shade(Mesh mesh, Func<Vector3, Vector3, float> light)
     {
-        var builder = new MeshBuilder();
-        for (var i = 0; i < mesh.VertexCount; i++)
+        var colors = new Color[mesh.VertexCount];
+        for (var i = 0; i < colors.Length; i++)
         {
             var color = mesh.ColorAt(i);
             var factor = light(mesh.Positions[i], mesh.Normals[i]);
-            builder.AddVertex(mesh.Positions[i], mesh.Normals[i], mesh.Uvs[i],
-                new Color(color.R * factor, color.G * factor, color.B * factor, color.A));
+            colors[i] = new Color(color.R * factor, color.G * factor, color.B * factor, color.A);
         }
-        for (var s = 0; s < mesh.SubMeshes.Count; s++)
-        {
-            builder.SubMesh(s);
-            var indices = mesh.SubMeshes[s];
-            for (var t = 0; t + 2 < indices.Length; t += 3)
-                builder.AddTriangle(indices[t], indices[t + 1], indices[t + 2]);
-        }
-        return builder.Build(mesh.Name);
+        return mesh.WithColors(Array.TrueForAll(colors, c => c == Color.White) ? null : colors);
     }
 }
