@@ -21,7 +21,7 @@ public sealed class EscapeKey : Component
     protected override void Update()
     {
         // A dialog is above everything and answers only its own buttons.
-        if (!Runtime.Input.GetKeyDown(Key.Escape) || Scene.FindFirst<Dialog>() is not null)
+        if (!Runtime.Input.GetKeyDown(Key.Escape) || Dialog.AnyShowing(Scene))
             return;
         if (AdScreen.FullScreen is not null)
             AdScreen.CloseFullScreen();

@@ -38,6 +38,13 @@ public sealed class Dialog : Component
     /// <summary>Raised once when the dialog closes, by a button or by <see cref="Close"/>.</summary>
     public SceneEvent OnClosed { get; private set; } = new();
 
+    /// <summary>Whether an open dialog is showing on <paramref name="scene"/>; dialogs register while enabled, so nothing searches the scene.</summary>
+    public static bool AnyShowing(Scene scene) => ComponentRegistry<Dialog>.FirstOf(scene) is not null;
+
+    protected override void OnEnable() => ComponentRegistry<Dialog>.Of(Scene).Add(this);
+
+    protected override void OnDisable() => ComponentRegistry<Dialog>.Of(Scene).Remove(this);
+
     /// <summary>
     /// Opens a dialog on <paramref name="scene"/>. With no buttons it gets a single "OK" that
     /// just closes it; a button with no callback only closes it.
