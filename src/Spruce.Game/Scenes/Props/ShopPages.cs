@@ -36,6 +36,8 @@ public static class ShopPages
         var view = manager.PropsContent.SceneObject;
         var panel = view.Parent!;
         panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(PanelWidth, PanelHeight);
+        // While the shop is open, arrows or Tab move between its tabs and prop buttons and Enter presses one.
+        panel.AddComponent<KeyboardNavigation>();
         var viewRect = view.GetComponent<UiRect>()!;
         var rows = MathF.Ceiling(categories.Length / TabColumns);
         var top = TabsTop + rows * (TabHeight + TabGap) + 8f;
