@@ -58,9 +58,11 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
             points[i] = new Vector3(big / 2f + (p.X - centre.X) * scale, big / 2f - (p.Y - centre.Y) * scale, p.Z);
         }
 
-        var color = new Vector4[big * big];
-        var depth = new float[big * big];
-        Array.Fill(depth, float.MinValue);
+        // Each worker keeps its drawing buffers for the next picture: a scene's pictures make no garbage but their pixels.
+        var color = Buffer(ref _color, big * big);
+        var depth = Buffer(ref _depth, big * big);
+        Array.Clear(color, 0, big * big);
+        Array.Fill(depth, float.MinValue, 0, big * big);
         for (var s = 0; s < mesh.SubMeshes.Count; s++)
         {
             var tint = colors.Count == 0 ? Color.White : colors[Math.Min(s, colors.Count - 1)];
@@ -96,6 +98,16 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
                 pixels[o + 3] = Texture.ToByte(alpha);
             }
         return pixels;
+    }
+
+    [ThreadStatic] private static Vector4[]? _color;
+    [ThreadStatic] private static float[]? _depth;
+
+    private static T[] Buffer<T>(ref T[]? buffer, int length)
+    {
+        if (buffer is null || buffer.Length < length)
+            buffer = new T[length];
+        return buffer;
     }
 
     private static Vector4 Tint(Color c) => new(c.R, c.G, c.B, c.A);
