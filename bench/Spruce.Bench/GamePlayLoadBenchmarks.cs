@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Spruce.Engine.Hosting;
-using Spruce.Engine.Preferences;
-using Spruce.Engine.Scenes;
-using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
 
 namespace Spruce.Bench;
 
@@ -16,44 +11,28 @@ namespace Spruce.Bench;
 [MemoryDiagnoser]
 public class GamePlayLoadBenchmarks
 {
-    private PreferenceStore _preferences = null!;
-    private HeadlessHost _host = null!;
-
-    private void Open()
-    {
-        var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
-        _preferences = PreferenceStore.InMemory();
-        _preferences.SetInt(PreferenceKeys.Mode, 1);
-        _host = new HeadlessHost(registry, _preferences);
-    }
-
-    private void Close()
-    {
-        _host.Dispose();
-        _preferences.Dispose();
-    }
+    private DesignModeHost _game = null!;
 
     [IterationSetup(Target = nameof(FirstLoad))]
-    public void OpenFresh() => Open();
+    public void OpenFresh() => _game = new DesignModeHost();
 
     [IterationCleanup(Target = nameof(FirstLoad))]
-    public void CloseFresh() => Close();
+    public void CloseFresh() => _game.Dispose();
 
     [Benchmark]
     [InvocationCount(1)]
-    public void FirstLoad() => _host.LoadScene(GamePlayScene.Name);
+    public void FirstLoad() => _game.Load();
 
     [GlobalSetup(Target = nameof(Reload))]
     public void OpenOnce()
     {
-        Open();
-        _host.LoadScene(GamePlayScene.Name);
+        _game = new DesignModeHost();
+        _game.Load();
     }
 
     [GlobalCleanup(Target = nameof(Reload))]
-    public void CloseOnce() => Close();
+    public void CloseOnce() => _game.Dispose();
 
     [Benchmark]
-    public void Reload() => _host.LoadScene(GamePlayScene.Name);
+    public void Reload() => _game.Load();
 }

@@ -1,10 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Spruce.Engine.Hosting;
-using Spruce.Engine.Preferences;
-using Spruce.Engine.Scenes;
 using Spruce.Game.Design;
-using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 
 namespace Spruce.Bench;
@@ -17,23 +14,19 @@ namespace Spruce.Bench;
 [MemoryDiagnoser]
 public class ShopBenchmarks
 {
-    private PreferenceStore _preferences = null!;
-    private HeadlessHost _host = null!;
+    private DesignModeHost _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
-        _preferences = PreferenceStore.InMemory();
-        _preferences.SetInt(PreferenceKeys.Mode, 1);
-        _host = new HeadlessHost(registry, _preferences);
-        _host.LoadScene(GamePlayScene.Name);
-        _host.RunFor(0.5);
-        var placed = PlaceEveryProp(_host);
-        _host.RunFor(1.0);
-        if (_preferences.GetInt(PreferenceKeys.ObjectCount) != placed)
-            throw new InvalidOperationException($"{_preferences.GetInt(PreferenceKeys.ObjectCount)} props recorded, {placed} placed");
+        _game = new DesignModeHost();
+        _game.Load();
+        _game.Host.RunFor(0.5);
+        var placed = PlaceEveryProp(_game.Host);
+        _game.Host.RunFor(1.0);
+        var recorded = _game.Preferences.GetInt(PreferenceKeys.ObjectCount);
+        if (recorded != placed)
+            throw new InvalidOperationException($"{recorded} props recorded, {placed} placed");
     }
 
     /// <summary>Takes each prop of the shop out of stock and drops it at its own point of a grid over the floor; gives how many.</summary>
@@ -60,12 +53,8 @@ public class ShopBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        _preferences.Dispose();
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame() => _game.Host.Step();
 }
