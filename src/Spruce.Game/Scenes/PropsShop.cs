@@ -68,6 +68,13 @@ public static class PropsShop
             ? shopContent.FeaturedFor(scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel))
             : null;
         var pages = ShopPages.Build(manager, shop, categories, SceneLighting.OfBuilt(scene), featured?.Category ?? 0);
+        if (pages.Pages.Length == Enum.GetValues<ObjectType>().Length)
+        {
+            SceneObject Page(ObjectType type) => pages.Pages[(int)type];
+            (shop.KitchenProps, shop.WashroomProps, shop.FurnitureProps, shop.TechnologyProps, shop.LightsProps, shop.PlantsProps, shop.PaintProps) =
+                (Page(ObjectType.KitchenProps), Page(ObjectType.WashroomProps), Page(ObjectType.FurnitureProps), Page(ObjectType.TechnologyProps),
+                    Page(ObjectType.LightProps), Page(ObjectType.PlantProps), Page(ObjectType.PaintProps));
+        }
         if (featured is { } index)
         {
             var button = pages.Buttons[index.Category][index.Variety][index.Prop];
