@@ -39,6 +39,8 @@ public sealed class ShopStockTests : IDisposable
     {
         var root = _rig.Shop.ShopProps;
         Assert.Equal(Content.Categories.Select(c => c.Name), root.Children.Select(c => c.Name));
+        Assert.Equal([Page(0), Page(3), Page(1), Page(2), Page(6), Page(7), Page(4)],
+            [_rig.Shop.KitchenProps, _rig.Shop.WashroomProps, _rig.Shop.FurnitureProps, _rig.Shop.TechnologyProps, _rig.Shop.LightsProps, _rig.Shop.PlantsProps, _rig.Shop.PaintProps]);
         foreach (var (c, v, p, content) in AllProps())
         {
             var prop = Prop(c, v, p);
