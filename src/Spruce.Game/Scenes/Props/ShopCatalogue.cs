@@ -25,6 +25,7 @@ public static class ShopCatalogue
     private static Prop MakeProp(ShopPropContent prop, IReadOnlyDictionary<string, Color> palette)
     {
         PropModelNames.TryParse(prop.Model, out var model);
+        // The model and size name the mesh: its name is its key, for the cache and for its picture.
         var key = $"prop {model} {prop.Size}";
         var mesh = Engine.GameRuntime.Current?.Resources is { } cache
             ? cache.GetOrMake(key, () => PropModels.Build(model, prop.Size, key))

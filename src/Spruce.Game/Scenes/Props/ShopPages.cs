@@ -36,7 +36,7 @@ public static class ShopPages
         var view = manager.PropsContent.SceneObject;
         var panel = view.Parent!;
         panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(PanelWidth, PanelHeight);
-        // While the shop is open, arrows or Tab move between its tabs and prop buttons and Enter presses one.
+        // While the shop is open, the arrows move between its tabs and prop buttons and Enter presses one.
         panel.AddComponent<KeyboardNavigation>();
         var viewRect = view.GetComponent<UiRect>()!;
         var rows = MathF.Ceiling(categories.Length / TabColumns);
@@ -97,7 +97,7 @@ public static class ShopPages
                 var prop = variety.Props[p];
                 var propIndex = p;
                 var at = new Vector2(8 + p % Columns * (ButtonSize + ButtonGap), -RowTitle - p / Columns * (ButtonSize + ButtonGap));
-                var buy = PropButton(row, prop, at, picture.Of($"{prop.Model} {prop.Size}", prop.Mesh, prop.Colors));
+                var buy = PropButton(row, prop, at, picture.Of(prop.Mesh.Name, prop.Mesh, prop.Colors));
                 buy.OnClick.AddPersistentListener(() => shop.setPropsIndex(index));
                 buy.OnClick.AddPersistentListener(() => shop.setPropsVarietiesIndex(varietyIndex));
                 buy.OnClick.AddPersistentListener(() => shop.SelectedObject(propIndex));
