@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Spruce.Engine.Hosting;
-using Spruce.Engine.Preferences;
-using Spruce.Engine.Scenes;
 using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
 
 namespace Spruce.Bench;
 
@@ -15,30 +11,21 @@ namespace Spruce.Bench;
 [MemoryDiagnoser]
 public class DesignLevelBenchmarks
 {
-    private PreferenceStore _preferences = null!;
-    private HeadlessHost _host = null!;
+    private DesignModeHost _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
-        _preferences = PreferenceStore.InMemory();
-        _preferences.SetInt(PreferenceKeys.Mode, 1);
-        _host = new HeadlessHost(registry, _preferences);
-        _host.LoadScene(GamePlayScene.Name);
-        _host.RunFor(0.5);
-        _host.Scene!.FindFirst<Spruce.Game.Design.PlacementButton>()!.OnClick();
-        _host.RunFor(0.5);
+        _game = new DesignModeHost();
+        _game.Load();
+        _game.Host.RunFor(0.5);
+        _game.Host.Scene!.FindFirst<Spruce.Game.Design.PlacementButton>()!.OnClick();
+        _game.Host.RunFor(0.5);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        _preferences.Dispose();
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame() => _game.Host.Step();
 }

@@ -31,6 +31,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         var runtime = new GameRuntime(scenes, preferences.Store);
         runtime.Window.FullScreen = options.FullScreen;
+        Game.Scenes.PropsShop.OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);
         var code = options.Headless ? RunHeadless(runtime, end, stop) : RunInWindow(runtime, end, stop);

@@ -37,6 +37,9 @@ internal sealed record LaunchOptions
     /// <summary>The bot plays through the menus and every cleaning level, in place of the keyboard and mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Open the props shop as soon as the gameplay scene has started (for a screenshot of it).</summary>
+    public bool OpenShop { get; init; }
+
     /// <summary>Check the content files, print every error and quit.</summary>
     public bool Validate { get; init; }
 

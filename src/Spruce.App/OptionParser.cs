@@ -48,6 +48,7 @@ internal static class OptionParser
                 "--fullscreen" => options with { FullScreen = Flag() },
                 "--autoplay" => options with { Autoplay = Flag() },
                 "--validate" => options with { Validate = Flag() },
+                "--open-shop" => options with { OpenShop = Flag() },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
                 _ => throw new OptionException($"unexpected argument {args[i]}"),
             };

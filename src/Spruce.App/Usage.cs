@@ -28,7 +28,9 @@ internal static class Usage
                               the on-screen controls (in the window it takes the place
                               of the keyboard and mouse); exit 0 after the last level
                               is won, 1 when it gets stuck
-          --validate          check the content files (house, levels, cutscenes), print
+          --open-shop         open the props shop as soon as the gameplay scene shows
+                              its shop button (in design mode)
+          --validate          check the content files (house, levels, cutscenes, shop), print
                               every error and exit 1 if there is any, 0 if none
           --help              show this help
 

@@ -19,16 +19,23 @@ public readonly record struct SceneLighting(Vector3 SunDirection, Color Sun, Col
     public static readonly Color DefaultAmbient = new(0.35f, 0.36f, 0.4f);
 
     /// <summary>The lighting of <paramref name="scene"/>: its first enabled light and render settings, else the defaults.</summary>
-    public static SceneLighting Of(Scene scene)
-    {
-        var light = ComponentRegistry<DirectionalLight>.FirstOf(scene);
-        var settings = ComponentRegistry<RenderSettings>.FirstOf(scene);
-        return new SceneLighting(
+    public static SceneLighting Of(Scene scene) =>
+        From(ComponentRegistry<DirectionalLight>.FirstOf(scene), ComponentRegistry<RenderSettings>.FirstOf(scene));
+
+    /// <summary>
+    /// The lighting <paramref name="scene"/> will have once loaded, asked while it is still being built
+    /// (before its lights register): its first enabled light and render settings in scene order.
+    /// </summary>
+    public static SceneLighting OfBuilt(Scene scene) =>
+        From(scene.FindAll<DirectionalLight>(includeInactive: true).FirstOrDefault(l => l.Enabled),
+            scene.FindAll<RenderSettings>(includeInactive: true).FirstOrDefault(s => s.Enabled));
+
+    private static SceneLighting From(DirectionalLight? light, RenderSettings? settings) =>
+        new(
             light is null ? DefaultSunDirection : Vector3.Normalize(light.Transform.Forward),
             light is null ? DefaultSun : Scale(light.Color, light.Intensity),
             settings is null ? Color.Black : Scale(settings.FillLight, settings.FillIntensity),
             settings?.Ambient ?? DefaultAmbient);
-    }
 
     /// <summary>The fill light's direction: against the sun's, as the light the sunlit floor throws back, up and away from the sun.</summary>
     public Vector3 FillDirection => -SunDirection;

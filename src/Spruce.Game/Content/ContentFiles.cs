@@ -1,6 +1,6 @@
 namespace Spruce.Game.Content;
 
-/// <summary>Where the content files are: the house, the cutscenes and one file per cleaning level.</summary>
+/// <summary>Where the content files are: the house, the cutscenes, the props shop and one file per cleaning level.</summary>
 public static class ContentFiles
 {
     public const string FolderName = "content";
@@ -8,6 +8,8 @@ public static class ContentFiles
     public const string House = "house.json";
 
     public const string Cutscenes = "cutscenes.json";
+
+    public const string Shop = "shop.json";
 
     public const string LevelsFolder = "levels";
 

@@ -18,4 +18,5 @@ namespace Spruce.Game.Content;
 [JsonSerializable(typeof(HouseContent))]
 [JsonSerializable(typeof(LevelContent))]
 [JsonSerializable(typeof(CutscenesContent))]
+[JsonSerializable(typeof(ShopContent))]
 public sealed partial class ContentJson : JsonSerializerContext;

@@ -18,8 +18,11 @@ public static class ContentLoader
         var levels = new LevelContent?[ContentFiles.LevelCount];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = Read(folder, ContentFiles.Level(i), ContentJson.Default.LevelContent, errors);
+        var shop = Read(folder, ContentFiles.Shop, ContentJson.Default.ShopContent, errors);
         errors.AddRange(ContentValidator.Check(house, cutscenes, levels));
-        return new GameContent { House = house, Cutscenes = cutscenes, Levels = levels, Errors = errors };
+        if (shop != null)
+            ShopCheck.Run(shop, house, errors);
+        return new GameContent { House = house, Cutscenes = cutscenes, Levels = levels, Shop = shop, Errors = errors };
     }
 
     private static T? Read<T>(string folder, string file, JsonTypeInfo<T> type, List<ContentError> errors) where T : class

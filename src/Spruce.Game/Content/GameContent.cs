@@ -1,7 +1,7 @@
 namespace Spruce.Game.Content;
 
 /// <summary>
-/// Everything read from the content folder: the house, the cutscenes and the levels by number
+/// Everything read from the content folder: the house, the cutscenes, the levels by number, the props shop
 /// (null where a file could not be read), and every error found in them.
 /// </summary>
 public sealed class GameContent
@@ -11,6 +11,9 @@ public sealed class GameContent
     public CutscenesContent? Cutscenes { get; init; }
 
     public required LevelContent?[] Levels { get; init; }
+
+    /// <summary>The props shop, or null where <c>shop.json</c> could not be read.</summary>
+    public ShopContent? Shop { get; init; }
 
     public required IReadOnlyList<ContentError> Errors { get; init; }
 

@@ -16,6 +16,9 @@ public sealed class PropsController : interactable
     /// <summary>Degrees one turn step of a prop being placed turns it about the vertical axis.</summary>
     public const float TurnStep = 15f;
 
+    /// <summary>Hangs on walls, facing out, rather than standing on floors and tops.</summary>
+    public bool OnWall;
+
     private Player? player;
 
     [NotCloned] private Action? _dropHandler;

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Spruce.Engine;
-using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// The furniture and props of the design test level, built from boxes, cylinders and spheres with
+/// The furniture of the design test level, built from boxes, cylinders and spheres with
 /// their origin on the floor (or, for a picture, on the wall behind it), and the flat pictures
 /// of them that the item buttons show.
 /// </summary>
@@ -101,43 +100,5 @@ public static class DesignFurniture
             painter.Rect(x0, y0, x1, y1, b.Color, 0.01f);
         }
         return painter.ToTexture(piece.Name + " picture");
-    }
-
-    /// <summary>A shop prop: a small piece of one mesh, switched off, that follows the aim when chosen and is solid once dropped.</summary>
-    public static SceneObject Prop(SceneObject variety, string name, Mesh mesh, Color color, Vector3 size)
-    {
-        var prop = variety.CreateChild(name);
-        prop.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [new Material(name, color)];
-        });
-        prop.AddComponent<BoxCollider>(box =>
-        {
-            box.Center = new Vector3(0, size.Y / 2f, 0);
-            box.Size = size;
-            box.Enabled = false;
-        });
-        prop.SetActive(false);
-        return prop;
-    }
-
-    public static Mesh Pot(float radius, float height) => Lifted(ProceduralMeshes.Cylinder(radius, height, 18), height / 2f);
-
-    public static Mesh Plant(float potRadius, float potHeight, float leaves)
-    {
-        var plant = new MeshBuilder();
-        plant.Add(ProceduralMeshes.Cylinder(potRadius, potHeight, 16), Matrix4x4.CreateTranslation(0, potHeight / 2f, 0));
-        plant.Add(ProceduralMeshes.Sphere(leaves, 8, 12), Matrix4x4.CreateTranslation(0, potHeight + leaves * 0.8f, 0));
-        return plant.Build("plant");
-    }
-
-    public static Mesh Block(Vector3 size) => Lifted(ProceduralMeshes.Box(size), size.Y / 2f);
-
-    private static Mesh Lifted(Mesh mesh, float by)
-    {
-        var builder = new MeshBuilder();
-        builder.Add(mesh, Matrix4x4.CreateTranslation(0, by, 0));
-        return builder.Build(mesh.Name);
     }
 }

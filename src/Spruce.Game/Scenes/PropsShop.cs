@@ -1,96 +1,50 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Content;
 using Spruce.Game.Design;
+using Spruce.Game.Scenes.Props;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// The props shop of the gameplay scene and the layout store beside it, with a small prop tree to
-/// try them on: two categories (kitchen, plants), two varieties each, three props each. The shop
-/// lives in the HUD's shop panel: one page per category, with a row of prop buttons per variety.
-/// The panel slides in from the right on its "Shop" parameter.
+/// The props shop of the gameplay scene and the layout store beside it, stocked from
+/// <c>content/shop.json</c>: the eight categories of props, each with its varieties. The shop lives
+/// in the HUD's shop panel: a page per category, with a row of prop buttons per variety. The panel
+/// slides in from the right on its "Shop" parameter. When the design level being played features a
+/// prop, the shop opens on its page with its button highlighted.
 /// </summary>
 public static class PropsShop
 {
     /// <summary>The panel slides this far to the right of its place to close.</summary>
-    public const float SlideDistance = 640f;
+    public const float SlideDistance = ShopPages.PanelWidth + 80f;
 
     public const float SlideSeconds = 0.2f;
 
-    private sealed record Prop(string Name, Mesh Mesh, Color Color, Vector3 Size);
+    /// <summary>Open the shop as soon as the scene has started, as its button would (the program's <c>--open-shop</c>).</summary>
+    public static bool OpenAtStart { get; set; }
 
-    private sealed record Variety(string Name, Prop[] Props);
+    /// <summary>Builds the store and the shop from the content the game has loaded.</summary>
+    public static ShopManager Build(Scene scene, GameManager manager) => Build(scene, manager, GameContentStore.Current);
 
-    private sealed record Category(string Name, ObjectType Type, Variety[] Varieties);
-
-    private static Category[] Tree() =>
-    [
-        new("Kitchen", ObjectType.KitchenProps,
-        [
-            new("Jars",
-            [
-                new("Tall Jar", DesignFurniture.Pot(0.07f, 0.26f), DesignFurniture.Cream, new Vector3(0.14f, 0.26f, 0.14f)),
-                new("Round Jar", DesignFurniture.Pot(0.1f, 0.16f), DesignFurniture.Terracotta, new Vector3(0.2f, 0.16f, 0.2f)),
-                new("Spice Jar", DesignFurniture.Pot(0.05f, 0.12f), DesignFurniture.Mustard, new Vector3(0.1f, 0.12f, 0.1f)),
-            ]),
-            new("Boxes",
-            [
-                new("Bread Bin", DesignFurniture.Block(new Vector3(0.4f, 0.22f, 0.26f)), DesignFurniture.Teal, new Vector3(0.4f, 0.22f, 0.26f)),
-                new("Crate", DesignFurniture.Block(new Vector3(0.45f, 0.3f, 0.35f)), DesignFurniture.Oak, new Vector3(0.45f, 0.3f, 0.35f)),
-                new("Tea Box", DesignFurniture.Block(new Vector3(0.2f, 0.12f, 0.14f)), DesignFurniture.Slate, new Vector3(0.2f, 0.12f, 0.14f)),
-            ]),
-        ]),
-        new("Plants", ObjectType.PlantProps,
-        [
-            new("Potted",
-            [
-                new("Fern", DesignFurniture.Plant(0.14f, 0.26f, 0.26f), DesignFurniture.Leaf, new Vector3(0.5f, 0.7f, 0.5f)),
-                new("Small Fern", DesignFurniture.Plant(0.09f, 0.16f, 0.16f), DesignFurniture.Leaf, new Vector3(0.32f, 0.44f, 0.32f)),
-                new("Tall Plant", DesignFurniture.Plant(0.16f, 0.4f, 0.34f), DesignFurniture.Leaf, new Vector3(0.68f, 0.96f, 0.68f)),
-            ]),
-            new("Vases",
-            [
-                new("Blue Vase", DesignFurniture.Pot(0.09f, 0.36f), DesignFurniture.Slate, new Vector3(0.18f, 0.36f, 0.18f)),
-                new("Clay Vase", DesignFurniture.Pot(0.13f, 0.3f), DesignFurniture.Terracotta, new Vector3(0.26f, 0.3f, 0.26f)),
-                new("Low Bowl", DesignFurniture.Pot(0.18f, 0.1f), DesignFurniture.Charcoal, new Vector3(0.36f, 0.1f, 0.36f)),
-            ]),
-        ]),
-    ];
-
-    /// <summary>Builds the store, the shop and its prop tree; the shop button shows only where a level asks for it.</summary>
-    public static ShopManager Build(Scene scene, GameManager manager)
+    /// <summary>Builds the store, the shop and its prop tree from <paramref name="content"/>; the shop button shows only where a level asks for it.</summary>
+    public static ShopManager Build(Scene scene, GameManager manager, GameContent content)
     {
-        var categories = Tree();
-        var props = scene.CreateObject("Shop Props");
-        foreach (var category in categories)
-        {
-            var categoryObject = props.CreateChild(category.Name);
-            foreach (var variety in category.Varieties)
-            {
-                var varietyObject = categoryObject.CreateChild(variety.Name);
-                foreach (var prop in variety.Props)
-                {
-                    var obj = DesignFurniture.Prop(varietyObject, prop.Name, prop.Mesh, prop.Color, prop.Size);
-                    obj.AddComponent<PropsController>();
-                    obj.AddComponent<SpecificObject>(s => s.Category = category.Type);
-                }
-            }
-        }
+        var problems = content.Errors.Where(e => e.File == ContentFiles.Shop).ToList();
+        var categories = problems.Count == 0 && content.Shop is { } stock && content.House is { } house
+            ? ShopCatalogue.From(stock, house.Palette)
+            : [];
+        var props = ShopStock.Build(scene, "Shop Props", categories);
 
         var panel = manager.PropsContent.SceneObject.Parent!;
         var close = panel.Find("Close")!.GetComponent<Button>()!;
         // Over the rest of the HUD, under its modal panels.
         panel.SetSiblingIndex(manager.WinPanel.SiblingIndex - 1);
         SlideOnParameter(panel, "Shop panel", ShopManager.ShopParameter, new Vector2(SlideDistance, 0f), SlideSeconds);
-
-        var templates = scene.CreateObject("Templates");
-        templates.SetActive(false);
-        var crate = categories[0].Varieties[1].Props[1];
-        DesignFurniture.Prop(templates, SaveGameManager.CrateTemplateName, crate.Mesh, crate.Color, crate.Size).SetActive(true);
 
         var holder = scene.CreateObject("Props Shop");
         // The shop starts before the store, which reads the stored layout into the shop's tree.
@@ -99,7 +53,7 @@ public static class PropsShop
             s.Shop = panel;
             s.ShopProps = props;
         });
-        holder.AddComponent<SaveGameManager>(s => s.Templates = templates);
+        holder.AddComponent<SaveGameManager>(s => s.Templates = Templates(scene, categories));
         holder.AddComponent<DesignKeys>(k =>
         {
             k.Shop = shop;
@@ -107,57 +61,54 @@ public static class PropsShop
         });
         manager.Shop.OnClick.AddPersistentListener(shop.OpenShop);
         close.OnClick.AddPersistentListener(shop.OpenShop);
-        BuildPages(manager, shop, categories);
+        if (OpenAtStart)
+            holder.AddComponent<OpenShopAtStart>(o => o.Shop = manager.Shop);
+
+        var featured = categories.Length > 0 && content.Shop is { } shopContent
+            ? shopContent.FeaturedFor(scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel))
+            : null;
+        var pages = ShopPages.Build(manager, shop, categories, SceneLighting.OfBuilt(scene), featured?.Category ?? 0);
+        if (pages.Pages.Length == Enum.GetValues<ObjectType>().Length)
+        {
+            SceneObject Page(ObjectType type) => pages.Pages[(int)type];
+            (shop.KitchenProps, shop.WashroomProps, shop.FurnitureProps, shop.TechnologyProps, shop.LightsProps, shop.PlantsProps, shop.PaintProps) =
+                (Page(ObjectType.KitchenProps), Page(ObjectType.WashroomProps), Page(ObjectType.FurnitureProps), Page(ObjectType.TechnologyProps),
+                    Page(ObjectType.LightProps), Page(ObjectType.PlantProps), Page(ObjectType.PaintProps));
+        }
+        if (featured is { } index)
+        {
+            var button = pages.Buttons[index.Category][index.Variety][index.Prop];
+            ShopPages.Highlight(button);
+            holder.AddComponent<FeaturedProp>(f =>
+            {
+                (f.Category, f.Variety, f.Prop) = (index.Category, index.Variety, index.Prop);
+                f.Button = button;
+            });
+        }
+        if (problems.Count > 0 || categories.Length == 0)
+            Closed(panel, problems.Count > 0 ? problems : [new ContentError(ContentFiles.Shop, "$", "the shop has no props")]);
         return shop;
     }
 
-    /// <summary>A tab per category over the scroll view, and a page per category with a row of prop buttons per variety.</summary>
-    private static void BuildPages(GameManager manager, ShopManager shop, Category[] categories)
+    /// <summary>The template the store copies for a stored layout: the first crate of the shop, if it sells one.</summary>
+    private static SceneObject? Templates(Scene scene, ShopCatalogue.Category[] categories)
     {
-        var view = manager.PropsContent.SceneObject;
-        var viewRect = view.GetComponent<UiRect>()!;
-        viewRect.AnchoredPosition += new Vector2(0, -80);
-        viewRect.SizeDelta -= new Vector2(0, 80);
-        var panel = view.Parent!;
-        const float rowHeight = 220f, button = 140f, gap = 18f;
-        for (var c = 0; c < categories.Length; c++)
-        {
-            var category = categories[c];
-            var index = c;
-            var page = Box(view, category.Name + " Page", TopLeft, Vector2.Zero, new Vector2(viewRect.SizeDelta.X, category.Varieties.Length * rowHeight));
-            var pageRect = page.GetComponent<UiRect>()!;
-            var tab = Button(panel, category.Name + " Tab", category.Name, TopLeft, new Vector2(24 + c * 200, -90), new Vector2(184, 64), 32f);
-            tab.OnClick.AddPersistentListener(() => shop.setPropsIndex(index));
-            tab.OnClick.AddPersistentListener(() => manager.SetScroll(pageRect));
-            tab.OnClick.AddPersistentListener(() => ShowOnly(view, page));
-            for (var v = 0; v < category.Varieties.Length; v++)
-            {
-                var variety = category.Varieties[v];
-                var varietyIndex = v;
-                var row = Box(page, variety.Name, TopLeft, new Vector2(0, -v * rowHeight), new Vector2(viewRect.SizeDelta.X, rowHeight));
-                Label(Box(row, "Title", TopLeft, new Vector2(16, -8), new Vector2(400, 44)), "Text", variety.Name, 32f);
-                for (var p = 0; p < variety.Props.Length; p++)
-                {
-                    var prop = variety.Props[p];
-                    var propIndex = p;
-                    var buy = Button(row, prop.Name, prop.Name, TopLeft, new Vector2(16 + p * (button + gap), -60), new Vector2(button, button), 28f);
-                    buy.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!.WrapText = true;
-                    buy.OnClick.AddPersistentListener(() => shop.setPropsIndex(index));
-                    buy.OnClick.AddPersistentListener(() => shop.setPropsVarietiesIndex(varietyIndex));
-                    buy.OnClick.AddPersistentListener(() => shop.SelectedObject(propIndex));
-                }
-            }
-            if (c == 0)
-                manager.SetScroll(pageRect);
-            else
-                page.SetActive(false);
-        }
+        var crate = categories.SelectMany(c => c.Varieties).SelectMany(v => v.Props).FirstOrDefault(p => p.Model == PropModel.Crate);
+        if (crate is null)
+            return null;
+        var templates = scene.CreateObject("Templates");
+        templates.SetActive(false);
+        ShopStock.Prop(templates, crate with { Name = SaveGameManager.CrateTemplateName }).SetActive(true);
+        return templates;
     }
 
-    private static void ShowOnly(SceneObject view, SceneObject page)
+    /// <summary>A shop whose file cannot be used sells nothing and says why, in the panel and in the log.</summary>
+    private static void Closed(SceneObject panel, IReadOnlyList<ContentError> problems)
     {
-        for (var i = 0; i < view.ChildCount; i++)
-            if (view.GetChild(i).Name.EndsWith(" Page", StringComparison.Ordinal))
-                view.GetChild(i).SetActive(view.GetChild(i) == page);
+        foreach (var problem in problems)
+            Log.Error($"the props shop cannot be stocked: {problem}");
+        var text = "The shop cannot be stocked:\n" + string.Join("\n", problems.Take(4));
+        var box = Box(panel, "Shop Problem", TopLeft, new Vector2(24f, -96f), new Vector2(ShopPages.PanelWidth - 48f, 400f));
+        Label(box, "Text", text, SmallestText).WrapText = true;
     }
 }

@@ -58,4 +58,21 @@ public class SceneLightingTests
         Assert.Equal(SceneLighting.DefaultAmbient, lighting.Ambient);
         Assert.Equal(Color.Black, lighting.Fill);
     }
+
+    [Fact]
+    public void While_a_scene_is_being_built_its_lighting_is_read_from_the_objects_it_has_so_far()
+    {
+        SceneLighting? built = null;
+        using var game = new TestGame(scene =>
+        {
+            var sun = scene.CreateObject("sun");
+            sun.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-90, 0, 0));
+            sun.AddComponent<DirectionalLight>(l => l.Intensity = 0.5f);
+            scene.CreateObject("settings").AddComponent<RenderSettings>(s => s.Ambient = new Color(0.25f, 0.25f, 0.25f));
+            built = SceneLighting.OfBuilt(scene);
+        });
+
+        Assert.Equal(SceneLighting.Of(game.Scene), built);
+        Assert.NotEqual(SceneLighting.DefaultAmbient, built!.Value.Ambient);
+    }
 }

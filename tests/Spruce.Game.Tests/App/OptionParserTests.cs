@@ -25,6 +25,7 @@ public class OptionParserTests
     [InlineData("--window=320X180", nameof(LaunchOptions.Window), "320x180")]
     [InlineData("--fullscreen", nameof(LaunchOptions.FullScreen), "True")]
     [InlineData("--autoplay", nameof(LaunchOptions.Autoplay), "True")]
+    [InlineData("--open-shop", nameof(LaunchOptions.OpenShop), "True")]
     [InlineData("--help", nameof(LaunchOptions.Help), "True")]
     [InlineData("-h", nameof(LaunchOptions.Help), "True")]
     [InlineData("--frames 3 --help --bogus", nameof(LaunchOptions.Help), "True")]

@@ -74,7 +74,7 @@ public sealed class LayoutStoreTests : IDisposable
 
         Assert.Equal(2, _rig.Game.Pref(PreferenceKeys.ObjectCount));
         Assert.Equal("KitchenProps_0_1_2_(1.0, 0.0, 1.0)_(0.0, 0.0, 0.0, 1.0)", Record(0));
-        Assert.StartsWith("PlantProps_1_0_1_(-1.0, 0.0, 1.0)", Record(1));
+        Assert.StartsWith("FurnitureProps_1_0_1_(-1.0, 0.0, 1.0)", Record(1));
     }
 
     [Fact]

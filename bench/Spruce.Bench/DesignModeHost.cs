@@ -1,0 +1,33 @@
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Preferences;
+using Spruce.Engine.Scenes;
+using Spruce.Game.Scenes;
+using Spruce.Game.Shell;
+
+namespace Spruce.Bench;
+
+/// <summary>A headless host of the gameplay scene in design mode ("Mode" 1) over a store in memory, the scene not yet loaded.</summary>
+public sealed class DesignModeHost : IDisposable
+{
+    private readonly PreferenceStore _preferences = PreferenceStore.InMemory();
+
+    public DesignModeHost()
+    {
+        var registry = new SceneRegistry();
+        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        _preferences.SetInt(PreferenceKeys.Mode, 1);
+        Host = new HeadlessHost(registry, _preferences);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PreferenceStore Preferences => _preferences;
+
+    public void Load() => Host.LoadScene(GamePlayScene.Name);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _preferences.Dispose();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Spruce.Game.Content;
+
+/// <summary>The models a shop prop is built from, named in <c>shop.json</c> in camel case ("paintTin").</summary>
+public enum PropModel
+{
+    Jar,
+    Kettle,
+    Toaster,
+    BreadBin,
+    Stool,
+    SideTable,
+    Pouf,
+    Crate,
+    Television,
+    Monitor,
+    Speaker,
+    Radio,
+    Towels,
+    Soap,
+    Bottle,
+    PaintTin,
+    Brush,
+    Roller,
+    Books,
+    Clock,
+    Picture,
+    Mirror,
+    TableLamp,
+    WallLight,
+    Candle,
+    Lantern,
+    Plant,
+    Cactus,
+    Vase,
+    Bowl,
+}
