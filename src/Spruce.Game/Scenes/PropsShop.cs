@@ -104,7 +104,9 @@ public static class PropsShop
         {
             k.Shop = shop;
             k.CloseShop = close;
+            k.View = manager.Camera.GetComponent<Camera>();
         });
+        shop.Hints = PlacementHud.Build(panel.Parent!, panel, shop);
         manager.Shop.OnClick.AddPersistentListener(shop.OpenShop);
         close.OnClick.AddPersistentListener(shop.OpenShop);
         BuildPages(manager, shop, categories);
