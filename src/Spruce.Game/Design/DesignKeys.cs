@@ -52,8 +52,8 @@ public sealed class DesignKeys : Component
         if (control && input.GetKeyDown(Key.Z))
             Shop.Undo();
         else if (input.GetKeyDown(Key.Delete))
-            Delete(manager);
-        else if (input.GetKeyDown(Key.E) && Shop.Placing is null && manager.player is { } player && ShopManager.PlacedPropAt(player.hit) is { } aimed)
+            Delete();
+        else if (input.GetKeyDown(Key.E) && Shop.Placing is null && Shop.AimedProp is { } aimed)
             Shop.PickUp(aimed);
         if (Shop.ShopStatus)
             ClickOnProp(input);
@@ -67,12 +67,10 @@ public sealed class DesignKeys : Component
             prop.Turn(input.WheelDelta > 0f ? 1 : -1);
     }
 
-    private void Delete(GameManager manager)
+    private void Delete()
     {
-        if (Shop.Placing is { } placing)
-            Shop.Remove(placing);
-        else if (manager.player is { } player && ShopManager.PlacedPropAt(player.hit) is { } aimed)
-            Shop.Remove(aimed);
+        if ((Shop.Placing ?? Shop.AimedProp) is { } prop)
+            Shop.Remove(prop);
     }
 
     /// <summary>A click (press and release without a drag) on the room beside the open shop picks up the placed prop under the pointer.</summary>

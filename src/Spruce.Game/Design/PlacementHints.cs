@@ -47,7 +47,7 @@ public sealed class PlacementHints : Component
     {
         var manager = GameManager.instance;
         var covered = manager == null || PlayCover.IsUp(manager);
-        var keys = covered ? null : KeysOfTheMoment(manager!);
+        var keys = covered ? null : KeysOfTheMoment();
         if (keys is not null && !ReferenceEquals(KeysText.Text, keys))
             KeysText.Text = keys;
         KeysPanel.SetActive(keys is not null);
@@ -56,12 +56,12 @@ public sealed class PlacementHints : Component
         MessagePanel.SetActive(!covered && _messageLeft > 0f);
     }
 
-    private string? KeysOfTheMoment(GameManager manager)
+    private string? KeysOfTheMoment()
     {
         if (Shop.Placing is { } prop)
             return prop.Carried ? prop.OnWall ? CarryingWallKeys : CarryingKeys : prop.OnWall ? PlacingWallKeys : PlacingKeys;
         if (Shop.ShopStatus)
             return ShopKeys;
-        return manager.player is { } player && ShopManager.PlacedPropAt(player.hit) is not null ? AimedKeys : null;
+        return Shop.AimedProp is not null ? AimedKeys : null;
     }
 }

@@ -78,7 +78,9 @@ public sealed class PropsController : interactable
 
     protected override void Update()
     {
-        if (player is not null)
+        if (ShopManager.instance is { } shop)
+            Follow(shop.AimHit);
+        else if (player is not null)
             Follow(player.hit);
     }
 

@@ -54,6 +54,15 @@ public sealed class ShopManager : Component
     /// <summary>Shows the keys of the moment and the reasons a key did nothing; may be null.</summary>
     public PlacementHints? Hints;
 
+    /// <summary>Where the player aims for placing, picking up and removing props; without it, the interaction ray.</summary>
+    public PlacementAim? Aim;
+
+    /// <summary>The hit of the placement aim this frame (the interaction ray's without <see cref="Aim"/>).</summary>
+    public RaycastHit AimHit => Aim != null ? Aim.Hit : GameManager.instance?.player?.hit ?? default;
+
+    /// <summary>The placed prop the player aims at, or null.</summary>
+    public PropsController? AimedProp => PlacedPropAt(AimHit);
+
     /// <summary>The layout changes Ctrl+Z can take back, newest first.</summary>
     public LayoutHistory History { get; } = new();
 

@@ -7,7 +7,7 @@ using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
 
-/// <summary>The key line and the message line of prop placement, low in the middle of the screen above the tick and cross.</summary>
+/// <summary>The key line and the message line of prop placement, along the bottom of the screen.</summary>
 public static class PlacementHud
 {
     public static PlacementHints Build(SceneObject canvas, SceneObject under, ShopManager shop)
@@ -16,9 +16,9 @@ public static class PlacementHud
         // Over the view and the controls, under the shop panel and the modal panels.
         root.SetSiblingIndex(under.SiblingIndex);
         root.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        var keys = Panel(root, "Keys", new Vector2(0.5f, 0f), new Vector2(0, 390), new Vector2(1500, 60)).SceneObject;
+        var keys = Panel(root, "Keys", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(1300, 56)).SceneObject;
         var keysText = Label(keys, "Text", "", 32f, TextAlignment.Center);
-        var message = Panel(root, "Message", new Vector2(0.5f, 0f), new Vector2(0, 462), new Vector2(760, 64), new Color(0.45f, 0.1f, 0.08f, 0.85f)).SceneObject;
+        var message = Panel(root, "Message", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(760, 60), new Color(0.45f, 0.1f, 0.08f, 0.85f)).SceneObject;
         var messageText = Label(message, "Text", "", 36f, TextAlignment.Center);
         keys.SetActive(false);
         message.SetActive(false);
