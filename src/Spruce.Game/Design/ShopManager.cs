@@ -254,13 +254,17 @@ public sealed class ShopManager : Component
 
     private SceneObject SelectedProp() => ShopProps.GetChild(PropsIndex).GetChild(propsVarietiesIndex).GetChild(propsChildIndex);
 
-    /// <summary>Back into stock: switched off, ready to follow the aim when it is chosen again.</summary>
+    /// <summary>
+    /// Back into stock: switched off, ready to follow the aim when it is chosen again. The layout is
+    /// written at once: with the last placed prop gone, no saveable is left active to write it.
+    /// </summary>
     private static void ToStock(PropsController prop)
     {
         prop.SceneObject.SetActive(false);
         prop.Enabled = true;
         if (prop.GetComponent<BoxCollider>() is { } box)
             box.Enabled = false;
+        SaveGameManager.Instance?.Save();
     }
 
     private void HideDropButtons()
