@@ -21,15 +21,22 @@ public class DesignLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
-        _preferences = PreferenceStore.InMemory();
-        _preferences.SetInt(PreferenceKeys.Mode, 1);
-        _host = new HeadlessHost(registry, _preferences);
-        _host.LoadScene(GamePlayScene.Name);
-        _host.RunFor(0.5);
+        (_preferences, _host) = Started();
         _host.Scene!.FindFirst<Spruce.Game.Design.PlacementButton>()!.OnClick();
         _host.RunFor(0.5);
+    }
+
+    /// <summary>The gameplay scene in design mode on fresh preferences, half a second after it started.</summary>
+    internal static (PreferenceStore Preferences, HeadlessHost Host) Started()
+    {
+        var registry = new SceneRegistry();
+        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        var preferences = PreferenceStore.InMemory();
+        preferences.SetInt(PreferenceKeys.Mode, 1);
+        var host = new HeadlessHost(registry, preferences);
+        host.LoadScene(GamePlayScene.Name);
+        host.RunFor(0.5);
+        return (preferences, host);
     }
 
     [GlobalCleanup]

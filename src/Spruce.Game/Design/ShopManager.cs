@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
@@ -175,8 +176,7 @@ public sealed class ShopManager : Component
     {
         var (position, rotation) = prop.CarriedFrom;
         prop.LetGo();
-        prop.Transform.LocalPosition = position;
-        prop.Transform.LocalRotation = rotation;
+        SetPose(prop, position, rotation);
         DropObject(prop.Transform);
     }
 
@@ -229,16 +229,14 @@ public sealed class ShopManager : Component
                 ToStock(prop);
                 break;
             case LayoutChange.Kind.Moved:
-                prop.Transform.LocalPosition = change.Position;
-                prop.Transform.LocalRotation = change.Rotation;
+                SetPose(prop, change.Position, change.Rotation);
                 break;
             case LayoutChange.Kind.Removed:
                 // Switched on as placed: not following, solid.
                 prop.Enabled = false;
                 if (prop.GetComponent<BoxCollider>() is { } box)
                     box.Enabled = true;
-                prop.Transform.LocalPosition = change.Position;
-                prop.Transform.LocalRotation = change.Rotation;
+                SetPose(prop, change.Position, change.Rotation);
                 prop.SceneObject.SetActive(true);
                 break;
         }
@@ -253,6 +251,12 @@ public sealed class ShopManager : Component
     public static string getPropsChildIndex() => propsChildIndex.ToString(CultureInfo.InvariantCulture);
 
     private SceneObject SelectedProp() => ShopProps.GetChild(PropsIndex).GetChild(propsVarietiesIndex).GetChild(propsChildIndex);
+
+    private static void SetPose(PropsController prop, Vector3 localPosition, Quaternion localRotation)
+    {
+        prop.Transform.LocalPosition = localPosition;
+        prop.Transform.LocalRotation = localRotation;
+    }
 
     /// <summary>
     /// Back into stock: switched off, ready to follow the aim when it is chosen again. The layout is
