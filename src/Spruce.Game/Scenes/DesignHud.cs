@@ -77,8 +77,8 @@ public static class DesignHud
         var next = Button(winCard, "Next Room Button", "Next room", new Vector2(0.5f, 0f), new Vector2(-230, 64), new Vector2(400, 104), 44f);
         var redesign = Button(winCard, "Redesign Button", "Redesign", new Vector2(0.5f, 0f), new Vector2(230, 64), new Vector2(400, 104), 44f);
 
-        // Walking, looking and the keys stop behind the two, as behind the HUD's own panels.
-        message.AddComponent<CoverPanel>();
+        // Walking, looking and the keys stop behind the two, as behind the HUD's own panels; Escape closes the message.
+        message.AddComponent<CoverPanel>(c => c.CloseButton = close);
         win.AddComponent<CoverPanel>();
 
         var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines);
