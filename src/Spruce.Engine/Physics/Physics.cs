@@ -16,4 +16,14 @@ public static class Physics
         hit = default;
         return false;
     }
+
+    /// <summary>
+    /// Whether a box overlaps a solid collider of the scene; see <see cref="PhysicsWorld.OverlapBox"/>.
+    /// A scene without colliders overlaps nothing.
+    /// </summary>
+    public static bool OverlapBox(this Scene scene, Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask layerMask, Collider? ignore, out Collider? collider)
+    {
+        collider = null;
+        return scene.FindSystem<PhysicsWorld>() is { } world && world.OverlapBox(center, halfExtents, rotation, layerMask, ignore, out collider);
+    }
 }

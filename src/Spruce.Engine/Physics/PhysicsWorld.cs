@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Spruce.Engine.Time;
 
 namespace Spruce.Engine.Physics;
@@ -19,6 +21,8 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly FixedStepClock _clock = new();
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.RayCastFilterPost _rayStartsOutside;
+    private readonly List<ColliderShape> _overlapping = [];
+    private readonly BoxShape _probe = new(1f);
     private int _rayMask;
 
     private PhysicsWorld()
@@ -70,6 +74,60 @@ public sealed class PhysicsWorld : ISceneSystem
             Transform = collider.HitTransform,
         };
         return true;
+    }
+
+    /// <summary>
+    /// Whether a box (centre, half edge lengths along its own axes, rotation, in world space)
+    /// overlaps a solid collider on one of the mask's layers other than <paramref name="ignore"/>;
+    /// <paramref name="collider"/> is the first one found. Triggers are passed over, and so are
+    /// colliders the box only touches (closer than <see cref="OverlapTolerance"/>). Colliders are
+    /// taken where they stood at the last physics step or <see cref="SyncTransforms"/>.
+    /// Allocates nothing once the world has answered a first query.
+    /// </summary>
+    public bool OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask layerMask, Collider? ignore, out Collider? collider)
+    {
+        collider = null;
+        if (!IsFinite(center) || !IsFinite(halfExtents) || halfExtents.X <= 0f || halfExtents.Y <= 0f || halfExtents.Z <= 0f)
+            return false;
+        rotation = Quaternion.Normalize(rotation);
+        var size = (halfExtents * 2f).ToJitter();
+        if (_probe.Size != size)
+            _probe.Size = size;
+        var reach = Reach(halfExtents, rotation);
+        var box = new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter());
+        _overlapping.Clear();
+        var sink = new ShapeSink(_overlapping);
+        Tree.Query(ref sink, in box);
+        var position = center.ToJitter();
+        var orientation = rotation.ToJitter();
+        foreach (var shape in _overlapping)
+        {
+            var owner = shape.Owner;
+            if (owner.IsTrigger || ReferenceEquals(owner, ignore) || (layerMask.Value & (1 << owner.Layer)) == 0 || shape.RigidBody is not { } body)
+                continue;
+            var bodyOrientation = body.Orientation;
+            var bodyPosition = body.Position;
+            if (NarrowPhase.Collision(in _probe, in shape, in orientation, in bodyOrientation, in position, in bodyPosition,
+                    out _, out _, out _, out var penetration) && penetration > OverlapTolerance)
+            {
+                collider = owner;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How deep a box must reach into a collider for <see cref="OverlapBox"/> to count it, in world units.</summary>
+    public const float OverlapTolerance = 1e-3f;
+
+    /// <summary>Half the size of the world-aligned box around a turned box.</summary>
+    private static Vector3 Reach(Vector3 halfExtents, Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
     }
 
     /// <summary>

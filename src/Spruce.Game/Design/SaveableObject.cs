@@ -35,9 +35,12 @@ public class SaveableObject : Component
         set => objectType = value;
     }
 
-    /// <summary>True while the prop stands in the room: switched on, and not following the aim.</summary>
+    /// <summary>
+    /// True while the prop stands in the room: switched on, and not following the aim, or picked
+    /// up again to be moved (it is written where it stood until it is dropped somewhere else).
+    /// </summary>
     public bool IsPlaced =>
-        SceneObject.ActiveInHierarchy && (GetComponent<PropsController>() is not { } props || !props.Enabled);
+        SceneObject.ActiveInHierarchy && (GetComponent<PropsController>() is not { } props || !props.Enabled || props.Carried);
 
     protected override void Start()
     {
@@ -64,11 +67,14 @@ public class SaveableObject : Component
     internal string Record()
     {
         var (category, variety, prop) = Place();
-        var now = (objectType, category, variety, prop, Transform.LocalPosition, Transform.LocalRotation);
+        var (position, rotation) = GetComponent<PropsController>() is { Carried: true } carried
+            ? carried.CarriedFrom
+            : (Transform.LocalPosition, Transform.LocalRotation);
+        var now = (objectType, category, variety, prop, position, rotation);
         if (_record is null || now != _recorded)
         {
             _recorded = now;
-            _record = LayoutText.Record(objectType, category, variety, prop, now.LocalPosition, now.LocalRotation);
+            _record = LayoutText.Record(objectType, category, variety, prop, position, rotation);
         }
         return _record;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
@@ -50,6 +51,21 @@ public sealed class ShopManager : Component
 
     /// <summary>The prop the tick and cross act on while it is being placed, or null.</summary>
     public PropsController? Placing { get; internal set; }
+
+    /// <summary>Shows the keys of the moment and the reasons a key did nothing; may be null.</summary>
+    public PlacementHints? Hints;
+
+    /// <summary>Where the player aims for placing, picking up and removing props; without it, the interaction ray.</summary>
+    public PlacementAim? Aim;
+
+    /// <summary>The hit of the placement aim this frame (the interaction ray's without <see cref="Aim"/>).</summary>
+    public RaycastHit AimHit => Aim != null ? Aim.Hit : GameManager.instance?.player?.hit ?? default;
+
+    /// <summary>The placed prop the player aims at, or null.</summary>
+    public PropsController? AimedProp => PlacedPropAt(AimHit);
+
+    /// <summary>The layout changes Ctrl+Z can take back, newest first.</summary>
+    public LayoutHistory History { get; } = new();
 
     protected override void Start()
     {
@@ -123,6 +139,111 @@ public sealed class ShopManager : Component
         GameManager.instance!.Shop.SceneObject.SetActive(true);
     }
 
+    /// <summary>Says why a placement key did nothing.</summary>
+    public void Refuse(string why)
+    {
+        Log.Info("placement refused: " + why);
+        Hints?.Say(why);
+    }
+
+    /// <summary>Keeps a layout change for Ctrl+Z.</summary>
+    public void Record(LayoutChange change) => History.Push(change);
+
+    /// <summary>The placed prop a hit record names (its collider is the prop's own), or null.</summary>
+    public static PropsController? PlacedPropAt(in RaycastHit hit) =>
+        hit.Collider?.GetComponent<PropsController>() is { Enabled: false } prop && prop.SceneObject.ActiveInHierarchy ? prop : null;
+
+    /// <summary>
+    /// Picks a placed prop up again: it loses its collider and follows the aim as when it came
+    /// from the shop, and the tick drops it where it is moved to, the cross puts it back. Closes the
+    /// shop when it is open. Does nothing while another prop is being placed.
+    /// </summary>
+    public bool PickUp(PropsController prop)
+    {
+        if (Placing != null || prop.Enabled || !prop.SceneObject.ActiveInHierarchy)
+            return false;
+        if (ShopStatus)
+            OpenShop();
+        prop.TakeUp();
+        if (prop.GetComponent<BoxCollider>() is { } box)
+            box.Enabled = false;
+        prop.Enabled = true;
+        return true;
+    }
+
+    /// <summary>The cross for a prop picked up again: back where it stood, as it was turned, placed again.</summary>
+    public void PutBack(PropsController prop)
+    {
+        var (position, rotation) = prop.CarriedFrom;
+        prop.LetGo();
+        SetPose(prop, position, rotation);
+        DropObject(prop.Transform);
+    }
+
+    /// <summary>
+    /// Delete: a prop fresh from the shop is cancelled; a placed or carried one goes back into
+    /// stock (no longer in the layout), and Ctrl+Z can bring it back where it stood.
+    /// </summary>
+    public void Remove(PropsController prop)
+    {
+        if (prop.Enabled && !prop.Carried)
+        {
+            if (prop == Placing)
+                prop.canceldrop();
+            return;
+        }
+        var carried = prop.Carried;
+        var (position, rotation) = carried ? prop.CarriedFrom : (prop.Transform.LocalPosition, prop.Transform.LocalRotation);
+        Record(new LayoutChange(LayoutChange.Kind.Removed, prop, position, rotation));
+        prop.LetGo();
+        ToStock(prop);
+        if (carried)
+        {
+            HideDropButtons();
+            GameManager.instance!.Shop.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// Ctrl+Z: takes back the newest layout change (a drop goes back into stock, a move back where
+    /// the prop stood, a removal stands again). While a prop is being placed it cancels that first.
+    /// </summary>
+    public void Undo()
+    {
+        if (Placing is { } placing)
+        {
+            placing.canceldrop();
+            return;
+        }
+        if (!History.TryPop(out var change))
+        {
+            Refuse(NothingToUndoMessage);
+            return;
+        }
+        var prop = change.Prop;
+        if (prop == null)
+            return;
+        switch (change.What)
+        {
+            case LayoutChange.Kind.Dropped:
+                ToStock(prop);
+                break;
+            case LayoutChange.Kind.Moved:
+                SetPose(prop, change.Position, change.Rotation);
+                break;
+            case LayoutChange.Kind.Removed:
+                // Switched on as placed: not following, solid.
+                prop.Enabled = false;
+                if (prop.GetComponent<BoxCollider>() is { } box)
+                    box.Enabled = true;
+                SetPose(prop, change.Position, change.Rotation);
+                prop.SceneObject.SetActive(true);
+                break;
+        }
+    }
+
+    public const string NothingToUndoMessage = "Nothing to undo";
+
     public static string getPropsIndex() => PropsIndex.ToString(CultureInfo.InvariantCulture);
 
     public static string getPropsVarietiesIndex() => propsVarietiesIndex.ToString(CultureInfo.InvariantCulture);
@@ -130,6 +251,25 @@ public sealed class ShopManager : Component
     public static string getPropsChildIndex() => propsChildIndex.ToString(CultureInfo.InvariantCulture);
 
     private SceneObject SelectedProp() => ShopProps.GetChild(PropsIndex).GetChild(propsVarietiesIndex).GetChild(propsChildIndex);
+
+    private static void SetPose(PropsController prop, Vector3 localPosition, Quaternion localRotation)
+    {
+        prop.Transform.LocalPosition = localPosition;
+        prop.Transform.LocalRotation = localRotation;
+    }
+
+    /// <summary>
+    /// Back into stock: switched off, ready to follow the aim when it is chosen again. The layout is
+    /// written at once: with the last placed prop gone, no saveable is left active to write it.
+    /// </summary>
+    private static void ToStock(PropsController prop)
+    {
+        prop.SceneObject.SetActive(false);
+        prop.Enabled = true;
+        if (prop.GetComponent<BoxCollider>() is { } box)
+            box.Enabled = false;
+        SaveGameManager.Instance?.Save();
+    }
 
     private void HideDropButtons()
     {

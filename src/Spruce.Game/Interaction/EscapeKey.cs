@@ -8,7 +8,8 @@ namespace Spruce.Game.Interaction;
 
 /// <summary>
 /// Escape, the back key of the gameplay scene, closes what is in front: a full-screen ad once its
-/// close button shows, the pause panel (as its resume button), the skip panel (as "Not now").
+/// close button shows, the pause panel (as its resume button), the skip panel (as "Not now"), a
+/// level's own <see cref="CoverPanel"/> (as its close button, when it has one).
 /// With nothing in front it presses the pause button. A dialog, and the win and loading panels,
 /// keep it from doing anything.
 /// </summary>
@@ -29,6 +30,8 @@ public sealed class EscapeKey : Component
             Manager.Resume();
         else if (Manager.SkipPanel.ActiveSelf)
             Manager.DontSkip();
+        else if (CoverPanel.Newest(Scene) is { } cover)
+            cover.CloseButton?.Click();
         else if (!PlayCover.IsUp(Manager) && PauseButton.SceneObject.ActiveInHierarchy)
             PauseButton.Click();
     }

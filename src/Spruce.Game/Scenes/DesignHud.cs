@@ -29,6 +29,8 @@ public static class DesignHud
         "B - open or close the props shop",
         "Enter - drop the prop, Backspace - cancel",
         "R, Shift+R or the wheel - turn the prop",
+        "E or a click in the shop - pick a placed prop up",
+        "Delete - remove the prop, Ctrl+Z - undo",
         "W A S D, drag the view - walk and look",
         "Esc - pause    F1 - show or hide this help",
     ];
@@ -74,6 +76,10 @@ public static class DesignHud
         GamePlayPanels.Line(winCard, "Every spot has its piece. On to the next room?", -150).WrapText = true;
         var next = Button(winCard, "Next Room Button", "Next room", new Vector2(0.5f, 0f), new Vector2(-230, 64), new Vector2(400, 104), 44f);
         var redesign = Button(winCard, "Redesign Button", "Redesign", new Vector2(0.5f, 0f), new Vector2(230, 64), new Vector2(400, 104), 44f);
+
+        // Walking, looking and the keys stop behind the two, as behind the HUD's own panels; Escape closes the message.
+        message.AddComponent<CoverPanel>(c => c.CloseButton = close);
+        win.AddComponent<CoverPanel>();
 
         var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines);
         // Design mode switches it on when its level starts.

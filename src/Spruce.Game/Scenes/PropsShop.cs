@@ -58,7 +58,10 @@ public static class PropsShop
         {
             k.Shop = shop;
             k.CloseShop = close;
+            k.View = manager.Camera.GetComponent<Camera>();
         });
+        shop.Hints = PlacementHud.Build(panel.Parent!, panel, shop);
+        shop.Aim = holder.AddComponent<PlacementAim>(a => a.Player = manager.player!);
         manager.Shop.OnClick.AddPersistentListener(shop.OpenShop);
         close.OnClick.AddPersistentListener(shop.OpenShop);
         if (OpenAtStart)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
@@ -55,6 +57,17 @@ public sealed class DesignLevelRig : IDisposable
 
     /// <summary>Clicks a UI object with the headless mouse, as a player would.</summary>
     public void Click(SceneObject target) => new Mouse(Game.Host).Click(target);
+
+    /// <summary>Stands the player at <paramref name="feet"/> looking at <paramref name="target"/>, and lets a frame pass.</summary>
+    public void AimAt(Vector3 feet, Vector3 target)
+    {
+        Manager.Player.Position = feet;
+        Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(target);
+        Run(0.1);
+    }
+
+    /// <summary>Stands the player at <paramref name="feet"/> looking down at the floor a step ahead (towards -Z).</summary>
+    public void AimAtFloor(Vector3 feet) => AimAt(feet, feet + new Vector3(0, 0, -1.2f));
 
     public void Run(double seconds) => Game.Host.Step((int)Math.Round(seconds / FrameTime));
 

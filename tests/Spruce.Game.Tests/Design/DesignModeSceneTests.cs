@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
@@ -106,6 +107,28 @@ public sealed class DesignModeSceneTests : IDisposable
 
         Assert.False(rig.Shop.ShopStatus);
         Assert.False(rig.Shop.Shop.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("locked item", false)]
+    [InlineData("design win", true)]
+    public void The_design_levels_own_panels_stop_walking_and_Escape_closes_the_message_but_not_the_win_panel(string cover, bool stays)
+    {
+        Start(GameManager.DesignMode);
+        var rig = _design!;
+        var panel = cover == "locked item" ? rig.Controller.MsgPanel : rig.Controller.WinPanelD;
+        panel.SetActive(true);
+        rig.Run(0.1);
+        var feet = rig.Manager.Player.Position;
+
+        rig.Game.Host.Input.SetKey(Key.W, true);
+        rig.Run(0.5);
+        rig.Game.Host.Input.SetKey(Key.W, false);
+        Assert.True(Vector3.Distance(feet, rig.Manager.Player.Position) < 0.01f, "no walking behind the panel");
+
+        Tap(rig, Key.Escape);
+        Assert.Equal(stays, panel.ActiveSelf);
+        Assert.False(rig.Manager.PausePanel.ActiveSelf);
     }
 
     private static void Tap(DesignLevelRig rig, Key key)

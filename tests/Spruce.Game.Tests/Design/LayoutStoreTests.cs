@@ -18,6 +18,9 @@ public sealed class LayoutStoreTests : IDisposable
 
     private SceneObject Prop(int category, int variety, int prop) => _rig.Shop.ShopProps.GetChild(category).GetChild(variety).GetChild(prop);
 
+    /// <summary>Where the player stands to drop props on open floor.</summary>
+    internal static readonly Vector3 OpenFloor = new(0.6f, 0, 1.5f);
+
     private string Record(int id) => _rig.Game.Preferences.GetString(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private SaveableObject Saveable(string name, Vector3 at)
@@ -27,8 +30,10 @@ public sealed class LayoutStoreTests : IDisposable
         return obj.AddComponent<SaveableObject>(s => s.Category = ObjectType.LightProps);
     }
 
+    /// <summary>Chooses a prop, drops it on the open floor ahead of the player and moves it to <paramref name="at"/>.</summary>
     private void Place(int category, int variety, int prop, Vector3 at, int turns = 0)
     {
+        _rig.AimAtFloor(OpenFloor);
         _rig.Shop.setPropsIndex(category);
         _rig.Shop.setPropsVarietiesIndex(variety);
         _rig.Shop.SelectedObject(prop);

@@ -16,13 +16,7 @@ public sealed class PropsShopTests : IDisposable
 
     private SceneObject Prop(int category, int variety, int prop) => _rig.Shop.ShopProps.GetChild(category).GetChild(variety).GetChild(prop);
 
-    /// <summary>Stands the player looking down at the floor a step ahead, and lets a frame pass.</summary>
-    private void AimAtFloor(Vector3 feet)
-    {
-        _rig.Manager.Player.Position = feet;
-        _rig.Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(feet + new Vector3(0, 0, -1.2f));
-        _rig.Run(0.1);
-    }
+    private void AimAtFloor(Vector3 feet) => _rig.AimAtFloor(feet);
 
     private void Choose(int category, int variety, int prop)
     {

@@ -62,29 +62,36 @@ public sealed class ShopStockTests : IDisposable
         }
     }
 
-    public static TheoryData<int> Categories => new(Enumerable.Range(0, 8));
+    /// <summary>A prop that stands on the floor from each category, away from the first of its tree row where the tree allows.</summary>
+    public static TheoryData<int, int, int> FloorPropOfEachCategory => new()
+    {
+        { 0, 1, 2 }, { 1, 1, 2 }, { 2, 1, 2 }, { 3, 1, 2 }, { 4, 1, 2 }, { 5, 0, 1 }, { 6, 1, 1 }, { 7, 1, 2 },
+    };
 
     [Theory]
-    [MemberData(nameof(Categories))]
-    public void A_placed_prop_of_each_category_is_recorded_with_its_category_and_place_in_the_tree_and_comes_back_after_a_restart(int category)
+    [MemberData(nameof(FloorPropOfEachCategory))]
+    public void A_placed_prop_of_each_category_is_recorded_with_its_category_and_place_in_the_tree_and_comes_back_after_a_restart(int category, int variety, int prop)
     {
+        Assert.False(Content.Categories[category].Varieties[variety].Props[prop].OnWall);
         var at = new Vector3(0.5f + 0.1f * category, 0f, 1f);
+        // The tick drops only where the preview stands free.
+        _rig.AimAtFloor(LayoutStoreTests.OpenFloor);
         _rig.Shop.setPropsIndex(category);
-        _rig.Shop.setPropsVarietiesIndex(1);
-        _rig.Shop.SelectedObject(2);
+        _rig.Shop.setPropsVarietiesIndex(variety);
+        _rig.Shop.SelectedObject(prop);
         _rig.Game.Host.Step();
         _rig.Manager.DropTick.Click();
-        Prop(category, 1, 2).Transform.LocalPosition = at;
+        Prop(category, variety, prop).Transform.LocalPosition = at;
         _rig.Run(0.06);
 
         var type = (ObjectType)category;
         var x = at.X.ToString("0.0", CultureInfo.InvariantCulture);
         Assert.Equal(1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
-        Assert.Equal($"{type}_{category}_1_2_({x}, 0.0, 1.0)_(0.0, 0.0, 0.0, 1.0)", _rig.Game.Preferences.GetString("0"));
+        Assert.Equal($"{type}_{category}_{variety}_{prop}_({x}, 0.0, 1.0)_(0.0, 0.0, 0.0, 1.0)", _rig.Game.Preferences.GetString("0"));
 
         _rig.Game.Host.LoadScene(SceneNames.GamePlay);
         _rig.Run(0.1);
-        var back = Prop(category, 1, 2);
+        var back = Prop(category, variety, prop);
         Assert.True(back.ActiveSelf);
         Assert.Equal(at.X, back.Transform.LocalPosition.X, 0.05f);
         Assert.True(back.GetComponent<BoxCollider>()!.Enabled);
