@@ -74,6 +74,11 @@ public sealed class AutoPlayer
             return;
         }
         _level ??= StartLevel(manager);
+        if (_level is null)
+        {
+            _hands.Rest();
+            return;
+        }
         _level.Step();
         if (_level.Finished)
             End(AutoplayOutcome.Won, null);
@@ -99,9 +104,16 @@ public sealed class AutoPlayer
         _runtime.Quit();
     }
 
-    /// <summary>The design bot when the scene plays its design levels ("Mode" 1 and a design controller), else the cleaning bot.</summary>
-    private ISceneBot StartLevel(GameManager manager) =>
-        PlayerPrefsManager.ModePref == GameManager.DesignMode && ItemsButtonManager.instance is { IsDestroyed: false } controller && controller.Scene == manager.Scene
+    /// <summary>
+    /// The design bot with "Mode" 1, once the scene's design controller has come to life (null
+    /// until then); else the cleaning bot.
+    /// </summary>
+    private ISceneBot? StartLevel(GameManager manager)
+    {
+        if (PlayerPrefsManager.ModePref != GameManager.DesignMode)
+            return new LevelPlayer(manager, _hands);
+        return manager.DesingLevels.ActiveInHierarchy && ItemsButtonManager.instance is { IsDestroyed: false } controller && controller.Scene == manager.Scene
             ? new DesignLevelPlayer(manager, controller, _hands, _design)
-            : new LevelPlayer(manager, _hands);
+            : null;
+    }
 }

@@ -94,7 +94,8 @@ public sealed class DesignLevelPlayer : ISceneBot
         }
         if (_covers.ClosePanels())
             return;
-        if (PlayCover.IsUp(_manager) || !_manager.Controls.ActiveInHierarchy || !LevelUi().ActiveInHierarchy)
+        // The shop hides the movement controls while it is open, so they are no sign of play here.
+        if (PlayCover.IsUp(_manager) || !LevelUi().ActiveInHierarchy)
         {
             _hands.Rest();
             return;

@@ -67,12 +67,16 @@ public sealed class PropPlacer(GameManager manager, ShopManager shop, BotHands h
             return;
         }
         var controller = prop.GetComponent<PropsController>()!;
-        if (!prop.ActiveSelf || !ReferenceEquals(shop.Placing, controller))
+        if (prop.ActiveSelf && !controller.Enabled)
         {
-            Pick(path, prop);
-            return;
+            // Chosen from stock, so standing and no longer following means the tick took it.
+            Done = true;
+            hands.Rest();
         }
-        Place(prop, controller);
+        else if (!prop.ActiveSelf || !ReferenceEquals(shop.Placing, controller))
+            Pick(path, prop);
+        else
+            Place(controller);
     }
 
     /// <summary>The first prop in stock of the level's category, then of the others in tree order.</summary>
@@ -134,14 +138,8 @@ public sealed class PropPlacer(GameManager manager, ShopManager shop, BotHands h
     }
 
     /// <summary>Turns the look until the prop stands on a free spot of the floor, then presses the tick.</summary>
-    private void Place(SceneObject prop, PropsController controller)
+    private void Place(PropsController controller)
     {
-        if (!controller.Enabled)
-        {
-            Done = true;
-            hands.Rest();
-            return;
-        }
         if (!double.IsNaN(_tickedAt))
         {
             if (Now - _tickedAt < DropWait)
@@ -154,7 +152,7 @@ public sealed class PropPlacer(GameManager manager, ShopManager shop, BotHands h
             _spot = null;
             _tickedAt = double.NaN;
         }
-        _spot ??= FindSpot(prop);
+        _spot ??= FindSpot(controller.SceneObject);
         if (_spot is not { } spot)
         {
             hands.Rest();

@@ -1,0 +1,145 @@
+using System.Text.Json;
+using Spruce.Engine;
+using Spruce.Game.Autoplay;
+using Spruce.Game.Design;
+using Spruce.Game.Scenes;
+using Spruce.Game.Services;
+using Spruce.Game.Shell;
+using Spruce.Game.Tests.Support;
+
+namespace Spruce.Game.Tests.Autoplay;
+
+/// <summary>
+/// The bot plays the design levels ("Mode" 1) on the headless host from a fresh store, through the
+/// input device alone: the placement points, the items, the rewarded unlock, a shop prop per level
+/// checked after a restart, the win panel's next button.
+/// </summary>
+public sealed class DesignAutoplayTests
+{
+    private static Dictionary<string, int> DesignMode() => new() { [PreferenceKeys.Mode] = GameManager.DesignMode };
+
+    [Fact]
+    public void Wins_every_design_level_through_the_menus_and_brings_each_shop_prop_back_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var analytics = folder.File("analytics.log");
+        Analytics.WriteTo(new AnalyticsFile(analytics));
+        using var run = new BotRun(SceneNames.Splash, stored: DesignMode());
+        var loads = 0;
+        Scene? seen = null;
+
+        run.ToTheEnd(20 * AutoPlayer.DefaultLevelBudget, () =>
+        {
+            if (run.Host.Scene is { Name: SceneNames.GamePlay } scene && !ReferenceEquals(scene, seen))
+                (seen, loads) = (scene, loads + 1);
+        });
+        Analytics.WriteTo(null);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.True(run.Host.Runtime.QuitRequested);
+        var levels = ItemsButtonManager.instance!._levels.Length;
+        Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.UnlockedDesignLevel));
+        Assert.Equal(levels - 1, run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
+        // Each level is played twice: once to drop its prop, once after the restart that checks it.
+        Assert.Equal(2 * levels, loads);
+        var screens = File.ReadAllLines(analytics).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()).ToList();
+        Assert.All(Enumerable.Range(0, levels), n => Assert.Contains($"Lvl{n}Des_Done", screens));
+        // The locked armchair went through the watch button and the rewarded ad.
+        Assert.Equal(1, run.Store.GetInt(DesignLevel.LockedItemPref));
+        Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.ObjectCount));
+        var props = ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true)
+            .Where(p => p.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(levels, props.Count);
+        Assert.All(props, p => Assert.False(p.Enabled));
+        Assert.All(Enumerable.Range(0, levels), level => Assert.True(ItemsButtonManager.instance.CurrentLevel.ChildCount > 0));
+    }
+
+    [Fact]
+    public void A_point_whose_catalogue_offers_nothing_is_reported_with_its_level_and_point()
+    {
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            scene.AllObjects().First(o => o.Name == "Floor Lamp Point").GetComponent<PlacementButton>()!.CurrentItems = new ItemsLoader { name = "Nothing", Items_Details = [] };
+        });
+
+        run.ToTheEnd(200);
+
+        Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
+        Assert.Equal("autoplay: stuck after 40 s of game time on design level 0, point \"Floor Lamp Point\"", run.Bot.Report);
+        Assert.Equal(0, run.Store.GetInt(PreferenceKeys.UnlockedDesignLevel));
+    }
+
+    [Fact]
+    public void A_tiny_budget_reports_the_level_and_what_the_bot_was_at()
+    {
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 0.5, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice);
+
+        run.ToTheEnd(60);
+
+        Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
+        Assert.StartsWith("autoplay: stuck after 0.5 s of game time on design level 0, ", run.Bot.Report);
+    }
+
+    [Fact]
+    public void A_prop_that_does_not_come_back_after_the_restart_fails_the_run_and_says_so()
+    {
+        var builds = 0;
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            // From the restart on, the layout store is switched off: nothing reads the records back.
+            if (builds++ > 0)
+                scene.AllObjects().Select(o => o.GetComponent<SaveGameManager>()).OfType<SaveGameManager>().Single().Enabled = false;
+        });
+
+        run.ToTheEnd(200);
+
+        Assert.Equal(AutoplayOutcome.Failed, run.Bot.Outcome);
+        Assert.Equal(2, builds);
+        Assert.Matches("^autoplay: after a restart of design level 0, the prop \".+\" was not brought back$", run.Bot.Report);
+    }
+
+    [Fact]
+    public void The_prop_of_a_level_comes_from_its_category_and_never_one_already_placed()
+    {
+        using var run = new BotRun("Tree", gamePlay: _ => { });
+        var root = run.Host.Scene!.CreateObject("Shop Props");
+        foreach (var type in new[] { ObjectType.KitchenProps, ObjectType.PlantProps })
+        {
+            var category = root.CreateChild(type.ToString());
+            for (var v = 0; v < 2; v++)
+            {
+                var variety = category.CreateChild($"Variety {v}");
+                for (var p = 0; p < 2; p++)
+                {
+                    var prop = variety.CreateChild($"Prop {p}");
+                    prop.AddComponent<SpecificObject>(s => s.Category = type);
+                    prop.SetActive(false);
+                }
+            }
+        }
+
+        Assert.Equal(new PropPath(0, 0, 0), PropPlacer.InStock(root, 0));
+        // Level 7 asks for plants, the tree's second category.
+        Assert.Equal(new PropPath(1, 0, 0), PropPlacer.InStock(root, 7));
+        root.GetChild(1).GetChild(0).GetChild(0).SetActive(true);
+        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 7));
+        // No category of the level's type: the category level % count.
+        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 3));
+    }
+
+    [Fact]
+    public void The_program_plays_the_design_levels_headless_and_exits_0()
+    {
+        using var data = new TempFolder();
+
+        var result = ProgramRun.Start(["--headless", "--frames", "100000", "--autoplay", "--pref", "Mode=1", "--data-dir", data.Path, "--print-prefs"], timeout: TimeSpan.FromMinutes(2));
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("autoplay: every design level won", result.Stdout);
+        var prefs = JsonDocument.Parse(result.Stdout[result.Stdout.IndexOf('{')..]).RootElement;
+        Assert.True(prefs.GetProperty(PreferenceKeys.UnlockedDesignLevel).GetInt32() >= 1);
+        Assert.True(prefs.GetProperty(PreferenceKeys.ObjectCount).GetInt32() >= 1);
+    }
+}
