@@ -19,39 +19,78 @@ public sealed class DesignAutoplayTests
     private static Dictionary<string, int> DesignMode() => new() { [PreferenceKeys.Mode] = GameManager.DesignMode };
 
     [Fact]
-    public void Wins_every_design_level_through_the_menus_and_brings_each_shop_prop_back_after_a_restart()
+    public void Wins_every_design_level_through_the_menus_and_brings_each_shop_prop_back_after_a_restart() =>
+        WinsEveryLevel(SceneNames.Splash, gamePlay: null);
+
+    [Fact]
+    public void Presses_next_room_after_every_level_but_the_last() =>
+        WinsEveryLevel(SceneNames.GamePlay, gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            AddSecondLevel(scene);
+        });
+
+    /// <summary>From a fresh store in design mode, the bot wins every design level of the scene in turn.</summary>
+    private static void WinsEveryLevel(string firstScene, Action<Scene>? gamePlay)
     {
         using var folder = new TempFolder();
         var analytics = folder.File("analytics.log");
         Analytics.WriteTo(new AnalyticsFile(analytics));
-        using var run = new BotRun(SceneNames.Splash, stored: DesignMode());
-        var loads = 0;
+        using var run = new BotRun(firstScene, stored: DesignMode(), gamePlay: gamePlay);
+        var played = new List<int>();
         Scene? seen = null;
 
         run.ToTheEnd(20 * AutoPlayer.DefaultLevelBudget, () =>
         {
-            if (run.Host.Scene is { Name: SceneNames.GamePlay } scene && !ReferenceEquals(scene, seen))
-                (seen, loads) = (scene, loads + 1);
+            if (run.Host.Scene is { Name: SceneNames.GamePlay } scene && !ReferenceEquals(scene, seen) && ItemsButtonManager.instance?.Scene == scene)
+            {
+                seen = scene;
+                played.Add(run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
+            }
         });
         Analytics.WriteTo(null);
 
         Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
         Assert.True(run.Host.Runtime.QuitRequested);
-        var levels = ItemsButtonManager.instance!._levels.Length;
+        var controller = ItemsButtonManager.instance!;
+        var levels = controller._levels.Length;
         Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.UnlockedDesignLevel));
         Assert.Equal(levels - 1, run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
-        // Each level is played twice: once to drop its prop, once after the restart that checks it.
-        Assert.Equal(2 * levels, loads);
+        // Each level is played twice, in turn: once to drop its prop, once after the restart that checks it.
+        Assert.Equal(Enumerable.Range(0, levels).SelectMany(n => new[] { n, n }), played);
         var screens = File.ReadAllLines(analytics).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()).ToList();
         Assert.All(Enumerable.Range(0, levels), n => Assert.Contains($"Lvl{n}Des_Done", screens));
         // The locked armchair went through the watch button and the rewarded ad.
         Assert.Equal(1, run.Store.GetInt(DesignLevel.LockedItemPref));
+        // One prop per level, all of them back in the last scene, standing as dropped.
         Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.ObjectCount));
         var props = ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true)
             .Where(p => p.SceneObject.ActiveSelf).ToList();
         Assert.Equal(levels, props.Count);
         Assert.All(props, p => Assert.False(p.Enabled));
-        Assert.All(Enumerable.Range(0, levels), level => Assert.True(ItemsButtonManager.instance.CurrentLevel.ChildCount > 0));
+        // The last level stands furnished: every one of its points holds an item.
+        Assert.All(controller.CurrentLevel.Children, point => Assert.True(point.GetComponent<PlacementButton>()!.trans.SceneObject.ChildCount > 0, point.Name));
+    }
+
+    /// <summary>A second design level, a copy of the first in the same room, with anchors, points and viewpoint buttons of its own.</summary>
+    private static void AddSecondLevel(Scene scene)
+    {
+        SceneObject Named(string name) => scene.AllObjects().First(o => o.Name == name);
+        var controller = Named("DesingLevels").GetComponent<ItemsButtonManager>()!;
+        var group = Named("Design Level 1");
+        var points = Named("Level 1 Points");
+        var ui = Named("Level 1 UI");
+        var group2 = scene.Instantiate(group, group.Parent);
+        var points2 = scene.Instantiate(points, points.Parent);
+        scene.Instantiate(ui, ui.Parent);
+        var anchors = group2.Find("Anchors")!;
+        foreach (var point in points2.GetComponentsInChildren<PlacementButton>(includeInactive: true))
+            point.trans = anchors.Find(point.SceneObject.Name.Replace(" Point", " Anchor"))!.Transform;
+        controller._levels = [points, points2];
+        // Only the level being played shows its point buttons.
+        var current = scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel);
+        points.SetActive(current == 0);
+        points2.SetActive(current == 1);
     }
 
     [Fact]
