@@ -34,6 +34,7 @@ public sealed class DesignLevelPlayer : ISceneBot
     private readonly PlayCovers _covers;
     private readonly PropPlacer? _placer;
     private bool _restarting;
+    private bool _restartPressed;
     private bool _viewTaken;
     private PlacementButton? _point;
     private SceneObject? _listFirst;
@@ -70,6 +71,8 @@ public sealed class DesignLevelPlayer : ISceneBot
 
     public string Whereabouts()
     {
+        if (_restarting)
+            return $"on design level {Level}, restarting it to see the shop prop \"{_placer!.PropName}\" come back";
         if (PlacesProp && _run.AwaitingCheck != Level)
             return $"on design level {Level}, placing the shop prop \"{_placer!.PropName}\"";
         var point = _point ?? FirstOpenPoint();
@@ -87,9 +90,7 @@ public sealed class DesignLevelPlayer : ISceneBot
         }
         if (_restarting)
         {
-            var pause = _manager.PausePanel.ActiveSelf;
-            _hands.Press(pause ? _manager.PausePanel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == RestartButton)
-                : _manager.Scene.FindObject(PauseButton)?.GetComponent<Button>());
+            Restart();
             return;
         }
         if (_covers.ClosePanels())
@@ -138,6 +139,26 @@ public sealed class DesignLevelPlayer : ISceneBot
         _run.Layout.Placed(path, prop.Name, prop.Transform.LocalPosition);
         _run.AwaitingCheck = Level;
         _restarting = true;
+    }
+
+    /// <summary>The pause button, then the pause panel's restart; then nothing until the scene is loaded again.</summary>
+    private void Restart()
+    {
+        if (_restartPressed)
+        {
+            _hands.Rest();
+            return;
+        }
+        if (!_manager.PausePanel.ActiveSelf)
+        {
+            _hands.Press(_manager.Scene.FindObject(PauseButton)?.GetComponent<Button>());
+            return;
+        }
+        var restart = _manager.PausePanel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == RestartButton);
+        if (ScreenButtons.TryPoint(restart, out var at))
+            _restartPressed = _hands.Click(at);
+        else
+            _hands.Rest();
     }
 
     /// <summary>The room viewpoint once, then the open points one by one, each with an item.</summary>

@@ -19,16 +19,20 @@ public sealed class FloorSpot(WorldProbe probe)
     /// <summary>Metres off the floor at which the footprint is checked for walls.</summary>
     private const float WallCheckHeight = 0.3f;
 
+    /// <summary>Metres around a spot where a drop did not take within which no other spot is tried.</summary>
+    private const float RefusedRadius = 0.3f;
+
     private static readonly float[] Distances = [1.3f, 1.0f, 1.6f];
 
     private static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
 
     /// <summary>
     /// The first free spot found, trying straight ahead first and then further round; false when
-    /// there is none. <paramref name="halfSize"/> is half the prop's footprint (x and z); spots in
-    /// <paramref name="refused"/> (where a drop did not take) are passed over.
+    /// there is none. <paramref name="halfSize"/> is half the prop's footprint (x and z); spots near
+    /// one in <paramref name="refused"/> (where a drop did not take) are passed over. The eye must see
+    /// the spot through the layers of <paramref name="sight"/>, those the interaction ray hits.
     /// </summary>
-    public bool TryFind(Vector3 eye, Vector3 feet, Vector3 forward, float reach, Vector2 halfSize, IReadOnlySet<Vector3> refused, out Vector3 spot)
+    public bool TryFind(Vector3 eye, Vector3 feet, Vector3 forward, float reach, LayerMask sight, Vector2 halfSize, IReadOnlyList<Vector3> refused, out Vector3 spot)
     {
         var ahead = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
         foreach (var turn in Turns)
@@ -37,7 +41,7 @@ public sealed class FloorSpot(WorldProbe probe)
             foreach (var distance in Distances)
             {
                 spot = feet + direction * distance;
-                if (!refused.Contains(spot) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach))
+                if (!IsNear(refused, spot) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
                     return true;
             }
         }
@@ -63,11 +67,19 @@ public sealed class FloorSpot(WorldProbe probe)
         return true;
     }
 
-    private bool Sees(Vector3 eye, Vector3 spot, float reach)
+    private static bool IsNear(IReadOnlyList<Vector3> spots, Vector3 spot)
+    {
+        foreach (var other in spots)
+            if (Vector3.Distance(other, spot) < RefusedRadius)
+                return true;
+        return false;
+    }
+
+    private bool Sees(Vector3 eye, Vector3 spot, float reach, LayerMask sight)
     {
         var look = spot - eye;
         return look.Length() < reach - Margin
-            && probe.RayCast(eye, look, reach, LayerMask.Everything, out var hit)
+            && probe.RayCast(eye, look, reach, sight, out var hit)
             && Vector3.Distance(hit.Point, spot) < Margin;
     }
 }

@@ -32,7 +32,7 @@ public sealed class PropPlacer(GameManager manager, ShopManager shop, BotHands h
     private const string TabSuffix = " Tab";
 
     private readonly FloorSpot _floor = new(probe);
-    private readonly HashSet<Vector3> _refused = [];
+    private readonly List<Vector3> _refused = [];
     private double _shopOpenSince = double.NaN;
     private double _tickedAt = double.NaN;
     private Vector3? _spot;
@@ -181,7 +181,8 @@ public sealed class PropPlacer(GameManager manager, ShopManager shop, BotHands h
         var size = prop.GetComponent<BoxCollider>() is { } box ? box.Size * prop.Transform.LocalScale : new Vector3(0.5f);
         var half = new Vector2(size.X, size.Z) / 2f;
         var body = manager.Player;
-        var reach = manager.player?.interactabelRange ?? 0f;
-        return _floor.TryFind(eye.Position, body.Position, body.Forward, reach, half, _refused, out var spot) ? spot : null;
+        if (manager.player is not { } player)
+            return null;
+        return _floor.TryFind(eye.Position, body.Position, body.Forward, player.interactabelRange, player.InteractableMask, half, _refused, out var spot) ? spot : null;
     }
 }
