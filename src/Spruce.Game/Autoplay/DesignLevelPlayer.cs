@@ -35,6 +35,7 @@ public sealed class DesignLevelPlayer : ISceneBot
     private readonly PropPlacer? _placer;
     private bool _restarting;
     private bool _restartPressed;
+    private bool _recordsChecked;
     private bool _viewTaken;
     private PlacementButton? _point;
     private SceneObject? _listFirst;
@@ -141,9 +142,21 @@ public sealed class DesignLevelPlayer : ISceneBot
         _restarting = true;
     }
 
-    /// <summary>The pause button, then the pause panel's restart; then nothing until the scene is loaded again.</summary>
+    /// <summary>
+    /// The layout records checked for the dropped props, then the pause button and the pause
+    /// panel's restart; then nothing until the scene is loaded again.
+    /// </summary>
     private void Restart()
     {
+        if (!_recordsChecked)
+        {
+            _recordsChecked = true;
+            if (_run.Layout.CheckRecords(_manager.Runtime.Preferences) is { } missing)
+            {
+                Failure = $"autoplay: after the shop prop of design level {Level} was dropped, {missing}";
+                return;
+            }
+        }
         if (_restartPressed)
         {
             _hands.Rest();

@@ -120,23 +120,30 @@ public sealed class DesignAutoplayTests
         Assert.StartsWith("autoplay: stuck after 0.5 s of game time on design level 0, ", run.Bot.Report);
     }
 
-    [Fact]
-    public void A_prop_that_does_not_come_back_after_the_restart_fails_the_run_and_says_so()
+    [Theory]
+    // The props never write their records: the check before the restart finds none.
+    [InlineData(false, 1, "^autoplay: after the shop prop of design level 0 was dropped, the layout records \\(0 of them\\) hold no record of the prop \".+\" \\(0_0_0\\) at \\(.+\\)$")]
+    // The records are written, but from the restart on nothing reads them back.
+    [InlineData(true, 2, "^autoplay: after a restart of design level 0, the prop \".+\" was not brought back$")]
+    public void A_prop_whose_layout_is_not_written_or_not_brought_back_fails_the_run_and_says_so(bool written, int scenes, string report)
     {
         var builds = 0;
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
             GamePlayScene.BuildPractice(scene);
-            // From the restart on, the layout store is switched off: nothing reads the records back.
-            if (builds++ > 0)
+            if (!written)
+                foreach (var saveable in scene.AllObjects().Select(o => o.GetComponent<SpecificObject>()).OfType<SpecificObject>())
+                    saveable.Enabled = false;
+            else if (builds > 0)
                 scene.AllObjects().Select(o => o.GetComponent<SaveGameManager>()).OfType<SaveGameManager>().Single().Enabled = false;
+            builds++;
         });
 
         run.ToTheEnd(200);
 
         Assert.Equal(AutoplayOutcome.Failed, run.Bot.Outcome);
-        Assert.Equal(2, builds);
-        Assert.Matches("^autoplay: after a restart of design level 0, the prop \".+\" was not brought back$", run.Bot.Report);
+        Assert.Equal(scenes, builds);
+        Assert.Matches(report, run.Bot.Report);
     }
 
     [Fact]
