@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
@@ -9,8 +10,9 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// Plays one run of the "GamePlay" scene in design mode as a player would. First the level's shop
-/// prop (<see cref="PropPlacer"/>), then a restart of the level through the pause panel, after
-/// which every prop dropped so far must stand where it was left (<see cref="ExpectedLayout"/>).
+/// prop (<see cref="PropPlacer"/>), which the layout records must then hold, and a restart of the
+/// level through the pause panel, after which every prop dropped so far must stand where it was
+/// left (<see cref="ExpectedLayout"/>).
 /// Then the room viewpoint, and point after point: the placement point's button, then an item of
 /// its list (a locked one when the list has one, through the locked-item panel's watch button and
 /// the rewarded ad, and clicked again once unlocked), until the level is won; then the win panel's
@@ -53,7 +55,7 @@ public sealed class DesignLevelPlayer : ISceneBot
         {
             var body = manager.Player.SceneObject;
             var eye = body.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
-            var aim = new LookAim(manager.Player, body.GetComponent<Spruce.Engine.Physics.BodyController>()!);
+            var aim = new LookAim(manager.Player, body.GetComponent<BodyController>()!);
             _placer = new PropPlacer(manager, shop, hands, aim, new WorldProbe(manager.Scene, body), eye);
         }
     }
