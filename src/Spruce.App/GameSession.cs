@@ -47,7 +47,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
         HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
-        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
+        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot, runtime);
         return Math.Max(code, end.Finish(runtime));
     }
 
@@ -65,7 +65,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
         window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
-        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
+        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot, runtime);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
             stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
@@ -74,15 +74,16 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         return Math.Max(code, end.Finish(runtime));
     }
 
-    /// <summary>Exit 0 after the last cleaning level is won; else 1, saying where the bot stopped.</summary>
-    private int AutoplayResult(AutoPlayer bot)
+    /// <summary>Exit 0 after the last level of the mode is won; else 1, saying where the bot stopped or what went wrong.</summary>
+    private int AutoplayResult(AutoPlayer bot, GameRuntime runtime)
     {
         switch (bot.Outcome)
         {
             case AutoplayOutcome.Won:
-                stdout.WriteLine("autoplay: every cleaning level won");
+                var mode = runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode ? "design" : "cleaning";
+                stdout.WriteLine($"autoplay: every {mode} level won");
                 return GameLauncher.Success;
-            case AutoplayOutcome.Stuck:
+            case AutoplayOutcome.Stuck or AutoplayOutcome.Failed:
                 stderr.WriteLine(bot.Report);
                 return GameLauncher.Failure;
             default:

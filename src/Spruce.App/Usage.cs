@@ -24,10 +24,11 @@ internal static class Usage
           --window WxH        open the window at W by H pixels (default 1280x720;
                               headless, the screen size the game lays out for)
           --fullscreen        start in full screen (F11 switches in the game)
-          --autoplay          a bot plays every cleaning level through the menus and
-                              the on-screen controls (in the window it takes the place
-                              of the keyboard and mouse); exit 0 after the last level
-                              is won, 1 when it gets stuck
+          --autoplay          a bot plays every cleaning level (with --pref Mode=1
+                              every design level) through the menus and the on-screen
+                              controls (in the window it takes the place of the
+                              keyboard and mouse); exit 0 after the last level is won,
+                              1 when it gets stuck
           --open-shop         open the props shop as soon as the gameplay scene shows
                               its shop button (in design mode)
           --validate          check the content files (house, levels, cutscenes, shop), print

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using static System.FormattableString;
+using Spruce.Game.Design;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 
@@ -7,12 +8,14 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// The bot behind <c>--autoplay</c>: before every frame it looks at the scene and works the input
-/// device as a player works the mouse and keyboard, through the menus and every cleaning level in
-/// turn, pressing Next after each win. After the last cleaning level's win it asks the game to
-/// quit (<see cref="AutoplayOutcome.Won"/>); a level not won within <see cref="LevelBudget"/>
-/// seconds of game time ends the run as <see cref="AutoplayOutcome.Stuck"/>, with
-/// <see cref="Report"/> naming the level, the task group and the task object it was stuck on (or
-/// the screen, when one before play offers no way on within <see cref="ScreenBudget"/>).
+/// device as a player works the mouse and keyboard, through the menus and every level of the
+/// stored mode in turn (the cleaning levels, or with "Mode" 1 the design levels), pressing Next
+/// after each win. After the last level's win it asks the game to quit
+/// (<see cref="AutoplayOutcome.Won"/>); a level not won within <see cref="LevelBudget"/> seconds
+/// of game time ends the run as <see cref="AutoplayOutcome.Stuck"/>, with <see cref="Report"/>
+/// naming the level and what the bot was stuck on (or the screen, when one before play offers no
+/// way on within <see cref="ScreenBudget"/>); a check that comes out wrong (a shop prop not
+/// brought back after a restart) ends it as <see cref="AutoplayOutcome.Failed"/>.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -26,7 +29,8 @@ public sealed class AutoPlayer
     private readonly BotHands _hands;
     private readonly MenuPilot _menus;
     private Scene? _scene;
-    private LevelPlayer? _level;
+    private ISceneBot? _level;
+    private readonly DesignRun _design = new();
     private double _levelStart;
 
     public AutoPlayer(GameRuntime runtime, double levelBudget = DefaultLevelBudget)
@@ -60,7 +64,7 @@ public sealed class AutoPlayer
         {
             _menus.Step(scene);
             if (elapsed > ScreenBudget)
-                End(AutoplayOutcome.Stuck, Invariant($"autoplay: stuck after {ScreenBudget:0.#} s of game time in the scene \"{scene.Name}\", with no way on to the cleaning levels"));
+                End(AutoplayOutcome.Stuck, Invariant($"autoplay: stuck after {ScreenBudget:0.#} s of game time in the scene \"{scene.Name}\", with no way on to the levels"));
             return;
         }
         if (GameManager.instance is not { } manager || manager.IsDestroyed || manager.Scene != scene)
@@ -69,19 +73,26 @@ public sealed class AutoPlayer
                 End(AutoplayOutcome.Stuck, Invariant($"autoplay: stuck after {LevelBudget:0.#} s of game time in the scene \"{scene.Name}\", which has no gameplay controller"));
             return;
         }
-        _level ??= new LevelPlayer(manager, _hands);
+        _level ??= StartLevel(manager);
+        if (_level is null)
+        {
+            _hands.Rest();
+            return;
+        }
         _level.Step();
         if (_level.Finished)
             End(AutoplayOutcome.Won, null);
-        else if (!manager.WinPanel.ActiveSelf && elapsed > LevelBudget)
-            End(AutoplayOutcome.Stuck, StuckReport(manager, _level));
+        else if (_level.Failure is { } failure)
+            End(AutoplayOutcome.Failed, failure);
+        else if (!_level.AtWinPanel && elapsed > LevelBudget)
+            End(AutoplayOutcome.Stuck, Invariant($"autoplay: stuck after {LevelBudget:0.#} s of game time {_level.Whereabouts()}"));
     }
 
     /// <summary>What the bot was doing when the run stopped before the end (the frame limit, say).</summary>
     public string Whereabouts()
     {
-        if (GameManager.instance is { IsDestroyed: false } manager && _level is not null && _scene?.Name == GamePlayScene.Name)
-            return Describe(manager, _level);
+        if (GameManager.instance is { IsDestroyed: false } && _level is not null && _scene?.Name == GamePlayScene.Name)
+            return _level.Whereabouts();
         return $"in the scene \"{_runtime.Scene?.Name}\"";
     }
 
@@ -93,12 +104,16 @@ public sealed class AutoPlayer
         _runtime.Quit();
     }
 
-    private string StuckReport(GameManager manager, LevelPlayer level) =>
-        Invariant($"autoplay: stuck after {LevelBudget:0.#} s of game time {Describe(manager, level)}");
-
-    private static string Describe(GameManager manager, LevelPlayer level)
+    /// <summary>
+    /// The design bot with "Mode" 1, once the scene's design controller has come to life (null
+    /// until then); else the cleaning bot.
+    /// </summary>
+    private ISceneBot? StartLevel(GameManager manager)
     {
-        var group = manager.CurrentEvent?.SceneObject.Name ?? "none";
-        return $"on level {manager.currentLevel}, group \"{group}\", task \"{level.WantedTask}\"";
+        if (PlayerPrefsManager.ModePref != GameManager.DesignMode)
+            return new LevelPlayer(manager, _hands);
+        return manager.DesingLevels.ActiveInHierarchy && ItemsButtonManager.instance is { IsDestroyed: false } controller && controller.Scene == manager.Scene
+            ? new DesignLevelPlayer(manager, controller, _hands, _design)
+            : null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine.Input;
+using Spruce.Engine.UI;
 
 namespace Spruce.Game.Autoplay;
 
@@ -71,6 +72,15 @@ public sealed class BotHands(InputDevice device)
         else
             device.SetButton(MouseButton.Left, true);
         return false;
+    }
+
+    /// <summary>One step of a click on <paramref name="button"/> while some part of it can be pressed; else the hands rest.</summary>
+    public void Press(Button? button)
+    {
+        if (ScreenButtons.TryPoint(button, out var point))
+            Click(point);
+        else
+            Rest();
     }
 
     /// <summary>Lets go of the keys and buttons the bot holds.</summary>

@@ -19,15 +19,13 @@ namespace Spruce.Game.Autoplay;
 /// is won; then presses the win panel's next button. A pause or skip panel in the way is closed
 /// with its own button. Everything is read from the scene as it plays.
 /// </summary>
-public sealed class LevelPlayer(GameManager manager, BotHands hands)
+public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
 {
     /// <summary>Degrees of aim error at which the bot presses.</summary>
     private const float AimTolerance = 1.5f;
 
     /// <summary>Degrees of heading error within which the bot walks on while it turns.</summary>
     private const float WalkTolerance = 25f;
-
-    private const float MaxLookPixels = 80f;
 
     private const float WaypointReach = 0.18f;
 
@@ -46,14 +44,12 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>How far off a cell's centre the body may stop; the task must be in sight from there too.</summary>
     private const float StandSlack = 0.12f;
 
-    private const string ResumeButton = "Resume Button";
-
-    private const string NotNowButton = "Skip Cancel Button";
-
     private readonly Scene _scene = manager.Scene;
     private readonly BodyController _body = manager.Player.SceneObject.GetComponent<BodyController>()!;
     private readonly Transform _eye = manager.Player.SceneObject.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
     private readonly WorldProbe _probe = new(manager.Scene, manager.Player.SceneObject);
+    private readonly LookAim _aim = new(manager.Player, manager.Player.SceneObject.GetComponent<BodyController>()!);
+    private readonly PlayCovers _covers = new(manager, hands);
 
     private readonly SwatchPicker _swatches = new(hands);
 
@@ -77,15 +73,23 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
     /// <summary>What the bot is after, for the stuck report: the task object it works on or last wanted.</summary>
     public string WantedTask { get; private set; } = "none";
 
+    public bool AtWinPanel => manager.WinPanel.ActiveSelf;
+
+    /// <summary>The cleaning bot checks nothing beyond winning.</summary>
+    public string? Failure => null;
+
+    public string Whereabouts()
+    {
+        var group = manager.CurrentEvent?.SceneObject.Name ?? "none";
+        return $"on level {manager.currentLevel}, group \"{group}\", task \"{WantedTask}\"";
+    }
+
     private double Now => manager.Runtime.Time.UnscaledTime;
 
     public void Step()
     {
-        if (AdScreen.FullScreen is not null)
-        {
-            PressOrWait(_scene.FindFirst<AdOverlay>()?.CloseButton);
+        if (_covers.CloseAd())
             return;
-        }
         if (manager.WinPanel.ActiveSelf)
         {
             if (manager.currentLevel >= GameManager.LastCleaningLevel)
@@ -94,29 +98,17 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
                 hands.Rest();
             }
             else
-                PressOrWait(manager.nextBtn.GetComponent<Button>());
+                hands.Press(manager.nextBtn.GetComponent<Button>());
             return;
         }
-        if (manager.PausePanel.ActiveSelf || manager.SkipPanel.ActiveSelf)
-        {
-            var close = manager.PausePanel.ActiveSelf ? ResumeButton : NotNowButton;
-            PressOrWait(_scene.FindObject(close)?.GetComponent<Button>());
+        if (_covers.ClosePanels())
             return;
-        }
         if (PlayCover.IsUp(manager) || !manager.Controls.ActiveInHierarchy || !manager.Player.SceneObject.ActiveInHierarchy || Now < _waitUntil)
         {
             hands.Rest();
             return;
         }
         Play();
-    }
-
-    private void PressOrWait(Button? button)
-    {
-        if (ScreenButtons.TryPoint(button, out var point))
-            hands.Click(point);
-        else
-            hands.Rest();
     }
 
     private void Play()
@@ -321,8 +313,8 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             _gridStale = true;
             return;
         }
-        var heading = HeadingError(to);
-        hands.Look(new Vector2(Math.Clamp(-heading / _body.HorizontalSensitivity, -MaxLookPixels, MaxLookPixels), Math.Clamp(-_body.Tilt / _body.VerticalSensitivity, -MaxLookPixels, MaxLookPixels)));
+        var heading = _aim.HeadingError(to);
+        hands.Look(_aim.Pixels(heading, -_body.Tilt));
         hands.Walk(MathF.Abs(heading) < WalkTolerance);
     }
 
@@ -337,13 +329,12 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
             return;
         }
         var look = aim - _eye.Position;
-        var heading = HeadingError(look);
-        var tilt = float.RadiansToDegrees(MathF.Asin(Math.Clamp(look.Y / look.Length(), -1f, 1f))) - _body.Tilt;
+        var heading = _aim.HeadingError(look);
+        var tilt = _aim.TiltError(look);
         var aimed = manager.player?.hit.Collider?.GetComponent<interactable>() == task;
         if (MathF.Abs(heading) > AimTolerance || MathF.Abs(tilt) > AimTolerance || !aimed)
         {
-            hands.Look(new Vector2(Math.Clamp(-heading / _body.HorizontalSensitivity, -MaxLookPixels, MaxLookPixels),
-                Math.Clamp(tilt / _body.VerticalSensitivity, -MaxLookPixels, MaxLookPixels)));
+            hands.Look(_aim.Pixels(heading, tilt));
             return;
         }
         var button = TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task);
@@ -359,18 +350,4 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands)
 
     private static Button? TakenBy(Button button, interactable task) =>
         button.SceneObject.ActiveInHierarchy && button.OnClick.HasListenerOf(task) ? button : null;
-
-    /// <summary>Degrees the body must turn to face along <paramref name="direction"/>, positive to the left.</summary>
-    private float HeadingError(Vector3 direction)
-    {
-        var forward = manager.Player.Forward;
-        var now = MathF.Atan2(-forward.X, -forward.Z);
-        var wanted = MathF.Atan2(-direction.X, -direction.Z);
-        var error = float.RadiansToDegrees(wanted - now);
-        while (error > 180f)
-            error -= 360f;
-        while (error < -180f)
-            error += 360f;
-        return error;
-    }
 }

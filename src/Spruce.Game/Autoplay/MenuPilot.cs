@@ -6,8 +6,8 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// Takes the bot through the screens before play as a player goes: the splash skipped with a
-/// click, "Play" on the main menu, the cleaning mode, "Continue" on the level selection (the
-/// stored level), and the story intro skipped should it come.
+/// click, "Play" on the main menu, the mode the store holds ("Mode" 1: design, else cleaning),
+/// "Continue" on the level selection (the stored level), and the story intro skipped should it come.
 /// </summary>
 public sealed class MenuPilot(BotHands hands)
 {
@@ -15,6 +15,8 @@ public sealed class MenuPilot(BotHands hands)
     private const double PressPause = 1.0;
 
     private double _pressedAt = double.NegativeInfinity;
+
+    private const string DesignButton = "Design Button";
 
     /// <summary>The button a player presses to go on from each screen, by scene name.</summary>
     private static readonly Dictionary<string, string> WayOn = new(StringComparer.Ordinal)
@@ -39,7 +41,10 @@ public sealed class MenuPilot(BotHands hands)
                 _pressedAt = now;
             return;
         }
-        var button = WayOn.TryGetValue(scene.Name, out var name) ? scene.FindObject(name)?.GetComponent<Button>() : null;
+        var name = scene.Name == SceneNames.GameModes && scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode
+            ? DesignButton
+            : WayOn.GetValueOrDefault(scene.Name);
+        var button = name is null ? null : scene.FindObject(name)?.GetComponent<Button>();
         if (ScreenButtons.TryPoint(button, out var point))
         {
             if (hands.Click(point))

@@ -20,59 +20,10 @@ namespace Spruce.Game.Tests.Autoplay;
 /// </summary>
 public sealed class AutoplayTests
 {
-    private const float FrameTime = 1f / 30f;
-
-    private sealed class Run : IDisposable
-    {
-        /// <param name="gamePlay">Builds the scene <paramref name="firstScene"/>, the one scene of the run; null for the game's own scenes.</param>
-        public Run(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null)
-        {
-            foreach (var (key, value) in stored ?? [])
-                Store.SetInt(key, value);
-            var scenes = new SceneRegistry();
-            if (gamePlay is null)
-                GameScenes.Register(scenes);
-            else
-                scenes.Register(firstScene, gamePlay);
-            Host = new HeadlessHost(scenes, Store, FrameTime);
-            Bot = new AutoPlayer(Host.Runtime, levelBudget);
-            Host.LoadScene(firstScene);
-        }
-
-        public PreferenceStore Store { get; } = PreferenceStore.InMemory();
-
-        public HeadlessHost Host { get; }
-
-        public AutoPlayer Bot { get; }
-
-        /// <summary>The stored level of each gameplay scene the bot played, in order.</summary>
-        public List<int> LevelsPlayed { get; } = [];
-
-        /// <summary>Steps until the bot ends the run (or <paramref name="maxSeconds"/> of game time pass), calling <paramref name="eachFrame"/> after every frame.</summary>
-        public void ToTheEnd(double maxSeconds, Action? eachFrame = null)
-        {
-            while (!Host.Runtime.QuitRequested && Host.Elapsed < maxSeconds)
-            {
-                Bot.BeforeFrame();
-                Host.Step();
-                eachFrame?.Invoke();
-                if (GameManager.instance is { IsDestroyed: false } manager && manager.Scene == Host.Scene
-                    && (LevelsPlayed.Count == 0 || LevelsPlayed[^1] != manager.currentLevel))
-                    LevelsPlayed.Add(manager.currentLevel);
-            }
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            Store.Dispose();
-        }
-    }
-
     [Fact]
     public void Wins_every_cleaning_level_in_turn_from_a_fresh_store_and_asks_to_quit()
     {
-        using var run = new Run(SceneNames.Splash);
+        using var run = new BotRun(SceneNames.Splash);
 
         run.ToTheEnd(12 * AutoPlayer.DefaultLevelBudget);
 
@@ -88,7 +39,7 @@ public sealed class AutoplayTests
     [Fact]
     public void A_task_object_out_of_reach_is_reported_with_its_level_group_and_task()
     {
-        using var run = new Run(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 3, [PreferenceKeys.UnlockedLevel] = 3 },
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 3, [PreferenceKeys.UnlockedLevel] = 3 },
             gamePlay: GamePlayScene.BuildPractice);
         var moved = false;
 
@@ -111,12 +62,12 @@ public sealed class AutoplayTests
     [Fact]
     public void A_screen_with_no_way_on_to_the_levels_is_reported()
     {
-        using var run = new Run("Nowhere", gamePlay: scene => scene.CreateObject("Empty"));
+        using var run = new BotRun("Nowhere", gamePlay: scene => scene.CreateObject("Empty"));
 
         run.ToTheEnd(2 * AutoPlayer.ScreenBudget);
 
         Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
-        Assert.Equal("autoplay: stuck after 60 s of game time in the scene \"Nowhere\", with no way on to the cleaning levels", run.Bot.Report);
+        Assert.Equal("autoplay: stuck after 60 s of game time in the scene \"Nowhere\", with no way on to the levels", run.Bot.Report);
     }
 
     [Theory]
@@ -124,7 +75,7 @@ public sealed class AutoplayTests
     [InlineData(true)]
     public void Opens_the_door_in_its_way_or_fetches_the_key_of_a_locked_one(bool locked)
     {
-        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel, [PreferenceKeys.UnlockedLevel] = GameManager.LastCleaningLevel },
+        using var run = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel, [PreferenceKeys.UnlockedLevel] = GameManager.LastCleaningLevel },
             gamePlay: scene => PartitionedRoom.Build(scene, locked));
         var openedWithTheButton = false;
 
@@ -145,7 +96,7 @@ public sealed class AutoplayTests
     [Fact]
     public void Closes_the_pause_panel_that_comes_up_in_the_middle_of_a_level()
     {
-        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
+        using var run = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
             gamePlay: GamePlayScene.BuildPractice);
         var paused = false;
 
@@ -166,7 +117,7 @@ public sealed class AutoplayTests
     {
         var clicks = new List<string>();
         Material? objective = null;
-        using var run = new Run(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
+        using var run = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
             gamePlay: scene =>
             {
                 GamePlayScene.BuildPractice(scene);

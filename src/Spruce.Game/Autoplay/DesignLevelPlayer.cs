@@ -1,0 +1,256 @@
+using Spruce.Engine;
+using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Design;
+using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Autoplay;
+
+/// <summary>
+/// Plays one run of the "GamePlay" scene in design mode as a player would. First the level's shop
+/// prop (<see cref="PropPlacer"/>), which the layout records must then hold, and a restart of the
+/// level through the pause panel, after which every prop dropped so far must stand where it was
+/// left (<see cref="ExpectedLayout"/>).
+/// Then the room viewpoint, and point after point: the placement point's button, then an item of
+/// its list (a locked one when the list has one, through the locked-item panel's watch button and
+/// the rewarded ad, and clicked again once unlocked), until the level is won; then the win panel's
+/// next button, or, at the last design level of the scene, the end of the run.
+/// </summary>
+public sealed class DesignLevelPlayer : ISceneBot
+{
+    /// <summary>Seconds after the item list is built before its buttons have worked out their locks.</summary>
+    private const double ListSettle = 0.3;
+
+    private const string NextRoomButton = "Next Room Button";
+
+    private const string PauseButton = "Pause Button";
+
+    private const string RestartButton = "Restart Button";
+
+    private readonly GameManager _manager;
+    private readonly ItemsButtonManager _controller;
+    private readonly BotHands _hands;
+    private readonly DesignRun _run;
+    private readonly PlayCovers _covers;
+    private readonly PropPlacer? _placer;
+    private bool _restarting;
+    private bool _restartPressed;
+    private bool _recordsChecked;
+    private bool _viewTaken;
+    private PlacementButton? _point;
+    private SceneObject? _listFirst;
+    private double _listSince;
+    private string? _item;
+
+    public DesignLevelPlayer(GameManager manager, ItemsButtonManager controller, BotHands hands, DesignRun run)
+    {
+        _manager = manager;
+        _controller = controller;
+        _hands = hands;
+        _run = run;
+        _covers = new PlayCovers(manager, hands);
+        if (ShopManager.instance is { IsDestroyed: false } shop && shop.Scene == manager.Scene)
+        {
+            var body = manager.Player.SceneObject;
+            var eye = body.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
+            var aim = new LookAim(manager.Player, body.GetComponent<BodyController>()!);
+            _placer = new PropPlacer(manager, shop, hands, aim, new WorldProbe(manager.Scene, body), eye);
+        }
+    }
+
+    public bool Finished { get; private set; }
+
+    public bool AtWinPanel => _controller.WinPanelD.ActiveSelf;
+
+    public string? Failure { get; private set; }
+
+    private int Level => _controller.DesignLevel;
+
+    private double Now => _manager.Runtime.Time.UnscaledTime;
+
+    private bool PlacesProp => _placer is { NothingInStock: false } && !_run.PropChecked(Level);
+
+    public string Whereabouts()
+    {
+        if (_restarting)
+            return $"on design level {Level}, restarting it to see the shop prop \"{_placer!.PropName}\" come back";
+        if (PlacesProp && _run.AwaitingCheck != Level)
+            return $"on design level {Level}, placing the shop prop \"{_placer!.PropName}\"";
+        var point = _point ?? FirstOpenPoint();
+        return $"on design level {Level}, point \"{point?.SceneObject.Name ?? "none"}\"";
+    }
+
+    public void Step()
+    {
+        if (_covers.CloseAd())
+            return;
+        if (AtWinPanel)
+        {
+            Won();
+            return;
+        }
+        if (_restarting)
+        {
+            Restart();
+            return;
+        }
+        if (_covers.ClosePanels())
+            return;
+        // The shop hides the movement controls while it is open, so they are no sign of play here.
+        if (PlayCover.IsUp(_manager) || !LevelUi().ActiveInHierarchy)
+        {
+            _hands.Rest();
+            return;
+        }
+        if (PlacesProp)
+            ShopProp();
+        else
+            Furnish();
+    }
+
+    private void Won()
+    {
+        if (Level >= _controller._levels.Length - 1)
+        {
+            Finished = true;
+            _hands.Rest();
+        }
+        else
+            _hands.Press(_controller.WinPanelD.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == NextRoomButton));
+    }
+
+    /// <summary>Drops the level's prop and restarts; in the scene after the restart, checks the layout came back.</summary>
+    private void ShopProp()
+    {
+        if (_run.AwaitingCheck == Level)
+        {
+            if (_run.Layout.Check(ShopManager.instance!.ShopProps) is { } wrong)
+                Failure = $"autoplay: after a restart of design level {Level}, {wrong}";
+            else
+                _run.MarkChecked(Level);
+            _hands.Rest();
+            return;
+        }
+        var placer = _placer!;
+        placer.Step(Level);
+        if (!placer.Done)
+            return;
+        var path = placer.Path!.Value;
+        var prop = path.In(ShopManager.instance!.ShopProps)!;
+        _run.Layout.Placed(path, prop.Name, prop.Transform.LocalPosition);
+        _run.AwaitingCheck = Level;
+        _restarting = true;
+    }
+
+    /// <summary>
+    /// The layout records checked for the dropped props, then the pause button and the pause
+    /// panel's restart; then nothing until the scene is loaded again.
+    /// </summary>
+    private void Restart()
+    {
+        if (!_recordsChecked)
+        {
+            _recordsChecked = true;
+            if (_run.Layout.CheckRecords(_manager.Runtime.Preferences) is { } missing)
+            {
+                Failure = $"autoplay: after the shop prop of design level {Level} was dropped, {missing}";
+                return;
+            }
+        }
+        if (_restartPressed)
+        {
+            _hands.Rest();
+            return;
+        }
+        if (!_manager.PausePanel.ActiveSelf)
+        {
+            _hands.Press(_manager.Scene.FindObject(PauseButton)?.GetComponent<Button>());
+            return;
+        }
+        var restart = _manager.PausePanel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == RestartButton);
+        if (ScreenButtons.TryPoint(restart, out var at))
+            _restartPressed = _hands.Click(at);
+        else
+            _hands.Rest();
+    }
+
+    /// <summary>The room viewpoint once, then the open points one by one, each with an item.</summary>
+    private void Furnish()
+    {
+        if (!_viewTaken)
+        {
+            var view = LevelUi().GetComponentsInChildren<Button>().FirstOrDefault();
+            if (view is null || ScreenButtons.TryPoint(view, out var at) && _hands.Click(at))
+                _viewTaken = true;
+            return;
+        }
+        if (_controller.MsgPanel.ActiveSelf)
+        {
+            // The watch button while it shows; then the unlock runs and the panel closes by itself.
+            var watch = _controller.ShowAdButton;
+            if (watch.ActiveInHierarchy)
+                _hands.Press(watch.GetComponent<Button>());
+            else
+                _hands.Rest();
+            return;
+        }
+        if (_point is not null && _point.IsDone(_point))
+            _point = null;
+        if (_point is null || !_controller.ButtonsContainer.ActiveInHierarchy)
+        {
+            OpenPoint();
+            return;
+        }
+        var buttons = _controller.ButtonsParent.SceneObject;
+        var first = buttons.ChildCount > 0 ? buttons.GetChild(0) : null;
+        if (!ReferenceEquals(first, _listFirst))
+        {
+            _listFirst = first;
+            _listSince = Now;
+            _item = null;
+        }
+        if (first is null || Now - _listSince < ListSettle)
+        {
+            _hands.Rest();
+            return;
+        }
+        var items = buttons.Children.Select(c => c.GetComponent<ItemButtonClick>()).OfType<ItemButtonClick>().ToList();
+        _item ??= (items.FirstOrDefault(i => !i.IsUnlocked) ?? items[0]).SceneObject.Name;
+        _hands.Press(items.FirstOrDefault(i => i.SceneObject.Name == _item)?.GetComponent<Button>());
+    }
+
+    /// <summary>Clicks the first point of the level that shows and holds nothing yet.</summary>
+    private void OpenPoint()
+    {
+        var level = _controller.CurrentLevel;
+        for (var i = 0; i < level.ChildCount; i++)
+        {
+            var point = level.GetChild(i).GetComponent<PlacementButton>();
+            if (point is null || point.IsDone(point) || !point.SceneObject.ActiveInHierarchy
+                || !ScreenButtons.TryPoint(point.GetComponent<Button>(), out var at))
+                continue;
+            // The point counts as open once the click is made: until then the list may still be the last point's.
+            if (_hands.Click(at))
+            {
+                _point = point;
+                _listFirst = null;
+            }
+            return;
+        }
+        _hands.Rest();
+    }
+
+    private PlacementButton? FirstOpenPoint()
+    {
+        var level = _controller.CurrentLevel;
+        for (var i = 0; i < level.ChildCount; i++)
+            if (level.GetChild(i).GetComponent<PlacementButton>() is { } point && !point.IsDone(point))
+                return point;
+        return null;
+    }
+
+    private SceneObject LevelUi() =>
+        _controller.GetComponent<DesignUICONTROLER>()?.DesignUI.GetChild(Level) ?? _controller.SceneObject;
+}

@@ -1,0 +1,191 @@
+using System.Text.Json;
+using Spruce.Engine;
+using Spruce.Game.Autoplay;
+using Spruce.Game.Design;
+using Spruce.Game.Scenes;
+using Spruce.Game.Services;
+using Spruce.Game.Shell;
+using Spruce.Game.Tests.Support;
+
+namespace Spruce.Game.Tests.Autoplay;
+
+/// <summary>
+/// The bot plays the design levels ("Mode" 1) on the headless host from a fresh store, through the
+/// input device alone: the placement points, the items, the rewarded unlock, a shop prop per level
+/// checked after a restart, the win panel's next button.
+/// </summary>
+public sealed class DesignAutoplayTests
+{
+    private static Dictionary<string, int> DesignMode() => new() { [PreferenceKeys.Mode] = GameManager.DesignMode };
+
+    [Fact]
+    public void Wins_every_design_level_through_the_menus_and_brings_each_shop_prop_back_after_a_restart() =>
+        WinsEveryLevel(SceneNames.Splash, gamePlay: null);
+
+    [Fact]
+    public void Presses_next_room_after_every_level_but_the_last() =>
+        WinsEveryLevel(SceneNames.GamePlay, gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            AddSecondLevel(scene);
+        });
+
+    /// <summary>From a fresh store in design mode, the bot wins every design level of the scene in turn.</summary>
+    private static void WinsEveryLevel(string firstScene, Action<Scene>? gamePlay)
+    {
+        using var folder = new TempFolder();
+        var analytics = folder.File("analytics.log");
+        Analytics.WriteTo(new AnalyticsFile(analytics));
+        using var run = new BotRun(firstScene, stored: DesignMode(), gamePlay: gamePlay);
+        var played = new List<int>();
+        Scene? seen = null;
+
+        run.ToTheEnd(20 * AutoPlayer.DefaultLevelBudget, () =>
+        {
+            if (run.Host.Scene is { Name: SceneNames.GamePlay } scene && !ReferenceEquals(scene, seen) && ItemsButtonManager.instance?.Scene == scene)
+            {
+                seen = scene;
+                played.Add(run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
+            }
+        });
+        Analytics.WriteTo(null);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.True(run.Host.Runtime.QuitRequested);
+        var controller = ItemsButtonManager.instance!;
+        var levels = controller._levels.Length;
+        Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.UnlockedDesignLevel));
+        Assert.Equal(levels - 1, run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
+        // Each level is played twice, in turn: once to drop its prop, once after the restart that checks it.
+        Assert.Equal(Enumerable.Range(0, levels).SelectMany(n => new[] { n, n }), played);
+        var screens = File.ReadAllLines(analytics).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()).ToList();
+        Assert.All(Enumerable.Range(0, levels), n => Assert.Contains($"Lvl{n}Des_Done", screens));
+        // The locked armchair went through the watch button and the rewarded ad.
+        Assert.Equal(1, run.Store.GetInt(DesignLevel.LockedItemPref));
+        // One prop per level, all of them back in the last scene, standing as dropped.
+        Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.ObjectCount));
+        var props = ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true)
+            .Where(p => p.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(levels, props.Count);
+        Assert.All(props, p => Assert.False(p.Enabled));
+        // The last level stands furnished: every one of its points holds an item.
+        Assert.All(controller.CurrentLevel.Children, point => Assert.True(point.GetComponent<PlacementButton>()!.trans.SceneObject.ChildCount > 0, point.Name));
+    }
+
+    /// <summary>A second design level, a copy of the first in the same room, with anchors, points and viewpoint buttons of its own.</summary>
+    private static void AddSecondLevel(Scene scene)
+    {
+        SceneObject Named(string name) => scene.AllObjects().First(o => o.Name == name);
+        var controller = Named("DesingLevels").GetComponent<ItemsButtonManager>()!;
+        var group = Named("Design Level 1");
+        var points = Named("Level 1 Points");
+        var ui = Named("Level 1 UI");
+        var group2 = scene.Instantiate(group, group.Parent);
+        var points2 = scene.Instantiate(points, points.Parent);
+        scene.Instantiate(ui, ui.Parent);
+        var anchors = group2.Find("Anchors")!;
+        foreach (var point in points2.GetComponentsInChildren<PlacementButton>(includeInactive: true))
+            point.trans = anchors.Find(point.SceneObject.Name.Replace(" Point", " Anchor"))!.Transform;
+        controller._levels = [points, points2];
+        // Only the level being played shows its point buttons.
+        var current = scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel);
+        points.SetActive(current == 0);
+        points2.SetActive(current == 1);
+    }
+
+    [Fact]
+    public void A_point_whose_catalogue_offers_nothing_is_reported_with_its_level_and_point()
+    {
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            scene.AllObjects().First(o => o.Name == "Floor Lamp Point").GetComponent<PlacementButton>()!.CurrentItems = new ItemsLoader { name = "Nothing", Items_Details = [] };
+        });
+
+        run.ToTheEnd(200);
+
+        Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
+        Assert.Equal("autoplay: stuck after 40 s of game time on design level 0, point \"Floor Lamp Point\"", run.Bot.Report);
+        Assert.Equal(0, run.Store.GetInt(PreferenceKeys.UnlockedDesignLevel));
+    }
+
+    [Fact]
+    public void A_tiny_budget_reports_the_level_and_what_the_bot_was_at()
+    {
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 0.5, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice);
+
+        run.ToTheEnd(60);
+
+        Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
+        Assert.StartsWith("autoplay: stuck after 0.5 s of game time on design level 0, ", run.Bot.Report);
+    }
+
+    [Theory]
+    // The props never write their records: the check before the restart finds none.
+    [InlineData(false, 1, "^autoplay: after the shop prop of design level 0 was dropped, the layout records \\(0 of them\\) hold no record of the prop \".+\" \\(0_0_0\\) at \\(.+\\)$")]
+    // The records are written, but from the restart on nothing reads them back.
+    [InlineData(true, 2, "^autoplay: after a restart of design level 0, the prop \".+\" was not brought back$")]
+    public void A_prop_whose_layout_is_not_written_or_not_brought_back_fails_the_run_and_says_so(bool written, int scenes, string report)
+    {
+        var builds = 0;
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            if (!written)
+                foreach (var saveable in scene.AllObjects().Select(o => o.GetComponent<SpecificObject>()).OfType<SpecificObject>())
+                    saveable.Enabled = false;
+            else if (builds > 0)
+                scene.AllObjects().Select(o => o.GetComponent<SaveGameManager>()).OfType<SaveGameManager>().Single().Enabled = false;
+            builds++;
+        });
+
+        run.ToTheEnd(200);
+
+        Assert.Equal(AutoplayOutcome.Failed, run.Bot.Outcome);
+        Assert.Equal(scenes, builds);
+        Assert.Matches(report, run.Bot.Report);
+    }
+
+    [Fact]
+    public void The_prop_of_a_level_comes_from_its_category_and_never_one_already_placed()
+    {
+        using var run = new BotRun("Tree", gamePlay: _ => { });
+        var root = run.Host.Scene!.CreateObject("Shop Props");
+        foreach (var type in new[] { ObjectType.KitchenProps, ObjectType.PlantProps })
+        {
+            var category = root.CreateChild(type.ToString());
+            for (var v = 0; v < 2; v++)
+            {
+                var variety = category.CreateChild($"Variety {v}");
+                for (var p = 0; p < 2; p++)
+                {
+                    var prop = variety.CreateChild($"Prop {p}");
+                    prop.AddComponent<SpecificObject>(s => s.Category = type);
+                    prop.SetActive(false);
+                }
+            }
+        }
+
+        Assert.Equal(new PropPath(0, 0, 0), PropPlacer.InStock(root, 0));
+        // Level 7 asks for plants, the tree's second category.
+        Assert.Equal(new PropPath(1, 0, 0), PropPlacer.InStock(root, 7));
+        root.GetChild(1).GetChild(0).GetChild(0).SetActive(true);
+        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 7));
+        // No category of the level's type: the category level % count.
+        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 3));
+    }
+
+    [Fact]
+    public void The_program_plays_the_design_levels_headless_and_exits_0()
+    {
+        using var data = new TempFolder();
+
+        var result = ProgramRun.Start(["--headless", "--frames", "100000", "--autoplay", "--pref", "Mode=1", "--data-dir", data.Path, "--print-prefs"], timeout: TimeSpan.FromMinutes(2));
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("autoplay: every design level won", result.Stdout);
+        var prefs = JsonDocument.Parse(result.Stdout[result.Stdout.IndexOf('{')..]).RootElement;
+        Assert.True(prefs.GetProperty(PreferenceKeys.UnlockedDesignLevel).GetInt32() >= 1);
+        Assert.True(prefs.GetProperty(PreferenceKeys.ObjectCount).GetInt32() >= 1);
+    }
+}
