@@ -18,4 +18,6 @@ namespace Spruce.Game.Content;
 [JsonSerializable(typeof(HouseContent))]
 [JsonSerializable(typeof(LevelContent))]
 [JsonSerializable(typeof(CutscenesContent))]
+[JsonSerializable(typeof(DesignItemsContent))]
+[JsonSerializable(typeof(DesignLevelContent))]
 public sealed partial class ContentJson : JsonSerializerContext;
