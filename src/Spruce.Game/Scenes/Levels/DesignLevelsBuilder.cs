@@ -103,6 +103,8 @@ public sealed class DesignLevelsBuilder
         {
             _hud.Root.SetActive(true);
             _controller.SetCameraPosition(views[0]);
+            // The points take their places on the screen from the camera as it is when they first show.
+            points.SetActive(true);
             if (stand != null)
                 _manager.setPositionAndRotation(stand.Transform);
             _manager.Shop.SceneObject.SetActive(true);
@@ -142,6 +144,8 @@ public sealed class DesignLevelsBuilder
     private SceneObject Points(int number)
     {
         var points = _hud.Points.CreateChild($"Level {number} Points");
+        // The level's start shows them: only the level being played has its points on the screen.
+        points.SetActive(false);
         _levels.Add(points);
         _controller._levels = [.. _levels];
         return points;
