@@ -5,19 +5,23 @@ namespace Spruce.Game.Scenes.House;
 
 /// <summary>
 /// The picture of a piece of furniture for its item button: the piece's triangles seen from the
-/// front, a little from the right and above, far ones first, each lit by a light over the
+/// front, a little from the right and above (a flat one from high above), far ones first, each lit by a light over the
 /// viewer's shoulder, on a sand card.
 /// </summary>
 public static class FurniturePicture
 {
     private const float Turn = -0.6f, Tilt = 0.35f;
 
+    /// <summary>A flat piece (a rug) is seen from high above, or it would be a line.</summary>
+    private const float FlatTilt = 1.1f, FlatHeight = 0.05f;
+
     private static readonly Color Card = Color.FromBytes(0xE2, 0xD3, 0xB8);
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.7f, 0.6f));
 
     public static Texture Of(string name, FurnitureModel model, Color body, Color trim)
     {
-        var view = Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateRotationX(Tilt);
+        var flat = model.Body.Bounds.Size.Y < FlatHeight;
+        var view = Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateRotationX(flat ? FlatTilt : Tilt);
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
         Collect(model.Body, body, view, triangles);
         if (model.Trim is { } trimMesh)
@@ -36,7 +40,8 @@ public static class FurniturePicture
         var span = MathF.Max(max.X - min.X, max.Y - min.Y);
         var centre = (min + max) / 2f;
         Vector2 Flat(Vector3 p) => new(0.5f + (p.X - centre.X) / span, 0.5f - (p.Y - centre.Y) / span);
-        foreach (var (a, b, c, colour) in triangles.OrderBy(t => t.A.Z + t.B.Z + t.C.Z))
+        // A flat piece's layers lie one on the other: drawn body first, then trim, rather than by depth.
+        foreach (var (a, b, c, colour) in flat ? triangles.AsEnumerable() : triangles.OrderBy(t => t.A.Z + t.B.Z + t.C.Z))
             painter.Triangle(Flat(a), Flat(b), Flat(c), colour);
         return painter.ToTexture(name + " picture");
     }
