@@ -4,8 +4,8 @@ using Spruce.Engine.Rendering;
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// Paints small pictures (the HUD's icons) from a few shapes: rounded rectangles, circles, rings,
-/// thick lines with round ends and triangles. Coordinates run from 0 to 1 across the picture, y downwards.
+/// Paints small pictures (the HUD's icons) from a few shapes: rounded rectangles, circles, rings
+/// and thick lines with round ends, or pixel by pixel. Coordinates run from 0 to 1 across the picture, y downwards.
 /// Edges are smoothed over about one pixel, and each shape is laid over what is already there.
 /// </summary>
 public sealed class IconPainter
@@ -70,11 +70,12 @@ public sealed class IconPainter
         return this;
     }
 
-    /// <summary>A filled triangle through three points.</summary>
-    public IconPainter Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    /// <summary>Lays <paramref name="color"/> over the one pixel at column <paramref name="x"/>, row <paramref name="y"/> of the picture, whatever the inset.</summary>
+    public IconPainter Pixel(int x, int y, Color color)
     {
-        (a, b, c) = (Map(a), Map(b), Map(c));
-        return Shape(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)), color, p => TriangleDistance(p, a, b, c));
+        ref var target = ref _pixels[y * _size + x];
+        target = new Vector4(color.R * color.A, color.G * color.A, color.B * color.A, color.A) + target * (1f - color.A);
+        return this;
     }
 
     public Texture ToTexture(string name)
@@ -124,17 +125,6 @@ public sealed class IconPainter
         var t = ab == Vector2.Zero ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
     }
-
-    /// <summary>Signed distance to a triangle: negative inside, whichever way round its corners run.</summary>
-    private static float TriangleDistance(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        var edge = MathF.Min(SegmentDistance(p, a, b), MathF.Min(SegmentDistance(p, b, c), SegmentDistance(p, c, a)));
-        var (d1, d2, d3) = (Cross(b - a, p - a), Cross(c - b, p - b), Cross(a - c, p - c));
-        var inside = (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
-        return inside ? -edge : edge;
-    }
-
-    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }
