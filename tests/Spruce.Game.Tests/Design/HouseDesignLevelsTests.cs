@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Scenes;
+using Spruce.Game.Scenes.House;
 using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Content;
@@ -35,7 +37,7 @@ public sealed class HouseDesignLevelsTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_level_is_won_by_choosing_an_item_at_every_point_the_locked_one_through_the_rewarded_unlock(int number)
+    public void Each_level_is_won_by_choosing_an_item_at_every_point_the_locked_one_through_the_rewarded_unlock_and_every_piece_stands_clear(int number)
     {
         var content = GameContentStore.Current;
         var level = content.DesignLevels[number]!;
@@ -84,10 +86,59 @@ public sealed class HouseDesignLevelsTests
             }
         }
         Assert.True(unlocked, "the level has a locked item");
+        StandsClear(game, room, points);
         Run(game, 0.6);
         Assert.True(controller.WinPanelD.ActiveSelf, "every point furnished wins the level");
         Assert.Equal(number + 1, game.Pref(PreferenceKeys.UnlockedDesignLevel));
+
+        // Every other piece of every catalogue, chosen again through the redesign, stands clear as well.
+        controller.Redesign();
+        foreach (var point in points.Children.Select(p => p.GetComponent<PlacementButton>()!))
+        {
+            point.OnClick();
+            Run(game, 0.2);
+            foreach (var button in controller.ButtonsParent.SceneObject.Children.Select(b => b.GetComponent<ItemButtonClick>()!).Where(b => b.IsUnlocked).ToList())
+            {
+                button.OnClick();
+                StandsClear(game, room, points);
+            }
+        }
     }
+
+    /// <summary>Each chosen piece stands inside its room's walls and clear of the house's furniture and of the level's other pieces.</summary>
+    private static void StandsClear(GamePlayHost game, RoomContent room, SceneObject points)
+    {
+        const float wall = HouseBuilder.WallThickness / 2f, give = 0.02f;
+        var placed = points.Children.Select(p => p.GetComponent<PlacementButton>()!.trans.SceneObject.GetChild(0))
+            .Where(item => item.GetComponent<BoxCollider>() != null).Select(item => (item.Name, Box: Bounds(item.GetComponent<BoxCollider>()!))).ToList();
+        foreach (var (name, box) in placed)
+        {
+            Assert.True(box.Min.X > room.Min.X + wall - give && box.Max.X < room.Max.X - wall + give
+                && box.Min.Z > room.Min.Y + wall - give && box.Max.Z < room.Max.Y - wall + give, $"{name} ({box.Min} to {box.Max}) stands inside the walls of {room.Name}");
+        }
+        var house = game.Scene.FindObject("House")!.Find(room.Name)!.Find("Furniture")!;
+        var pieces = house.GetComponentsInChildren<BoxCollider>().Select(c => (c.SceneObject.Name, Box: Bounds(c)));
+        foreach (var (name, box) in placed)
+            foreach (var (other, otherBox) in pieces.Concat(placed.Where(p => p.Name != name || p.Box.Min != box.Min)))
+                Assert.False(Overlap(box, otherBox, give), $"{name} stands inside {other}");
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(BoxCollider box)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var sx in new[] { -0.5f, 0.5f })
+            foreach (var sy in new[] { -0.5f, 0.5f })
+                foreach (var sz in new[] { -0.5f, 0.5f })
+                {
+                    var corner = box.Transform.TransformPoint(box.Center + box.Size * new Vector3(sx, sy, sz));
+                    (min, max) = (Vector3.Min(min, corner), Vector3.Max(max, corner));
+                }
+        return (min, max);
+    }
+
+    private static bool Overlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b, float give) =>
+        a.Min.X < b.Max.X - give && b.Min.X < a.Max.X - give && a.Min.Z < b.Max.Z - give && b.Min.Z < a.Max.Z - give
+        && a.Min.Y < b.Max.Y - give && b.Min.Y < a.Max.Y - give;
 
     [Fact]
     public void Points_that_depend_on_others_show_only_once_those_are_furnished()
