@@ -140,6 +140,30 @@ public sealed class HouseDesignLevelsTests
         a.Min.X < b.Max.X - give && b.Min.X < a.Max.X - give && a.Min.Z < b.Max.Z - give && b.Min.Z < a.Max.Z - give
         && a.Min.Y < b.Max.Y - give && b.Min.Y < a.Max.Y - give;
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_point_of_a_level_shows_on_the_screen_clear_of_the_hud_from_the_level_s_first_viewpoint(int number)
+    {
+        using var game = Start(number);
+        var controller = ItemsButtonManager.instance!;
+        var screen = game.Host.Input.ScreenSize;
+        var hud = new[] { "Info", "Pause Button", "Skip Design Level Button", "Shop Button", "Move Joystick", "Item List" }
+            .Select(name => game.Scene.AllObjects().First(o => o.Name == name))
+            .Concat(controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(number).Children)
+            .Select(o => (o.Name, Rect: o.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenRect)).ToList();
+        const float margin = 24f;
+        var astray = new List<string>();
+        foreach (var point in controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!))
+        {
+            var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
+            var centre = new Vector2(at.X, at.Y);
+            if (!(at.Z > 0 && centre.X > margin && centre.X < screen.X - margin && centre.Y > margin && centre.Y < screen.Y - margin))
+                astray.Add($"{point.SceneObject.Name} at {centre} is off the screen");
+            astray.AddRange(hud.Where(h => h.Rect.Contains(centre)).Select(h => $"{point.SceneObject.Name} at {centre} is under {h.Name}"));
+        }
+        Assert.Empty(astray);
+    }
+
     [Fact]
     public void Points_that_depend_on_others_show_only_once_those_are_furnished()
     {
@@ -165,8 +189,8 @@ public sealed class HouseDesignLevelsTests
         var controller = ItemsButtonManager.instance!;
         Assert.All(Enumerable.Range(0, ContentFiles.DesignLevelCount), i => Assert.Equal(i == 4, controller._levels[i].ActiveSelf));
         var ui = controller.GetComponent<DesignUICONTROLER>()!.DesignUI;
-        Assert.Equal(["Front door Button", "Far end Button", "Walk View Button"], ui.GetChild(4).Children.Select(c => c.Name).ToArray());
-        Assert.Equal("Front door", controller.cam.SceneObject.Parent!.Name);
+        Assert.Equal(["Room View Button", "Far end Button", "Walk View Button"], ui.GetChild(4).Children.Select(c => c.Name).ToArray());
+        Assert.Equal("Room View", controller.cam.SceneObject.Parent!.Name);
     }
 
     [Fact]
