@@ -13,7 +13,7 @@ internal static class ContentCheck
             stdout.WriteLine(LogText.Escape(error.ToString()));
         if (content.IsValid)
         {
-            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels and the props shop in {folder}");
+            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels and the props shop in {folder}");
             return GameLauncher.Success;
         }
         stdout.WriteLine($"{content.Errors.Count} content error{(content.Errors.Count == 1 ? "" : "s")} in {folder}");

@@ -19,4 +19,6 @@ namespace Spruce.Game.Content;
 [JsonSerializable(typeof(LevelContent))]
 [JsonSerializable(typeof(CutscenesContent))]
 [JsonSerializable(typeof(ShopContent))]
+[JsonSerializable(typeof(DesignItemsContent))]
+[JsonSerializable(typeof(DesignLevelContent))]
 public sealed partial class ContentJson : JsonSerializerContext;

@@ -5,7 +5,7 @@ namespace Spruce.Game.Content;
 
 /// <summary>
 /// Reads the content folder: each file is parsed strictly, then the whole is checked by
-/// <see cref="ContentValidator"/>. Nothing here throws for bad content: every problem becomes a
+/// <see cref="ContentValidator"/> and <see cref="DesignContentCheck"/>. Nothing here throws for bad content: every problem becomes a
 /// <see cref="ContentError"/> naming the file, the entry and the reason.
 /// </summary>
 public static class ContentLoader
@@ -22,7 +22,12 @@ public static class ContentLoader
         errors.AddRange(ContentValidator.Check(house, cutscenes, levels));
         if (shop != null)
             ShopCheck.Run(shop, house, errors);
-        return new GameContent { House = house, Cutscenes = cutscenes, Levels = levels, Shop = shop, Errors = errors };
+        var items = Read(folder, ContentFiles.DesignItems, ContentJson.Default.DesignItemsContent, errors);
+        var designs = new DesignLevelContent?[ContentFiles.DesignLevelCount];
+        for (var i = 0; i < designs.Length; i++)
+            designs[i] = Read(folder, ContentFiles.DesignLevel(i), ContentJson.Default.DesignLevelContent, errors);
+        errors.AddRange(DesignContentCheck.Check(house, items, designs));
+        return new GameContent { House = house, Cutscenes = cutscenes, Levels = levels, Shop = shop, DesignItems = items, DesignLevels = designs, Errors = errors };
     }
 
     private static T? Read<T>(string folder, string file, JsonTypeInfo<T> type, List<ContentError> errors) where T : class

@@ -1,7 +1,7 @@
 namespace Spruce.Game.Content;
 
 /// <summary>
-/// Everything read from the content folder: the house, the cutscenes, the levels by number, the props shop
+/// Everything read from the content folder: the house, the cutscenes, the cleaning levels and the design levels by number, the props shop
 /// (null where a file could not be read), and every error found in them.
 /// </summary>
 public sealed class GameContent
@@ -15,6 +15,11 @@ public sealed class GameContent
     /// <summary>The props shop, or null where <c>shop.json</c> could not be read.</summary>
     public ShopContent? Shop { get; init; }
 
+    public DesignItemsContent? DesignItems { get; init; }
+
+    /// <summary>The design levels by number, null where a file could not be read.</summary>
+    public DesignLevelContent?[] DesignLevels { get; init; } = [];
+
     public required IReadOnlyList<ContentError> Errors { get; init; }
 
     public bool IsValid => Errors.Count == 0;
@@ -24,5 +29,12 @@ public sealed class GameContent
     {
         var own = ContentFiles.Level(number);
         return Errors.Where(e => e.File == own || e.File == ContentFiles.House || e.File == ContentFiles.Cutscenes);
+    }
+
+    /// <summary>The errors that stop design level <paramref name="number"/> from being played: its own file's, the item templates' and the house's.</summary>
+    public IEnumerable<ContentError> DesignErrorsFor(int number)
+    {
+        var own = ContentFiles.DesignLevel(number);
+        return Errors.Where(e => e.File == own || e.File == ContentFiles.DesignItems || e.File == ContentFiles.House);
     }
 }

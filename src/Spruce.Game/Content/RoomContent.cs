@@ -108,4 +108,10 @@ public enum FurnitureKind
     CoatRack,
     Picture,
     FrontDoor,
+    RoundRug,
+    RoundTable,
+    Stool,
+    TallPlant,
+    Bench,
+    Mirror,
 }

@@ -1,35 +1,54 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
 using Spruce.Game.Scenes.House;
 using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Shell;
 using Spruce.Game.Story;
 
 namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene in the house: the house, the player at the house's start, and the eleven
-/// cleaning levels of the content. A level whose content has errors is built as a
-/// <see cref="RefusedLevel"/> that shows the errors instead of starting; content the house
-/// cannot be built from leaves the scene without a house, every level refused.
+/// cleaning levels of the content, or in design mode its nine design levels and the props shop. A
+/// level whose content has errors is built as a <see cref="RefusedLevel"/> that shows the errors
+/// instead of starting; content the house cannot be built from leaves the scene without a house,
+/// every level refused.
 /// </summary>
 public static class GamePlayHouse
 {
     /// <summary>Where the cleaning props stand: a bucket and a cardboard box in the utility room.</summary>
     private static readonly Vector3 Bucket = new(4.62f, 0f, 2.82f), Box = new(2.0f, 0f, 2.95f);
 
-    public static void Build(Scene scene, GameContent content)
+    /// <param name="design">True for design mode: the house without the furniture its design levels furnish, the design levels and the props shop instead of the cleaning levels.</param>
+    public static void Build(Scene scene, GameContent content, bool design = false)
     {
         var house = content.House is { } houseContent && !content.Errors.Any(e => e.File == ContentFiles.House)
-            ? HouseBuilder.Build(scene, houseContent)
+            ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null)
             : null;
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
         var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, HouseBuilder.Sky);
         var manager = frame.Manager;
-        var cutscenes = GamePlayCutscene.Build(scene, manager, CutscenesOf(content));
         var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
+        if (design)
+        {
+            BuildDesignLevels(scene, manager, content, house, panel, errorText);
+            PropsShop.Build(scene, manager);
+        }
+        else
+            BuildCleaningLevels(scene, frame, content, house, cleaningProps, panel, errorText);
+        if (!content.IsValid)
+            Log.Warning($"the content has {content.Errors.Count} errors; run with --validate to list them");
+    }
+
+    private static void BuildCleaningLevels(Scene scene, GamePlayScene.Frame frame, GameContent content, BuiltHouse? house, SceneObject cleaningProps,
+        SceneObject panel, TextLabel errorText)
+    {
+        var manager = frame.Manager;
+        var cutscenes = GamePlayCutscene.Build(scene, manager, CutscenesOf(content));
         var builder = house == null ? null : new CleaningLevelBuilder(manager, frame.Paints, house, cutscenes);
 
         var lines = manager.CleaningLevels.CreateChild("Objective Lines");
@@ -53,14 +72,27 @@ public static class GamePlayHouse
             });
             lines.CreateChild($"Level {i} cannot be played");
         }
-        if (!content.IsValid)
-            Log.Warning($"the content has {content.Errors.Count} errors; run with --validate to list them");
         manager.CleaningLevels.AddComponent<LevelCleaningManager>(m =>
         {
             m.levels = lines;
             m.CleaningControls = manager.Controls;
             m.HomeCleaningProps = cleaningProps;
         });
+    }
+
+    /// <summary>The nine design levels into the house; one whose content (or the house's, or the item templates') has errors is refused with them.</summary>
+    private static void BuildDesignLevels(Scene scene, GameManager manager, GameContent content, BuiltHouse? house, SceneObject panel, TextLabel errorText)
+    {
+        var builder = new DesignLevelsBuilder(scene, manager, content.DesignLevels.Length);
+        var templates = house != null && content.DesignItems is { } items ? new DesignItemTemplates(builder.Templates, house.Palette, items.Items) : null;
+        for (var i = 0; i < content.DesignLevels.Length; i++)
+        {
+            var errors = content.DesignErrorsFor(i).Select(e => e.ToString()).ToArray();
+            if (templates != null && errors.Length == 0 && content.DesignLevels[i] is { } level)
+                builder.Add(DesignPlans.Of(level, templates));
+            else
+                builder.Refuse(errors.Length > 0 ? errors : [$"{ContentFiles.DesignLevel(i)}: $: the level could not be read"], panel, errorText);
+        }
     }
 
     /// <summary>The cutscenes to build: none when their file has errors (the levels that need one are refused then).</summary>

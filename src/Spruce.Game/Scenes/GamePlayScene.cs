@@ -14,8 +14,9 @@ namespace Spruce.Game.Scenes;
 /// gameplay controller with its HUD and panels, the first-person player with the tools in hand,
 /// the design camera, and the holders that the cleaning and design levels fill: <c>Levels</c>,
 /// <c>CleaningLevels</c> and <c>DesingLevels</c>. As played, the house and the cleaning levels
-/// come from the content files (<see cref="GamePlayHouse"/>); the practice level in its own room,
-/// built in code, is kept for tests of single tasks.
+/// and the cleaning or design levels come from the content files (<see cref="GamePlayHouse"/>);
+/// the practice level and the design test level in the practice room, built in code, are kept
+/// for tests of single tasks.
 /// </summary>
 public static class GamePlayScene
 {
@@ -28,17 +29,9 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>
-    /// The scene as played: the house and the cleaning levels of the content folder; in design mode,
-    /// until the design levels move into the house, the practice room with the design test level.
-    /// </summary>
-    public static void Build(Scene scene)
-    {
-        if (scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode)
-            BuildPractice(scene);
-        else
-            GamePlayHouse.Build(scene, GameContentStore.Current);
-    }
+    /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
+    public static void Build(Scene scene) =>
+        GamePlayHouse.Build(scene, GameContentStore.Current, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
 
     /// <summary>The practice room with its practice level (whose end plays the level's cutscene), the props shop and the design test level.</summary>
     public static void BuildPractice(Scene scene)

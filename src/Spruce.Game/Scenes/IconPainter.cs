@@ -5,7 +5,7 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// Paints small pictures (the HUD's icons) from a few shapes: rounded rectangles, circles, rings
-/// and thick lines with round ends. Coordinates run from 0 to 1 across the picture, y downwards.
+/// and thick lines with round ends, or pixel by pixel. Coordinates run from 0 to 1 across the picture, y downwards.
 /// Edges are smoothed over about one pixel, and each shape is laid over what is already there.
 /// </summary>
 public sealed class IconPainter
@@ -67,6 +67,14 @@ public sealed class IconPainter
             var reach = new Vector2(width / 2f);
             Shape(Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach, color, p => SegmentDistance(p, a, b) - width / 2f);
         }
+        return this;
+    }
+
+    /// <summary>Lays <paramref name="color"/> over the one pixel at column <paramref name="x"/>, row <paramref name="y"/> of the picture, whatever the inset.</summary>
+    public IconPainter Pixel(int x, int y, Color color)
+    {
+        ref var target = ref _pixels[y * _size + x];
+        target = new Vector4(color.R * color.A, color.G * color.A, color.B * color.A, color.A) + target * (1f - color.A);
         return this;
     }
 

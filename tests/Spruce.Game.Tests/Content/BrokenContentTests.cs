@@ -58,14 +58,7 @@ public sealed class BrokenContentTests
     public void A_broken_file_gives_its_named_error(string name)
     {
         var (breakIt, file, path, reason) = Cases[name];
-        using var content = new ContentCopy();
-        breakIt(content);
-
-        var loaded = content.Load();
-
-        var error = Assert.Single(loaded.Errors, e => e.File == file && e.Path == path);
-        Assert.Contains(reason, error.Reason);
-        Assert.StartsWith($"{file}: {path}: ", error.ToString());
+        ContentCopy.AssertNamedError(breakIt, file, path, reason);
     }
 
     [Fact]

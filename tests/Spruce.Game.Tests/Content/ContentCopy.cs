@@ -35,5 +35,18 @@ public sealed class ContentCopy : IDisposable
 
     public GameContent Load() => ContentLoader.Load(Path);
 
+    /// <summary>Breaks a fresh copy with <paramref name="breakIt"/>: loading it gives one error at <paramref name="file"/> and <paramref name="path"/>, whose reason holds <paramref name="reason"/>.</summary>
+    public static void AssertNamedError(Action<ContentCopy> breakIt, string file, string path, string reason)
+    {
+        using var content = new ContentCopy();
+        breakIt(content);
+
+        var loaded = content.Load();
+
+        var error = Assert.Single(loaded.Errors, e => e.File == file && e.Path == path);
+        Assert.Contains(reason, error.Reason);
+        Assert.StartsWith($"{file}: {path}: ", error.ToString());
+    }
+
     public void Dispose() => _folder.Dispose();
 }

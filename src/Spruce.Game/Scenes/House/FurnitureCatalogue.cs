@@ -149,6 +149,29 @@ public sealed class FurnitureCatalogue
                     .Box(V(0.08f, 2.1f, 0.07f), V(-0.49f, 0, 0), trim: true).Box(V(0.08f, 2.1f, 0.07f), V(0.49f, 0, 0), trim: true)
                     .Box(V(0.12f, 0.03f, 0.05f), V(0.33f, 1.0f, 0.04f), trim: true).Box(V(0.5f, 0.6f, 0.01f), V(0, 1.3f, 0.03f), trim: true);
                 return s.Build(Vector3.Zero);
+            case FurnitureKind.RoundRug:
+                s.Cylinder(0.95f, 0.006f, V(0, 0.002f, 0), segments: 32).Cylinder(0.75f, 0.006f, V(0, 0.004f, 0), trim: true, segments: 32);
+                return s.Build(Vector3.Zero);
+            case FurnitureKind.RoundTable:
+                s.Cylinder(0.3f, 0.04f, V(0, 0.51f, 0), segments: 24).Cylinder(0.04f, 0.5f, V(0, 0.01f, 0), trim: true)
+                    .Cylinder(0.2f, 0.02f, V(0, 0, 0), trim: true, segments: 20);
+                return s.Build(V(0.6f, 0.55f, 0.6f));
+            case FurnitureKind.Stool:
+                s.Cylinder(0.2f, 0.05f, V(0, 0.42f, 0), segments: 20);
+                Legs(s, 0.12f, 0.12f, 0.42f, 0.035f);
+                s.Box(V(0.28f, 0.02f, 0.02f), V(0, 0.15f, 0.12f), trim: true).Box(V(0.28f, 0.02f, 0.02f), V(0, 0.15f, -0.12f), trim: true);
+                return s.Build(V(0.4f, 0.47f, 0.4f));
+            case FurnitureKind.TallPlant:
+                s.Cylinder(0.2f, 0.45f, V(0, 0, 0), trim: true).Cylinder(0.03f, 0.6f, V(0, 0.45f, 0))
+                    .Sphere(0.28f, V(0, 1.15f, 0)).Sphere(0.22f, V(-0.15f, 1.45f, 0.05f)).Sphere(0.2f, V(0.14f, 1.5f, -0.06f));
+                return s.Build(V(0.45f, 1.7f, 0.45f));
+            case FurnitureKind.Bench:
+                s.Box(V(1.1f, 0.06f, 0.4f), V(0, 0.4f, 0)).Box(V(1.0f, 0.08f, 0.34f), V(0, 0.46f, 0.01f), trim: true)
+                    .Box(V(0.06f, 0.4f, 0.36f), V(-0.5f, 0, 0)).Box(V(0.06f, 0.4f, 0.36f), V(0.5f, 0, 0)).Box(V(0.94f, 0.03f, 0.3f), V(0, 0.12f, 0));
+                return s.Build(V(1.1f, 0.54f, 0.4f));
+            case FurnitureKind.Mirror:
+                s.Box(V(0.56f, 0.86f, 0.03f), V(0, 1.15f, 0)).Box(V(0.46f, 0.76f, 0.01f), V(0, 1.2f, 0.02f), trim: true);
+                return s.Build(Vector3.Zero);
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "no model for this kind of furniture");
         }

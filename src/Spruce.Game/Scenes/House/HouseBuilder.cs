@@ -36,7 +36,8 @@ public static class HouseBuilder
     /// </summary>
     private const float ShadingStep = 0.5f;
 
-    public static BuiltHouse Build(Scene scene, HouseContent content)
+    /// <param name="keep">Which of a room's furniture is built (all of it if none): design mode leaves out what its levels furnish.</param>
+    public static BuiltHouse Build(Scene scene, HouseContent content, Func<RoomContent, FurnitureContent, bool>? keep = null)
     {
         var root = scene.CreateObject("House");
         var start = content.Start;
@@ -48,7 +49,7 @@ public static class HouseBuilder
         var furniture = new FurnitureCatalogue();
         var shadows = new ContactShadows();
         foreach (var room in content.Rooms)
-            house.Rooms[room.Name] = BuildRoom(root, room, content, materials, furniture, shadows, house);
+            house.Rooms[room.Name] = BuildRoom(root, room, content, materials, furniture, shadows, house, keep);
         BuildDoorways(root, content, materials, house);
         Garden(root, content, materials);
         return house;
@@ -83,7 +84,7 @@ public static class HouseBuilder
         VertexShading.RoomCorners(VertexShading.Subdivide(mesh, ShadingStep), Interior(room), Matrix4x4.CreateTranslation(position));
 
     private static RoomParts BuildRoom(SceneObject root, RoomContent room, HouseContent house, HouseMaterials materials, FurnitureCatalogue catalogue,
-        ContactShadows shadows, BuiltHouse built)
+        ContactShadows shadows, BuiltHouse built, Func<RoomContent, FurnitureContent, bool>? keep)
     {
         var size = RoomGeometry.Size(room);
         var middle = (room.Min + room.Max) / 2f;
@@ -101,7 +102,7 @@ public static class HouseBuilder
         foreach (var window in room.Windows)
             built.Windows[window.Name] = BuildWindow(roomObject, room, window, materials);
         var pieces = roomObject.CreateChild("Furniture");
-        foreach (var piece in room.Furniture)
+        foreach (var piece in room.Furniture.Where(p => keep?.Invoke(room, p) ?? true))
             BuildPiece(pieces, piece, catalogue, materials, shadows);
         return new RoomParts(roomObject, cell, walls, floor);
     }

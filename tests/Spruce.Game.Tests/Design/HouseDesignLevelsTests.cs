@@ -1,0 +1,240 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Physics;
+using Spruce.Game.Content;
+using Spruce.Game.Design;
+using Spruce.Game.Scenes;
+using Spruce.Game.Scenes.House;
+using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Shell;
+using Spruce.Game.Tests.Content;
+using Spruce.Game.Tests.Shell;
+
+namespace Spruce.Game.Tests.Design;
+
+/// <summary>The nine design levels of the content built into the house and played through their points and item buttons.</summary>
+public sealed class HouseDesignLevelsTests
+{
+    private const float FrameTime = 0.02f;
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(0, ContentFiles.DesignLevelCount));
+
+    private static GamePlayHost Start(int level, GameContent? content = null)
+    {
+        var played = content ?? GameContentStore.Current;
+        var prefs = new Dictionary<string, int>
+        {
+            [PreferenceKeys.Mode] = GameManager.DesignMode,
+            [PreferenceKeys.CurrentDesignLevel] = level,
+            [PreferenceKeys.UnlockedDesignLevel] = level,
+        };
+        var game = new GamePlayHost(prefs, frameTime: FrameTime, build: scene => GamePlayHouse.Build(scene, played, design: true));
+        game.Host.Step(10);
+        return game;
+    }
+
+    private static void Run(GamePlayHost game, double seconds) => game.Host.Step((int)Math.Round(seconds / FrameTime));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_is_won_by_choosing_an_item_at_every_point_the_locked_one_through_the_rewarded_unlock_and_every_piece_stands_clear(int number)
+    {
+        var content = GameContentStore.Current;
+        var level = content.DesignLevels[number]!;
+        var room = content.House!.Rooms.Single(r => r.Name == level.Room);
+        using var game = Start(number);
+        var controller = ItemsButtonManager.instance!;
+        Assert.Equal(ContentFiles.DesignLevelCount, controller._levels.Length);
+        Assert.Equal($"Design {number + 1} of 9 - {level.Title}", game.Scene.FindObject("Progress")!.GetComponentInChildren<Spruce.Engine.UI.TextLabel>()!.Text);
+        var points = controller._levels[number];
+        Assert.Equal(level.Points.Length, points.ChildCount);
+
+        var unlocked = false;
+        bool Done(SceneObject p) => p.GetComponent<PlacementButton>()!.trans.SceneObject.ChildCount > 0;
+        for (var round = 0; round < level.Points.Length && !points.Children.All(Done); round++)
+        {
+            var open = points.Children.Where(p => p.ActiveInHierarchy).Select(p => p.GetComponent<PlacementButton>()!).ToList();
+            Assert.NotEmpty(open);
+            foreach (var point in open)
+            {
+                var entry = level.Points.Single(p => p.Name + " Point" == point.SceneObject.Name);
+                var choice = Array.FindIndex(entry.Items, i => i.Unlock != null);
+                point.OnClick();
+                Run(game, 0.2);
+                var button = controller.ButtonsParent.SceneObject.GetChild(Math.Max(choice, 0)).GetComponent<ItemButtonClick>()!;
+                if (choice >= 0)
+                {
+                    Assert.False(button.IsUnlocked, $"{entry.Items[choice].Item} starts locked");
+                    button.OnClick();
+                    Assert.True(controller.MsgPanel.ActiveSelf);
+                    controller.ShowAd();
+                    Run(game, 1.2);
+                    Assert.True(button.IsUnlocked, $"{entry.Items[choice].Item} is unlocked by the ad");
+                    Assert.Equal(1, game.Pref(entry.Items[choice].Unlock!));
+                    Run(game, 2.0);
+                    unlocked = true;
+                }
+                button.OnClick();
+
+                var placed = Assert.Single(point.trans.SceneObject.Children);
+                Assert.Equal(entry.Items[Math.Max(choice, 0)].Item, placed.Name);
+                Assert.True(placed.ActiveInHierarchy);
+                var at = placed.Transform.Position;
+                Assert.Equal(new Vector3(entry.At.X, 0f, entry.At.Y), at);
+                Assert.True(RoomGeometry.Contains(room, new Vector2(at.X, at.Z)), $"{placed.Name} stands in {room.Name}");
+                game.Host.Step();
+            }
+        }
+        Assert.True(unlocked, "the level has a locked item");
+        StandsClear(game, room, points);
+        Run(game, 0.6);
+        Assert.True(controller.WinPanelD.ActiveSelf, "every point furnished wins the level");
+        Assert.Equal(number + 1, game.Pref(PreferenceKeys.UnlockedDesignLevel));
+
+        // Every other piece of every catalogue, chosen again through the redesign, stands clear as well.
+        controller.Redesign();
+        foreach (var point in points.Children.Select(p => p.GetComponent<PlacementButton>()!))
+        {
+            point.OnClick();
+            Run(game, 0.2);
+            foreach (var button in controller.ButtonsParent.SceneObject.Children.Select(b => b.GetComponent<ItemButtonClick>()!).Where(b => b.IsUnlocked).ToList())
+            {
+                button.OnClick();
+                StandsClear(game, room, points);
+            }
+        }
+    }
+
+    /// <summary>Each chosen piece stands inside its room's walls and clear of the house's furniture and of the level's other pieces.</summary>
+    private static void StandsClear(GamePlayHost game, RoomContent room, SceneObject points)
+    {
+        const float wall = HouseBuilder.WallThickness / 2f, give = 0.02f;
+        var placed = points.Children.Select(p => p.GetComponent<PlacementButton>()!.trans.SceneObject.GetChild(0))
+            .Where(item => item.GetComponent<BoxCollider>() != null).Select(item => (item.Name, Box: Bounds(item.GetComponent<BoxCollider>()!))).ToList();
+        foreach (var (name, box) in placed)
+        {
+            Assert.True(box.Min.X > room.Min.X + wall - give && box.Max.X < room.Max.X - wall + give
+                && box.Min.Z > room.Min.Y + wall - give && box.Max.Z < room.Max.Y - wall + give, $"{name} ({box.Min} to {box.Max}) stands inside the walls of {room.Name}");
+        }
+        var house = game.Scene.FindObject("House")!.Find(room.Name)!.Find("Furniture")!;
+        var pieces = house.GetComponentsInChildren<BoxCollider>().Select(c => (c.SceneObject.Name, Box: Bounds(c)));
+        foreach (var (name, box) in placed)
+            foreach (var (other, otherBox) in pieces.Concat(placed.Where(p => p.Name != name || p.Box.Min != box.Min)))
+                Assert.False(Overlap(box, otherBox, give), $"{name} stands inside {other}");
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(BoxCollider box)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var sx in new[] { -0.5f, 0.5f })
+            foreach (var sy in new[] { -0.5f, 0.5f })
+                foreach (var sz in new[] { -0.5f, 0.5f })
+                {
+                    var corner = box.Transform.TransformPoint(box.Center + box.Size * new Vector3(sx, sy, sz));
+                    (min, max) = (Vector3.Min(min, corner), Vector3.Max(max, corner));
+                }
+        return (min, max);
+    }
+
+    private static bool Overlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b, float give) =>
+        a.Min.X < b.Max.X - give && b.Min.X < a.Max.X - give && a.Min.Z < b.Max.Z - give && b.Min.Z < a.Max.Z - give
+        && a.Min.Y < b.Max.Y - give && b.Min.Y < a.Max.Y - give;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_point_of_a_level_shows_on_the_screen_clear_of_the_hud_from_the_level_s_first_viewpoint(int number)
+    {
+        using var game = Start(number);
+        var controller = ItemsButtonManager.instance!;
+        var screen = game.Host.Input.ScreenSize;
+        var hud = new[] { "Info", "Pause Button", "Skip Design Level Button", "Shop Button", "Move Joystick", "Item List" }
+            .Select(name => game.Scene.AllObjects().First(o => o.Name == name))
+            .Concat(controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(number).Children)
+            .Select(o => (o.Name, Rect: o.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenRect)).ToList();
+        const float margin = 24f;
+        var astray = new List<string>();
+        foreach (var point in controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!))
+        {
+            var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
+            var centre = new Vector2(at.X, at.Y);
+            if (!(at.Z > 0 && centre.X > margin && centre.X < screen.X - margin && centre.Y > margin && centre.Y < screen.Y - margin))
+                astray.Add($"{point.SceneObject.Name} at {centre} is off the screen");
+            astray.AddRange(hud.Where(h => h.Rect.Contains(centre)).Select(h => $"{point.SceneObject.Name} at {centre} is under {h.Name}"));
+        }
+        Assert.Empty(astray);
+    }
+
+    [Fact]
+    public void Points_that_depend_on_others_show_only_once_those_are_furnished()
+    {
+        using var game = Start(0);
+        var controller = ItemsButtonManager.instance!;
+        PlacementButton Point(string name) => controller._levels[0].Find(name + " Point")!.GetComponent<PlacementButton>()!;
+        Assert.False(Point("Coffee Table").SceneObject.ActiveSelf, "the table waits for the rug");
+        Assert.False(Point("Picture").SceneObject.ActiveSelf, "the picture waits for the sofa");
+
+        Point("Rug").OnClick();
+        Run(game, 0.2);
+        controller.ButtonsParent.SceneObject.GetChild(0).GetComponent<ItemButtonClick>()!.OnClick();
+
+        Assert.True(Point("Coffee Table").SceneObject.ActiveSelf);
+        Assert.False(Point("Picture").SceneObject.ActiveSelf);
+        Assert.False(Point("Rug").SceneObject.ActiveSelf, "a furnished point is put away");
+    }
+
+    [Fact]
+    public void Only_the_level_being_played_shows_its_points_and_viewpoint_buttons()
+    {
+        using var game = Start(4);
+        var controller = ItemsButtonManager.instance!;
+        Assert.All(Enumerable.Range(0, ContentFiles.DesignLevelCount), i => Assert.Equal(i == 4, controller._levels[i].ActiveSelf));
+        var ui = controller.GetComponent<DesignUICONTROLER>()!.DesignUI;
+        Assert.Equal(["Room View Button", "Far end Button", "Walk View Button"], ui.GetChild(4).Children.Select(c => c.Name).ToArray());
+        Assert.Equal("Room View", controller.cam.SceneObject.Parent!.Name);
+    }
+
+    [Fact]
+    public void In_design_mode_the_house_leaves_out_the_pieces_its_points_furnish_and_keeps_the_others()
+    {
+        using var game = Start(0);
+        var content = GameContentStore.Current;
+        var anchors = content.DesignLevels.SelectMany(l => l!.Points.Select(p => (l.Room, p.At))).ToArray();
+        var living = game.Scene.FindObject("House")!.Find("Living Room")!.Find("Furniture")!;
+        var kinds = living.Children.Select(c => c.Name).ToList();
+        Assert.DoesNotContain("Sofa", kinds);
+        Assert.Contains("FloorLamp", kinds);
+        Assert.Contains("CeilingLamp", kinds);
+        foreach (var room in content.House!.Rooms)
+        {
+            var furniture = game.Scene.FindObject("House")!.Find(room.Name)!.Find("Furniture")!;
+            foreach (var piece in furniture.Children.Where(p => p.Name != "CeilingLamp"))
+            {
+                var at = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Z);
+                Assert.DoesNotContain(anchors, a => a.Room == room.Name && Vector2.Distance(a.At, at) < DesignRoomClearance.Reach);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_design_level_with_content_errors_shows_them_and_the_others_still_play()
+    {
+        using var content = new ContentCopy();
+        content.Edit(ContentFiles.DesignLevel(3), l => l["room"] = "Ballroom");
+        var broken = content.Load();
+
+        using (var game = Start(3, broken))
+        {
+            Run(game, 0.5);
+            var refused = game.Scene.FindFirst<RefusedLevel>()!;
+            Assert.True(refused.Panel.ActiveSelf);
+            Assert.Contains("design/level-03.json: $.room: the house has no room named 'Ballroom'", refused.Text.Text);
+            Assert.False(game.Manager.Controls.ActiveSelf);
+        }
+        using (var game = Start(4, broken))
+        {
+            Run(game, 0.5);
+            Assert.Null(game.Scene.FindFirst<RefusedLevel>());
+            Assert.True(ItemsButtonManager.instance!._levels[4].ActiveSelf);
+        }
+    }
+}
