@@ -98,6 +98,17 @@ public sealed class DesignLevelPlayer : ISceneBot
         }
         if (_covers.ClosePanels())
             return;
+        // The locked-item panel covers play too: it is the bot's own doing, answered with its watch button.
+        if (_controller.MsgPanel.ActiveSelf)
+        {
+            // The watch button while it shows; then the unlock runs and the panel closes by itself.
+            var watch = _controller.ShowAdButton;
+            if (watch.ActiveInHierarchy)
+                _hands.Press(watch.GetComponent<Button>());
+            else
+                _hands.Rest();
+            return;
+        }
         // The shop hides the movement controls while it is open, so they are no sign of play here.
         if (PlayCover.IsUp(_manager) || !LevelUi().ActiveInHierarchy)
         {
@@ -184,16 +195,6 @@ public sealed class DesignLevelPlayer : ISceneBot
             var view = LevelUi().GetComponentsInChildren<Button>().FirstOrDefault();
             if (view is null || ScreenButtons.TryPoint(view, out var at) && _hands.Click(at))
                 _viewTaken = true;
-            return;
-        }
-        if (_controller.MsgPanel.ActiveSelf)
-        {
-            // The watch button while it shows; then the unlock runs and the panel closes by itself.
-            var watch = _controller.ShowAdButton;
-            if (watch.ActiveInHierarchy)
-                _hands.Press(watch.GetComponent<Button>());
-            else
-                _hands.Rest();
             return;
         }
         if (_point is not null && _point.IsDone(_point))
