@@ -41,7 +41,7 @@ public sealed class FloorSpot(WorldProbe probe)
             foreach (var distance in Distances)
             {
                 spot = feet + direction * distance;
-                if (!IsNear(refused, spot) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
+                if (!IsNear(refused, spot, RefusedRadius) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
                     return true;
             }
         }
@@ -67,10 +67,11 @@ public sealed class FloorSpot(WorldProbe probe)
         return true;
     }
 
-    private static bool IsNear(IReadOnlyList<Vector3> spots, Vector3 spot)
+    /// <summary>True when <paramref name="spot"/> lies within <paramref name="radius"/> of one of <paramref name="spots"/>.</summary>
+    public static bool IsNear(IReadOnlyList<Vector3> spots, Vector3 spot, float radius)
     {
         foreach (var other in spots)
-            if (Vector3.Distance(other, spot) < RefusedRadius)
+            if (Vector3.Distance(other, spot) < radius)
                 return true;
         return false;
     }

@@ -166,13 +166,13 @@ public sealed class DesignAutoplayTests
             }
         }
 
-        Assert.Equal(new PropPath(0, 0, 0), PropPlacer.InStock(root, 0));
+        Assert.Equal(new PropPath(0, 0, 0), LayoutRound.InStock(root, 0));
         // Level 7 asks for plants, the tree's second category.
-        Assert.Equal(new PropPath(1, 0, 0), PropPlacer.InStock(root, 7));
+        Assert.Equal(new PropPath(1, 0, 0), LayoutRound.InStock(root, 7));
         root.GetChild(1).GetChild(0).GetChild(0).SetActive(true);
-        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 7));
+        Assert.Equal(new PropPath(1, 0, 1), LayoutRound.InStock(root, 7));
         // No category of the level's type: the category level % count.
-        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 3));
+        Assert.Equal(new PropPath(1, 0, 1), LayoutRound.InStock(root, 3));
     }
 
     [Fact]
