@@ -6,8 +6,8 @@ namespace Spruce.Game.Autoplay;
 /// <summary>
 /// What the bot does with the shop in a design level, one change after the other: it places the
 /// level's featured prop (<see cref="FeaturedProp"/>; without one, the first in stock of the
-/// level's category, see <see cref="InStock"/>), places a second prop, moves the first and removes
-/// the second. Each change is written to the <see cref="ExpectedLayout"/> once it is made. The
+/// level's category, see <see cref="InStock"/>) and moves it, then places a second prop and
+/// removes it. Each change is written to the <see cref="ExpectedLayout"/> once it is made. The
 /// props are chosen at the first step, once the stored layout is back in the scene.
 /// </summary>
 public sealed class LayoutRound(PropTools tools, ExpectedLayout layout)
@@ -35,16 +35,15 @@ public sealed class LayoutRound(PropTools tools, ExpectedLayout layout)
         if (first is not { } a)
             return;
         var propA = a.In(root)!;
+        // Each prop is moved or removed right after it is dropped, so that no later drop stands in the way of the aim at it.
         _chores.Enqueue(new PropPlacer(tools, a, propA));
+        _chores.Enqueue(new PropMover(tools, a, propA));
         if (InStock(root, level, except: a) is { } b)
         {
             var propB = b.In(root)!;
             _chores.Enqueue(new PropPlacer(tools, b, propB));
-            _chores.Enqueue(new PropMover(tools, a, propA));
             _chores.Enqueue(new PropRemover(tools, b, propB));
         }
-        else
-            _chores.Enqueue(new PropMover(tools, a, propA));
     }
 
     public void Step(int level)
