@@ -178,7 +178,8 @@ public sealed class DesignAutoplayTests
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Contains("autoplay: every design level won", result.Stdout);
         var prefs = JsonDocument.Parse(result.Stdout[result.Stdout.IndexOf('{')..]).RootElement;
-        Assert.True(prefs.GetProperty(PreferenceKeys.UnlockedDesignLevel).GetInt32() >= 1);
-        Assert.True(prefs.GetProperty(PreferenceKeys.ObjectCount).GetInt32() >= 1);
+        Assert.Equal(9, prefs.GetProperty(PreferenceKeys.UnlockedDesignLevel).GetInt32());
+        // One prop left per level: each level's second prop was removed again.
+        Assert.Equal(9, prefs.GetProperty(PreferenceKeys.ObjectCount).GetInt32());
     }
 }
