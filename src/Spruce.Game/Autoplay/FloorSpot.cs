@@ -24,7 +24,8 @@ public sealed class FloorSpot(WorldProbe probe)
 
     private static readonly float[] Distances = [1.3f, 1.0f, 1.6f];
 
-    private static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
+    /// <summary>Degrees from straight ahead at which spots are looked for, nearest first.</summary>
+    internal static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
 
     /// <summary>
     /// The first free spot found, trying straight ahead first and then further round; false when

@@ -24,8 +24,6 @@ public sealed class WallSpot(WorldProbe probe)
 
     private static readonly float[] Tilts = [0f, -8f, 8f];
 
-    private static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
-
     /// <summary>
     /// The first free wall spot found (the middle of the prop's back), looking straight ahead first
     /// and then further round; false when there is none. <paramref name="back"/> is the width and
@@ -34,7 +32,7 @@ public sealed class WallSpot(WorldProbe probe)
     public bool TryFind(Vector3 eye, Vector3 forward, float reach, LayerMask sight, Vector2 back, IReadOnlyList<Vector3> refused, out Vector3 spot)
     {
         var ahead = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
-        foreach (var turn in Turns)
+        foreach (var turn in FloorSpot.Turns)
             foreach (var tilt in Tilts)
             {
                 var level = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turn)));

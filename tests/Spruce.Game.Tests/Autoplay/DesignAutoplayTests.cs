@@ -166,6 +166,28 @@ public sealed class DesignAutoplayTests
         Assert.Equal(new PropPath(1, 0, 1), LayoutRound.InStock(root, 7));
         // No category of the level's type: the category level % count.
         Assert.Equal(new PropPath(1, 0, 1), LayoutRound.InStock(root, 3));
+        // The level's other prop is never the first one again.
+        Assert.Equal(new PropPath(1, 1, 0), LayoutRound.InStock(root, 7, except: new PropPath(1, 0, 1)));
+    }
+
+    [Theory]
+    [InlineData(true, "PlantProps_7_0_0_")]
+    // Without a featured prop, the first in stock of the level's category (kitchen props at level 0).
+    [InlineData(false, "KitchenProps_0_0_0_")]
+    public void The_prop_left_standing_is_the_levels_featured_one_or_else_the_first_of_its_category(bool featured, string record)
+    {
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            if (!featured)
+                scene.AllObjects().Select(o => o.GetComponent<FeaturedProp>()).OfType<FeaturedProp>().Single().DestroyNow();
+        });
+
+        run.ToTheEnd(20 * AutoPlayer.DefaultLevelBudget);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.Equal(1, run.Store.GetInt(PreferenceKeys.ObjectCount));
+        Assert.StartsWith(record, run.Store.GetString(PreferenceKeys.SavedProp(0)));
     }
 
     [Fact]
