@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
+using Spruce.Game.Story;
 using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
@@ -43,9 +44,12 @@ public static class GamePlayHud
         return canvas;
     }
 
+    /// <summary>Where the info panel's bottom edge lies below the screen's top, on the reference screen.</summary>
+    public const float InfoPanelBottom = 32f + 326f;
+
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
     {
-        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, 262)).SceneObject;
+        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, InfoPanelBottom - 32f)).SceneObject;
         manager.info = info;
         manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
         // The heading goes with the objective line, which design levels hide.
@@ -59,6 +63,10 @@ public static class GamePlayHud
             label.Alignment = TextAlignment.Left;
             label.Color = TextColor;
         });
+        // The level's story sentence along the bottom; it goes with the objective line too.
+        var story = Label(Box(manager.objectivesText.SceneObject, "Story", TopLeft, new Vector2(0, -200), new Vector2(772, 70)), "Text", "", 27f, TextAlignment.TopLeft, ButtonColor);
+        story.WrapText = true;
+        story.SceneObject.AddComponent<Objectives>(o => o.objectivesText = story);
         var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, MutedText);
         info.AddComponent<LevelProgressLine>(line =>
         {
