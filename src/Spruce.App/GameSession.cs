@@ -1,6 +1,7 @@
 using System.Reflection;
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
@@ -45,7 +46,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        HeadlessLoop.Run(runtime, options.Frames, options.FrameTime ?? HeadlessHost.DefaultFrameTime, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
         var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
         return Math.Max(code, end.Finish(runtime));
     }
@@ -63,7 +64,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame, options.FrameTime);
         var code = bot is null ? GameLauncher.Success : AutoplayResult(bot);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {

@@ -74,9 +74,11 @@ public sealed class WindowHost : IDisposable
     /// Runs frames until the game quits, the window is closed, <paramref name="stopRequested"/>
     /// says so, or <paramref name="frameLimit"/> frames have run. With <paramref name="driveInput"/>
     /// the input comes from it before each frame instead of the window's keyboard and mouse (only
-    /// the window's size is read), and the pointer is never captured.
+    /// the window's size is read), and the pointer is never captured. With <paramref name="frameTime"/>
+    /// every frame lasts that long in game time, whatever the real time, so that a run of a number of
+    /// frames ends on the same frame on any machine (screenshots, tests).
     /// </summary>
-    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null)
+    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null, float? frameTime = null)
     {
         Audio.AudioOutput.Use(runtime, _audio);
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
@@ -89,7 +91,7 @@ public sealed class WindowHost : IDisposable
                 DeviceReader.ReadSize(runtime.Device);
                 driveInput();
             }
-            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            runtime.Frame(frameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime));
             if (driveInput is null)
                 DeviceReader.ApplyCursor(runtime.Device);
             FollowWindowMode(runtime.Window);
