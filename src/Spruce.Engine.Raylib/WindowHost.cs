@@ -81,6 +81,8 @@ public sealed class WindowHost : IDisposable
     public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null, float? frameTime = null)
     {
         Audio.AudioOutput.Use(runtime, _audio);
+        Scene? drawn = null;
+        var drawing = new System.Diagnostics.Stopwatch();
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
                && (frameLimit is not { } limit || FrameCount < limit))
         {
@@ -96,10 +98,15 @@ public sealed class WindowHost : IDisposable
                 DeviceReader.ApplyCursor(runtime.Device);
             FollowWindowMode(runtime.Window);
             _audio.Update();
+            drawing.Restart();
             BeginDrawing();
             _renderer.Draw(runtime.Scene);
             EndDrawing();
             FrameCount++;
+            // A new scene's first frame uploads its meshes and textures: the log tells how long it took.
+            if (!ReferenceEquals(drawn, runtime.Scene) && runtime.Scene is { } scene)
+                Diagnostics.Log.Info($"first frame of scene \"{scene.Name}\" drawn in {drawing.ElapsedMilliseconds} ms");
+            drawn = runtime.Scene;
             _pacer.WaitForNextFrame();
         }
     }
