@@ -6,6 +6,7 @@ using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
+using Spruce.Game.Content;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
@@ -27,6 +28,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         using var logging = LogSetup.Install(dataFolder);
         Log.Info($"spruce {Version} starting; data folder {dataFolder.Path}");
         using var stop = StopSignal.Listen();
+        GameContentStore.ReadInBackground();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
