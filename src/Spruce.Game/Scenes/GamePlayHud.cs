@@ -44,12 +44,14 @@ public static class GamePlayHud
         return canvas;
     }
 
-    /// <summary>Where the info panel's bottom edge lies below the screen's top, on the reference screen.</summary>
-    public const float InfoPanelBottom = 32f + 326f;
+    private const float InfoPanelHeight = 262f, StoryHeight = 72f;
+
+    /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, on the reference screen.</summary>
+    public const float InfoPanelBottom = 32f + InfoPanelHeight + StoryHeight;
 
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
     {
-        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, InfoPanelBottom - 32f)).SceneObject;
+        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, InfoPanelHeight)).SceneObject;
         manager.info = info;
         manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
         // The heading goes with the objective line, which design levels hide.
@@ -63,8 +65,10 @@ public static class GamePlayHud
             label.Alignment = TextAlignment.Left;
             label.Color = TextColor;
         });
-        // The level's story sentence along the bottom; it goes with the objective line too.
-        var story = Label(Box(manager.objectivesText.SceneObject, "Story", TopLeft, new Vector2(0, -200), new Vector2(772, 70)), "Text", "", 27f, TextAlignment.TopLeft, ButtonColor);
+        // The level's story sentence on a strip under the panel; it goes with the objective line,
+        // which design levels hide (their buttons stand there).
+        var strip = Panel(manager.objectivesText.SceneObject, "Story", TopLeft, new Vector2(-24, 54 - InfoPanelHeight), new Vector2(820, StoryHeight)).SceneObject;
+        var story = Label(strip, "Text", "", 28f, TextAlignment.Left, ButtonColor, inset: 20f);
         story.WrapText = true;
         story.SceneObject.AddComponent<Objectives>(o => o.objectivesText = story);
         var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, MutedText);
