@@ -167,7 +167,7 @@ public static class ContentValidator
         /// <summary>The story's sentence of each level is fixed; the level file must carry it exactly, trailing blanks included.</summary>
         private void Sentence()
         {
-            var expected = number < Objectives.Sentences.Count ? Objectives.Sentences[number] : null;
+            var expected = Objectives.SentenceFor(number);
             if (level.Sentence == expected)
                 return;
             Error("$.sentence", expected == null

@@ -66,11 +66,12 @@ public static class GamePlayHud
             label.Color = TextColor;
         });
         // The level's story sentence on a strip under the panel; it goes with the objective line,
-        // which design levels hide (their buttons stand there).
+        // which design levels hide (their buttons stand there). A level without a sentence has no strip.
         var strip = Panel(manager.objectivesText.SceneObject, "Story", TopLeft, new Vector2(-24, 54 - InfoPanelHeight), new Vector2(820, StoryHeight)).SceneObject;
         var story = Label(strip, "Text", "", 28f, TextAlignment.Left, ButtonColor, inset: 20f);
         story.WrapText = true;
         story.SceneObject.AddComponent<Objectives>(o => o.objectivesText = story);
+        strip.SetActive(Objectives.SentenceFor(manager.Scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel)) != null);
         var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, MutedText);
         info.AddComponent<LevelProgressLine>(line =>
         {

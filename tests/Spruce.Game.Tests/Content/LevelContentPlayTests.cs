@@ -65,14 +65,14 @@ public sealed class LevelContentPlayTests
     public void Each_level_reveals_the_story_sentence_of_its_file_in_the_objective_panel(int number)
     {
         using var game = new HouseLevelsHost(level: number);
-        var story = game.Scene.FindFirst<Objectives>()!.objectivesText;
+        var story = game.Game.Manager.objectivesText.SceneObject.Find("Story/Text")!.GetComponent<Spruce.Engine.UI.TextLabel>()!;
         game.Game.Host.RunFor(1.5);
 
-        // Levels 0 to 9 have a sentence each, the last level none.
+        // Levels 0 to 9 have a sentence each; the last level none, nor the strip that shows it.
         var sentence = GameContentStore.Current.Levels[number]!.Sentence;
         Assert.Equal(number < ContentFiles.LevelCount - 1, sentence != null);
         Assert.Equal(sentence ?? "", story.Text);
-        Assert.True(story.SceneObject.ActiveInHierarchy);
+        Assert.Equal(sentence != null, story.SceneObject.ActiveInHierarchy);
         Assert.Contains("/Info/", story.SceneObject.Path);
     }
 
