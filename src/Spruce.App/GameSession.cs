@@ -1,10 +1,12 @@
 using System.Reflection;
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
+using Spruce.Game.Content;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
@@ -26,6 +28,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         using var logging = LogSetup.Install(dataFolder);
         Log.Info($"spruce {Version} starting; data folder {dataFolder.Path}");
         using var stop = StopSignal.Listen();
+        GameContentStore.ReadInBackground();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
@@ -46,7 +49,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        HeadlessLoop.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        HeadlessLoop.Run(runtime, options.Frames, options.FrameTime ?? HeadlessHost.DefaultFrameTime, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
         var code = bot is null ? GameLauncher.Success : AutoplayResult(bot, runtime);
         return Math.Max(code, end.Finish(runtime));
     }
@@ -64,7 +67,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame, options.FrameTime);
         var code = bot is null ? GameLauncher.Success : AutoplayResult(bot, runtime);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {

@@ -14,6 +14,9 @@ internal sealed record LaunchOptions
     /// <summary>Frames to run before quitting; null to run until the game quits.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Game seconds each frame lasts whatever the real time, so that a run of <see cref="Frames"/> ends on the same frame on any machine; null for the measured time (headless, a steady 1/60 s).</summary>
+    public float? FrameTime { get; init; }
+
     /// <summary>PNG file that receives the last drawn frame; null for none.</summary>
     public string? Screenshot { get; init; }
 

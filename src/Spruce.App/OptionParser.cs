@@ -39,6 +39,7 @@ internal static class OptionParser
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--headless" => options with { Headless = Flag() },
                 "--frames" => options with { Frames = PositiveCount(name, Value()) },
+                "--frame-time" => options with { FrameTime = Seconds(name, Value()) },
                 "--screenshot" => options with { Screenshot = NonEmpty(name, Value()) },
                 "--pref" => AddPreference(options, preferences, Value()),
                 "--print-prefs" => options with { PrintPrefs = Flag() },
@@ -79,6 +80,14 @@ internal static class OptionParser
         "off" => false,
         _ => throw new OptionException($"{name} needs on or off, got \"{value}\""),
     };
+
+    public const float MinFrameTime = 0.001f;
+    public const float MaxFrameTime = 0.1f;
+
+    private static float Seconds(string name, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is >= MinFrameTime and <= MaxFrameTime
+            ? seconds
+            : throw new OptionException($"{name} needs seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got \"{value}\"");
 
     private static int PositiveCount(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0

@@ -9,6 +9,9 @@ internal static class Usage
           --scene NAME        start in the scene NAME instead of the first one
           --headless          run without a window
           --frames N          quit after N frames
+          --frame-time S      let every frame last S seconds of game time (0.001 to 0.1),
+                              whatever the real time: with --frames, the run ends on
+                              the same frame on any machine
           --screenshot FILE   save the last drawn frame as a PNG file (needs the window;
                               never a file of the data folder)
           --pref KEY=VALUE    set a preference before the first scene loads; repeatable.

@@ -74,11 +74,15 @@ public sealed class WindowHost : IDisposable
     /// Runs frames until the game quits, the window is closed, <paramref name="stopRequested"/>
     /// says so, or <paramref name="frameLimit"/> frames have run. With <paramref name="driveInput"/>
     /// the input comes from it before each frame instead of the window's keyboard and mouse (only
-    /// the window's size is read), and the pointer is never captured.
+    /// the window's size is read), and the pointer is never captured. With <paramref name="frameTime"/>
+    /// every frame lasts that long in game time, whatever the real time, so that a run of a number of
+    /// frames ends on the same frame on any machine (screenshots, tests).
     /// </summary>
-    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null)
+    public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null, float? frameTime = null)
     {
         Audio.AudioOutput.Use(runtime, _audio);
+        Scene? drawn = null;
+        var drawing = new System.Diagnostics.Stopwatch();
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
                && (frameLimit is not { } limit || FrameCount < limit))
         {
@@ -89,15 +93,20 @@ public sealed class WindowHost : IDisposable
                 DeviceReader.ReadSize(runtime.Device);
                 driveInput();
             }
-            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            runtime.Frame(frameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime));
             if (driveInput is null)
                 DeviceReader.ApplyCursor(runtime.Device);
             FollowWindowMode(runtime.Window);
             _audio.Update();
+            drawing.Restart();
             BeginDrawing();
             _renderer.Draw(runtime.Scene);
             EndDrawing();
             FrameCount++;
+            // A new scene's first frame uploads its meshes and textures: the log tells how long it took.
+            if (!ReferenceEquals(drawn, runtime.Scene) && runtime.Scene is { } scene)
+                Diagnostics.Log.Info($"first frame of scene \"{scene.Name}\" drawn in {drawing.ElapsedMilliseconds} ms");
+            drawn = runtime.Scene;
             _pacer.WaitForNextFrame();
         }
     }

@@ -27,7 +27,8 @@ internal static class HouseDrawBenchmark
     private const int Rounds = 20;
     private const string Blank = "Blank";
 
-    public static int Run()
+    /// <summary>The whole benchmark; with <paramref name="loadsOnly"/> only the background loads in the window.</summary>
+    public static int Run(bool loadsOnly = false)
     {
         if (!BenchWindow.TryOpen("Spruce house benchmark"))
             return 1;
@@ -41,9 +42,14 @@ internal static class HouseDrawBenchmark
         {
             loads.Add(BackgroundLoad(registry, BenchHouse.SceneName, loadRenderer));
             loads.Add(BackgroundLoad(registry, GamePlayScene.Name, loadRenderer));
+            // Again, as the next level loads it: the game's code is compiled by now.
+            loads.Add(BackgroundLoad(registry, GamePlayScene.Name, loadRenderer) + " (its second load)");
         }
-        Measure(registry, BenchHouse.SceneName, BenchViewpoints().ToArray());
-        Measure(registry, GamePlayScene.Name, ContentViewpoints().ToArray());
+        if (!loadsOnly)
+        {
+            Measure(registry, BenchHouse.SceneName, BenchViewpoints().ToArray());
+            Measure(registry, GamePlayScene.Name, ContentViewpoints().ToArray());
+        }
         foreach (var line in loads)
             Console.WriteLine(line);
         Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
@@ -122,24 +128,34 @@ internal static class HouseDrawBenchmark
         runtime.LoadScene(Blank);
         var screen = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         var clock = new Stopwatch();
+        double stepMs = 0, drawMs = 0;
         void Frame()
         {
+            var part = Stopwatch.StartNew();
             runtime.Frame(1f / 60f);
+            stepMs = part.Elapsed.TotalMilliseconds;
+            part.Restart();
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(runtime.Scene!, screen);
             RL.EndDrawing();
+            drawMs = part.Elapsed.TotalMilliseconds;
         }
         DrawBenchmark.DrawFrames(Frame, 10);
         var loading = Stopwatch.StartNew();
         var load = runtime.LoadSceneInBackground(sceneName);
         var framesToLoad = 0;
+        double buildMs = 0;
         while (!load.IsDone)
         {
             Frame();
-            framesToLoad++;
+            if (framesToLoad++ == 0)
+                buildMs = stepMs;
         }
         var loadMs = loading.Elapsed.TotalMilliseconds;
+        // The frame that replaced the scene: its step started the new scene, its draw uploaded it.
+        var (startMs, firstDrawMs) = (stepMs, drawMs);
+        var waitMs = loadMs - buildMs - startMs - firstDrawMs;
         var uploadsAfterFirst = renderer.Uploads;
         var times = new List<double>();
         for (var i = 0; i < 300; i++)
@@ -150,7 +166,8 @@ internal static class HouseDrawBenchmark
         }
         var sorted = times.Order().ToArray();
         var median = sorted[sorted.Length / 2];
-        return $"background load of {sceneName}: {framesToLoad} frames, {loadMs:F0} ms to its first frame; then median frame {median:F2} ms, "
+        return $"background load of {sceneName}: {framesToLoad} frames, {loadMs:F0} ms to its first frame (building {buildMs:F0} ms, "
+               + $"textures and batches on workers {waitMs:F0} ms more, starting the scene {startMs:F0} ms, its first draw with the uploads {firstDrawMs:F0} ms); then median frame {median:F2} ms, "
                + $"slowest {sorted[^1]:F2} ms, {times.Count(t => t > 2 * median)} frames over twice the median, {renderer.Uploads - uploadsAfterFirst} uploads";
     }
 

@@ -5,8 +5,8 @@ using RL = Raylib_cs.Raylib;
 namespace Spruce.Engine.Raylib.World;
 
 /// <summary>
-/// The GPU copies of the engine's textures: uploaded with mipmaps, repeating, and updated when a
-/// texture's pixels change. Those of the current scene are uploaded before its first frame and
+/// The GPU copies of the engine's textures: uploaded with mipmaps (made on the CPU, see
+/// <see cref="MipChain"/>), repeating, and updated when a texture's pixels change. Those of the current scene are uploaded before its first frame and
 /// kept (pinned); the rest go when the next scene starts.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
@@ -51,40 +51,42 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             fixed (byte* pixels = texture.Pixels)
                 RL.UpdateTexture(entry.Gpu, pixels);
             Uploads++;
-            FinishUpload(ref entry.Gpu, texture);
+            FinishUpdate(ref entry.Gpu, texture);
             _uploaded[texture] = (entry.Gpu, texture.Version);
             return entry.Gpu;
         }
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        var levels = 1;
+        var data = texture.Smooth ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        fixed (byte* pixels = data)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = RL.LoadTextureFromImage(image);
         }
-        FinishUpload(ref gpu, texture);
+        SetSampling(gpu, texture);
         _uploaded[texture] = (gpu, texture.Version);
         Uploads++;
         return gpu;
     }
 
-    private static void FinishUpload(ref Texture2D gpu, Texture texture)
+    /// <summary>After new pixels of the first level: the GPU makes the other levels again.</summary>
+    private static void FinishUpdate(ref Texture2D gpu, Texture texture)
     {
         if (texture.Smooth)
-        {
             RL.GenTextureMipmaps(ref gpu);
-            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            RL.SetTextureFilter(gpu, TextureFilter.Point);
-        }
+        SetSampling(gpu, texture);
+    }
+
+    private static void SetSampling(Texture2D gpu, Texture texture)
+    {
+        RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         RL.SetTextureWrap(gpu, TextureWrap.Repeat);
     }
 

@@ -140,7 +140,9 @@ public sealed class GameRuntime : IDisposable
             return;
         if (load.Built is null)
         {
+            var building = load.Clock.Elapsed;
             var built = Build(load.SceneName, load);
+            load.BuildTime = load.Clock.Elapsed - building;
             if (built is null)
             {
                 _pendingLoad = null;
@@ -164,6 +166,8 @@ public sealed class GameRuntime : IDisposable
             return;
         }
         load.WaitForJobs();
+        if (load.Background)
+            Log.Info($"scene \"{load.SceneName}\" ready in the background {load.Clock.ElapsedMilliseconds} ms after it was asked for (built in {load.BuildTime.TotalMilliseconds:F0} ms)");
         _pendingLoad = null;
         var old = Scene;
         Scene = load.Built;

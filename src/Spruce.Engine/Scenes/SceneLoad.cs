@@ -34,6 +34,11 @@ public sealed class SceneLoad
     /// <summary>Work on worker threads the built scene waits for: its textures and static batches.</summary>
     internal List<Task> Jobs { get; set; } = [];
 
+    /// <summary>Real time since the load was asked for, and how much of it building the scene took; for the log.</summary>
+    internal System.Diagnostics.Stopwatch Clock { get; } = System.Diagnostics.Stopwatch.StartNew();
+
+    internal TimeSpan BuildTime { get; set; }
+
     /// <summary>Progress had reached <see cref="BuiltProgress"/> at an earlier poll: the scene replaces the old one at this one.</summary>
     internal bool WasReady { get; set; }
 

@@ -43,6 +43,7 @@ public sealed class LockedDoor : interactable
     private float _progress;
     private bool _wantOpen;
     private bool _sawUnlocked;
+    private bool _openedOnce;
     private string? _message;
     private double _messageUntil;
 
@@ -59,6 +60,9 @@ public sealed class LockedDoor : interactable
 
     /// <summary>What the door says when its key is taken.</summary>
     public string UnlockedMessage => $"Key found: it opens the {DoorName}.";
+
+    /// <summary>What the unlocked door says when it is aimed at until it has been opened once.</summary>
+    public string OpenMessage => $"Press F to open the {DoorName}.";
 
     protected override void Awake()
     {
@@ -82,8 +86,16 @@ public sealed class LockedDoor : interactable
             return;
         }
         base.Interact();
-        if (InteractionBtn != null)
-            ButtonConvention.Offer(InteractionBtn, null, UseHandler);
+        if (InteractionBtn == null)
+            return;
+        ButtonConvention.Offer(InteractionBtn, null, UseHandler);
+        // Until the player has opened it once, the door says how and the interaction button
+        // pulses, as the first levels' hints do; the button's own click ends the pulse.
+        if (!_openedOnce && GameManager.instance is { } manager)
+        {
+            Say(OpenMessage);
+            manager.SetLevel1ButtonAnimation();
+        }
     }
 
     /// <summary>Swings the unlocked door open when it is shut or on its way shut, and shut otherwise.</summary>
@@ -95,6 +107,7 @@ public sealed class LockedDoor : interactable
             return;
         }
         _wantOpen = !_wantOpen;
+        _openedOnce = true;
         interacted = false;
     }
 

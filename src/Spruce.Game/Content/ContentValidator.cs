@@ -151,6 +151,7 @@ public static class ContentValidator
                 Error("$.level", $"the file of level {number} says it is level {level.Level}");
             if (string.IsNullOrWhiteSpace(level.ObjectiveLine))
                 Error("$.objectiveLine", "the objective line is empty");
+            Sentence();
             if (level.Start is { } start && house != null && !InOpen(house, start.At))
                 Error("$.start.at", "the player would start outside every room");
             if (level.Groups.Length is < MinGroups or > MaxGroups)
@@ -161,6 +162,17 @@ public static class ContentValidator
                 Lock($"$.locks[{l}]", level.Locks[l]);
             if (level.Cutscene is { } cutscene && cutscenes != null && cutscenes.Cutscenes.All(c => c.Name != cutscene))
                 Error("$.cutscene", $"no cutscene named '{cutscene}' in {ContentFiles.Cutscenes}");
+        }
+
+        /// <summary>The story's sentence of each level is fixed; the level file must carry it exactly, trailing blanks included.</summary>
+        private void Sentence()
+        {
+            var expected = Objectives.SentenceFor(number);
+            if (level.Sentence == expected)
+                return;
+            Error("$.sentence", expected == null
+                ? $"level {number} has no story sentence"
+                : $"the story sentence of level {number} is \"{expected}\"" + (level.Sentence == null ? "" : $", not \"{level.Sentence}\""));
         }
 
         private void Group(string path, TaskGroupContent group)

@@ -6,4 +6,11 @@ public static class GameContentStore
     private static readonly Lazy<GameContent> Loaded = new(() => ContentLoader.Load(ContentFiles.DefaultFolder));
 
     public static GameContent Current => Loaded.Value;
+
+    /// <summary>
+    /// Starts reading the content on a worker thread, so that it is there by the time the first
+    /// level loads (reading and checking it for the first time takes a good part of that load);
+    /// <see cref="Current"/> waits for it if it is not done yet.
+    /// </summary>
+    public static void ReadInBackground() => Task.Run(() => Loaded.Value);
 }

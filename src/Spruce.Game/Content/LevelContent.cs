@@ -5,7 +5,7 @@ namespace Spruce.Game.Content;
 
 /// <summary>
 /// One cleaning level as written in <c>content/levels/level-NN.json</c>: its number, its objective
-/// line, where the player starts, its task groups in the order they are played, the doors it locks with their keys, and the
+/// line, its story sentence, where the player starts, its task groups in the order they are played, the doors it locks with their keys, and the
 /// cutscene that ends it, if any.
 /// </summary>
 public sealed class LevelContent
@@ -13,6 +13,12 @@ public sealed class LevelContent
     public required int Level { get; init; }
 
     public required string ObjectiveLine { get; init; }
+
+    /// <summary>
+    /// The level's story sentence, revealed under the objective when the level starts: the one the
+    /// story keeps for this level number (<see cref="Story.Objectives.Sentences"/>), or none past them.
+    /// </summary>
+    public string? Sentence { get; set; }
 
     /// <summary>Where the player stands when the level starts; the house's start if none.</summary>
     public StartContent? Start { get; set; }

@@ -33,7 +33,10 @@ public sealed class TaskReveal : Component
 
     public OffScreenArrow Arrow = null!;
 
-    /// <summary>The HUD's button that shows what is left; it shows only while a task group is in progress.</summary>
+    /// <summary>
+    /// The HUD's button that shows what is left; it shows only while a task group is in progress
+    /// and its objective line shows (design levels hide the line, and have their own buttons there).
+    /// </summary>
     public SceneObject? Button;
 
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
@@ -56,7 +59,7 @@ public sealed class TaskReveal : Component
 
     protected override void Update()
     {
-        Button?.SetActive(Manager.CurrentEvent != null);
+        Button?.SetActive(Manager.CurrentEvent != null && Manager.objectivesText.SceneObject.ActiveSelf);
         if (Runtime.Input.GetKeyDown(Key.H) && !PlayCover.IsUp(Manager))
             Show();
         if (!Showing)

@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
+using Spruce.Game.Story;
 using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
@@ -43,9 +44,14 @@ public static class GamePlayHud
         return canvas;
     }
 
+    private const float InfoPanelHeight = 262f, StoryHeight = 72f;
+
+    /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, on the reference screen.</summary>
+    public const float InfoPanelBottom = 32f + InfoPanelHeight + StoryHeight;
+
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
     {
-        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, 262)).SceneObject;
+        var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, InfoPanelHeight)).SceneObject;
         manager.info = info;
         manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
         // The heading goes with the objective line, which design levels hide.
@@ -59,6 +65,13 @@ public static class GamePlayHud
             label.Alignment = TextAlignment.Left;
             label.Color = TextColor;
         });
+        // The level's story sentence on a strip under the panel; it goes with the objective line,
+        // which design levels hide (their buttons stand there). A level without a sentence has no strip.
+        var strip = Panel(manager.objectivesText.SceneObject, "Story", TopLeft, new Vector2(-24, 54 - InfoPanelHeight), new Vector2(820, StoryHeight)).SceneObject;
+        var story = Label(strip, "Text", "", 28f, TextAlignment.Left, ButtonColor, inset: 20f);
+        story.WrapText = true;
+        story.SceneObject.AddComponent<Objectives>(o => o.objectivesText = story);
+        strip.SetActive(Objectives.SentenceFor(manager.Scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel)) != null);
         var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, MutedText);
         info.AddComponent<LevelProgressLine>(line =>
         {

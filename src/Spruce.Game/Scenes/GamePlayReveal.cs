@@ -41,7 +41,7 @@ public static class GamePlayReveal
         });
 
         // Under the objective panel; it goes with the other on-screen controls when play is covered.
-        var button = IconButton(manager.Controls, "Reveal Button", ToolIcons.Reveal(), TopLeft, new Vector2(32, -310), 100f);
+        var button = IconButton(manager.Controls, "Reveal Button", ToolIcons.Reveal(), TopLeft, new Vector2(32, -GamePlayHud.InfoPanelBottom - 16f), 100f);
         KeyBadge(button.SceneObject, "H", 36f);
         button.OnClick.AddPersistentListener(reveal.Show);
         reveal.Button = button.SceneObject;

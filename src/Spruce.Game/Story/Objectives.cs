@@ -29,6 +29,9 @@ public sealed class Objectives : Component
         "Find the key and get out of here",
     ];
 
+    /// <summary>The sentence of <paramref name="level"/>, or null for a level without one.</summary>
+    public static string? SentenceFor(int level) => level >= 0 && level < Sentences.Count ? Sentences[level] : null;
+
     public TextLabel objectivesText = null!;
     private string sentence = "";
     private int currentLevel;
@@ -36,8 +39,7 @@ public sealed class Objectives : Component
     protected override void Start()
     {
         currentLevel = Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel);
-        if (currentLevel >= 0 && currentLevel < Sentences.Count)
-            sentence = Sentences[currentLevel];
+        sentence = SentenceFor(currentLevel) ?? "";
         StartRoutine(loadLetter(sentence));
     }
 

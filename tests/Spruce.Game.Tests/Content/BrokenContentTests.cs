@@ -47,6 +47,13 @@ public sealed class BrokenContentTests
         ["window off the wall"] = (c => c.Edit(House, h => h["rooms"]![1]!["windows"]![0]!["at"] = new JsonArray(-2.3, -4.0)), House,
             "$.rooms[1].windows[0].at", "window 'Kitchen Window' is not on a wall of 'Kitchen'"),
         ["rubbish with a room"] = (c => c.Edit(Level(0), l => Group(l, 0)["room"] = "Kitchen"), Level(0), "$.groups[0].room", "a Rubbish group names no room"),
+        ["story sentence reworded"] = (c => c.Edit(Level(5), l => l["sentence"] = "Find the key and open the jail"), Level(5),
+            "$.sentence", "the story sentence of level 5 is \"Find the key and open Jail\", not \"Find the key and open the jail\""),
+        ["story sentence without its trailing blank"] = (c => c.Edit(Level(8), l => l["sentence"] = "Go to kitchen and stay away from deathtraps"), Level(8),
+            "$.sentence", "the story sentence of level 8 is \"Go to kitchen and stay away from deathtraps \""),
+        ["story sentence missing"] = (c => c.Edit(Level(2), l => l.Remove("sentence")), Level(2), "$.sentence", "the story sentence of level 2 is"),
+        ["story sentence on the last level"] = (c => c.Edit(Level(10), l => l["sentence"] = "Find the key and get out of here"), Level(10),
+            "$.sentence", "level 10 has no story sentence"),
         ["two pieces of one name"] = (c => c.Edit(Level(0), l => Group(l, 0)["objects"]![1]!["name"] = "Paper Ball by the Sofa"), Level(0),
             "$.groups[0].objects[1].name", "a second object named 'Paper Ball by the Sofa'"),
     };

@@ -62,6 +62,22 @@ public sealed class LevelContentPlayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void Each_level_reveals_the_story_sentence_of_its_file_in_the_objective_panel(int number)
+    {
+        using var game = new HouseLevelsHost(level: number);
+        var story = game.Game.Manager.objectivesText.SceneObject.Find("Story/Text")!.GetComponent<Spruce.Engine.UI.TextLabel>()!;
+        game.Game.Host.RunFor(1.5);
+
+        // Levels 0 to 9 have a sentence each; the last level none, nor the strip that shows it.
+        var sentence = GameContentStore.Current.Levels[number]!.Sentence;
+        Assert.Equal(number < ContentFiles.LevelCount - 1, sentence != null);
+        Assert.Equal(sentence ?? "", story.Text);
+        Assert.Equal(sentence != null, story.SceneObject.ActiveInHierarchy);
+        Assert.Contains("/Info/", story.SceneObject.Path);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void Nothing_of_a_level_lies_under_furniture_or_in_a_wall(int number)
     {
         using var game = new HouseLevelsHost(level: number);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spruce.Engine.Animation;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
 using Spruce.Game.Cleaning;
@@ -66,10 +67,26 @@ public sealed class DoorPackageTests : IDisposable
         _rig.Run(2.0);
         Assert.Equal(0f, Sideboard.OpenAmount);
 
+        // Aimed at, the unlocked door says how it opens, and the F button pulses until pressed.
         AimAtSideboard();
-        Assert.True(_rig.Manager.Interactionbtn.SceneObject.ActiveSelf);
+        var button = _rig.Manager.Interactionbtn.SceneObject;
+        Assert.True(button.ActiveSelf);
+        Assert.Equal("Press F to open the sideboard.", InfoText);
+        Assert.True(Pulsing(button));
         _rig.Tap(Key.F);
         _rig.Run(Sideboard.OpenSeconds + 0.1);
         Assert.True(Sideboard.IsOpen);
+        Assert.False(Pulsing(button));
+
+        // Once opened, it no longer tells how, nor pulses again.
+        _rig.Aim(new Vector3(0f, 0f, 0f), new Vector3(0f, 1.5f, -2.9f));
+        _rig.Run(LockedDoor.MessageSeconds + 0.1);
+        _rig.AimAt(Sideboard.SceneObject);
+        _rig.Run(0.1);
+        Assert.True(button.ActiveSelf);
+        Assert.Equal("", InfoText);
+        Assert.False(Pulsing(button));
     }
+
+    private static bool Pulsing(Spruce.Engine.SceneObject button) => button.GetComponent<ClipAnimation>()!.IsPlaying;
 }

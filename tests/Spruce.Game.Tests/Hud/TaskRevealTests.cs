@@ -5,7 +5,9 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
+using Spruce.Game.Shell;
 using Spruce.Game.Tests.Scenes;
+using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Hud;
 
@@ -85,6 +87,17 @@ public sealed class TaskRevealTests : IDisposable
         _rig.Game.Click(_rig.Find("Reveal Button"));
         Assert.True(Reveal.Showing);
         Assert.Equal(3, Reveal.Tinted.Count);
+    }
+
+    [Fact]
+    public void The_eye_button_goes_with_the_objective_line_which_design_levels_hide()
+    {
+        Assert.True(_rig.Find("Reveal Button").ActiveSelf);
+
+        using var design = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = GameManager.DesignMode }, practiceLevel: true);
+        design.Host.RunFor(1.0);
+        Assert.NotNull(design.Manager.CurrentEvent);
+        Assert.False(design.Scene.FindFirst<TaskReveal>()!.Button!.ActiveSelf);
     }
 
     [Fact]

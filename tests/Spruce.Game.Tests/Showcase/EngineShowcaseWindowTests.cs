@@ -13,7 +13,8 @@ public sealed class EngineShowcaseWindowTests : IDisposable
     public void The_showcase_room_is_drawn_with_its_floor_and_walls()
     {
         var shot = _data.File("showcase.png");
-        var run = ProgramRun.Start(["--scene", EngineShowcaseScene.Name, "--frames", "300", "--screenshot", shot, "--data-dir", _data.Path]);
+        // Frames of a fixed length: the camera's fly-in has ended at the shot, however busy the machine.
+        var run = ProgramRun.Start(["--scene", EngineShowcaseScene.Name, "--frames", "300", "--frame-time", "0.02", "--screenshot", shot, "--data-dir", _data.Path]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
         var image = PngImage.Read(shot);

@@ -41,14 +41,28 @@ public sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke(process.Id);
+        try
+        {
+            whileRunning?.Invoke(process.Id);
+        }
+        catch
+        {
+            // A test that gave up on the program does not leave it running.
+            Kill(process);
+            throw;
+        }
         if (!process.WaitForExit(timeout ?? DefaultTimeout))
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            Kill(process);
             throw new TimeoutException($"spruce {string.Join(' ', args)} did not exit within {timeout ?? DefaultTimeout}; killed. stderr: {stderr.Result}");
         }
         process.WaitForExit();
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static void Kill(Process process)
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 }

@@ -44,10 +44,12 @@ public sealed class ProgramProcessTests : IDisposable
     {
         var log = _data.File("spruce.log");
 
+        // A busy machine can take long to start the program: the waits are long, and end as soon as it answers.
         var run = ProgramRun.Start(["--headless", "--data-dir", _data.Path, "--pref", "volume=3", "--print-prefs"],
+            timeout: TimeSpan.FromMinutes(4),
             whileRunning: pid =>
             {
-                WaitForLine(log, "scene \"Splash\" loaded");
+                WaitForLine(log, "scene \"Splash\" loaded", TimeSpan.FromMinutes(3));
                 Signals.Send(pid, signal);
             });
 
@@ -60,15 +62,40 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.Contains("scene \"Splash\" unloaded", lines);
     }
 
-    /// <summary>Waits for the running program to write a line to its log (the program, not game time).</summary>
-    private static void WaitForLine(string path, string text)
+    /// <summary>
+    /// Waits for the running program (not game time) to write a line to its log: woken by each
+    /// change to the log's folder, and looking again at least every half second in case a change
+    /// went unreported.
+    /// </summary>
+    private static void WaitForLine(string path, string text, TimeSpan timeout)
     {
+        using var changed = new AutoResetEvent(false);
+        using var watcher = new FileSystemWatcher(Path.GetDirectoryName(path)!);
+        watcher.NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite | NotifyFilters.Size;
+        watcher.Created += (_, _) => changed.Set();
+        watcher.Changed += (_, _) => changed.Set();
+        watcher.EnableRaisingEvents = true;
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!(File.Exists(path) && File.ReadAllText(path).Contains(text)))
+        while (!Logged(path, text))
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(60))
-                throw new TimeoutException($"the program never logged {text}");
-            Thread.Sleep(20);
+            var left = timeout - waited.Elapsed;
+            if (left <= TimeSpan.Zero)
+                throw new TimeoutException($"the program never logged {text} in {timeout}");
+            changed.WaitOne(left < HalfSecond ? left : HalfSecond);
+        }
+    }
+
+    private static readonly TimeSpan HalfSecond = TimeSpan.FromSeconds(0.5);
+
+    private static bool Logged(string path, string text)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllText(path).Contains(text);
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
