@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Game.Design;
@@ -35,7 +36,7 @@ public sealed class PropTools(GameManager manager, ShopManager shop, BotHands ha
     /// Turns the look towards <paramref name="point"/>; true (the hands at rest) once the view points
     /// there within <see cref="AimTolerance"/>.
     /// </summary>
-    public bool LookAt(System.Numerics.Vector3 point)
+    public bool LookAt(Vector3 point)
     {
         var look = point - eye.Position;
         var heading = aim.HeadingError(look);
