@@ -15,7 +15,7 @@ namespace Spruce.Game.Autoplay;
 /// of game time ends the run as <see cref="AutoplayOutcome.Stuck"/>, with <see cref="Report"/>
 /// naming the level and what the bot was stuck on (or the screen, when one before play offers no
 /// way on within <see cref="ScreenBudget"/>); a check that comes out wrong (a shop prop not
-/// brought back after a restart) ends it as <see cref="AutoplayOutcome.Failed"/>.
+/// brought back where it was left after a restart, or a removed one back) ends it as <see cref="AutoplayOutcome.Failed"/>.
 /// </summary>
 public sealed class AutoPlayer
 {

@@ -7,7 +7,7 @@ namespace Spruce.Game.Autoplay;
 /// <summary>
 /// The bot's hands on the input device, as a player's on the mouse and keyboard: W held to walk,
 /// the right button held and the mouse moved to look, the pointer moved onto a button and the left
-/// button pressed and released to click it. One gesture step a frame; the caller asks for the same
+/// button pressed and released to click it, a key pressed and released to tap it. One gesture step a frame; the caller asks for the same
 /// gesture again each frame until it reports done.
 /// </summary>
 public sealed class BotHands(InputDevice device)
@@ -18,6 +18,8 @@ public sealed class BotHands(InputDevice device)
     /// <summary>Pixels the pointer may be off the point it was sent to and still press there (well under a drag).</summary>
     private const float ClickSlack = 4f;
 
+    private Key? _tapped;
+
     private Vector2 Centre => device.ScreenSize / 2f;
 
     public void Walk(bool forward) => device.SetKey(Key.W, forward);
@@ -25,6 +27,7 @@ public sealed class BotHands(InputDevice device)
     /// <summary>Turns the view by <paramref name="pixels"/> of mouse motion this frame (x right, y up).</summary>
     public void Look(Vector2 pixels)
     {
+        LetGoOfTap();
         if (device.IsButtonHeld(MouseButton.Left))
         {
             device.SetButton(MouseButton.Left, false);
@@ -56,6 +59,7 @@ public sealed class BotHands(InputDevice device)
     /// </summary>
     public bool Click(Vector2 windowPoint)
     {
+        LetGoOfTap();
         if (device.IsButtonHeld(MouseButton.Right))
         {
             device.SetButton(MouseButton.Right, false);
@@ -83,11 +87,39 @@ public sealed class BotHands(InputDevice device)
             Rest();
     }
 
+    /// <summary>One step of a tap of <paramref name="key"/>, the mouse let go first: pressed one frame, released the next. True in the frame the release is made.</summary>
+    public bool Tap(Key key)
+    {
+        if (device.IsKeyHeld(key))
+        {
+            LetGoOfTap();
+            device.SetKey(key, false);
+            return true;
+        }
+        if (device.IsButtonHeld(MouseButton.Right) || device.IsButtonHeld(MouseButton.Left))
+        {
+            device.SetButton(MouseButton.Right, false);
+            device.SetButton(MouseButton.Left, false);
+            return false;
+        }
+        device.SetKey(key, true);
+        _tapped = key;
+        return false;
+    }
+
     /// <summary>Lets go of the keys and buttons the bot holds.</summary>
     public void Rest()
     {
         device.SetKey(Key.W, false);
+        LetGoOfTap();
         device.SetButton(MouseButton.Right, false);
         device.SetButton(MouseButton.Left, false);
+    }
+
+    private void LetGoOfTap()
+    {
+        if (_tapped is { } key)
+            device.SetKey(key, false);
+        _tapped = null;
     }
 }

@@ -10,9 +10,10 @@ namespace Spruce.Game.Autoplay;
 
 /// <summary>
 /// Plays one run of the "GamePlay" scene in design mode as a player would. First the level's shop
-/// prop (<see cref="PropPlacer"/>), which the layout records must then hold, and a restart of the
-/// level through the pause panel, after which every prop dropped so far must stand where it was
-/// left (<see cref="ExpectedLayout"/>).
+/// props (<see cref="LayoutRound"/>: two placed, one of them moved, the other removed), which the
+/// layout records must then show, and a restart of the level through the pause panel, after which
+/// every prop placed so far must stand where it was left and every removed one stay away
+/// (<see cref="ExpectedLayout"/>).
 /// Then the room viewpoint, and point after point: the placement point's button, then an item of
 /// its list (a locked one when the list has one, through the locked-item panel's watch button and
 /// the rewarded ad, and clicked again once unlocked), until the level is won; then the win panel's
@@ -34,7 +35,7 @@ public sealed class DesignLevelPlayer : ISceneBot
     private readonly BotHands _hands;
     private readonly DesignRun _run;
     private readonly PlayCovers _covers;
-    private readonly PropPlacer? _placer;
+    private readonly LayoutRound? _round;
     private bool _restarting;
     private bool _restartPressed;
     private bool _recordsChecked;
@@ -56,7 +57,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             var body = manager.Player.SceneObject;
             var eye = body.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
             var aim = new LookAim(manager.Player, body.GetComponent<BodyController>()!);
-            _placer = new PropPlacer(manager, shop, hands, aim, new WorldProbe(manager.Scene, body), eye);
+            _round = new LayoutRound(new PropTools(manager, shop, hands, aim, new WorldProbe(manager.Scene, body), eye), run.Layout);
         }
     }
 
@@ -70,14 +71,14 @@ public sealed class DesignLevelPlayer : ISceneBot
 
     private double Now => _manager.Runtime.Time.UnscaledTime;
 
-    private bool PlacesProp => _placer is { NothingInStock: false } && !_run.PropChecked(Level);
+    private bool PlacesProp => _round is { NothingInStock: false } && !_run.PropChecked(Level);
 
     public string Whereabouts()
     {
         if (_restarting)
-            return $"on design level {Level}, restarting it to see the shop prop \"{_placer!.PropName}\" come back";
+            return $"on design level {Level}, restarting it to see its shop props come back";
         if (PlacesProp && _run.AwaitingCheck != Level)
-            return $"on design level {Level}, placing the shop prop \"{_placer!.PropName}\"";
+            return $"on design level {Level}, {_round!.Doing}";
         var point = _point ?? FirstOpenPoint();
         return $"on design level {Level}, point \"{point?.SceneObject.Name ?? "none"}\"";
     }
@@ -98,6 +99,17 @@ public sealed class DesignLevelPlayer : ISceneBot
         }
         if (_covers.ClosePanels())
             return;
+        // The locked-item panel covers play too: it is the bot's own doing, answered with its watch button.
+        if (_controller.MsgPanel.ActiveSelf)
+        {
+            // The watch button while it shows; then the unlock runs and the panel closes by itself.
+            var watch = _controller.ShowAdButton;
+            if (watch.ActiveInHierarchy)
+                _hands.Press(watch.GetComponent<Button>());
+            else
+                _hands.Rest();
+            return;
+        }
         // The shop hides the movement controls while it is open, so they are no sign of play here.
         if (PlayCover.IsUp(_manager) || !LevelUi().ActiveInHierarchy)
         {
@@ -121,7 +133,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             _hands.Press(_controller.WinPanelD.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == NextRoomButton));
     }
 
-    /// <summary>Drops the level's prop and restarts; in the scene after the restart, checks the layout came back.</summary>
+    /// <summary>Makes the level's changes to the layout and restarts; in the scene after the restart, checks the layout came back.</summary>
     private void ShopProp()
     {
         if (_run.AwaitingCheck == Level)
@@ -133,13 +145,10 @@ public sealed class DesignLevelPlayer : ISceneBot
             _hands.Rest();
             return;
         }
-        var placer = _placer!;
-        placer.Step(Level);
-        if (!placer.Done)
+        var round = _round!;
+        round.Step(Level);
+        if (!round.Done)
             return;
-        var path = placer.Path!.Value;
-        var prop = path.In(ShopManager.instance!.ShopProps)!;
-        _run.Layout.Placed(path, prop.Name, prop.Transform.LocalPosition);
         _run.AwaitingCheck = Level;
         _restarting = true;
     }
@@ -155,7 +164,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             _recordsChecked = true;
             if (_run.Layout.CheckRecords(_manager.Runtime.Preferences) is { } missing)
             {
-                Failure = $"autoplay: after the shop prop of design level {Level} was dropped, {missing}";
+                Failure = $"autoplay: after the shop props of design level {Level} were placed, {missing}";
                 return;
             }
         }
@@ -184,16 +193,6 @@ public sealed class DesignLevelPlayer : ISceneBot
             var view = LevelUi().GetComponentsInChildren<Button>().FirstOrDefault();
             if (view is null || ScreenButtons.TryPoint(view, out var at) && _hands.Click(at))
                 _viewTaken = true;
-            return;
-        }
-        if (_controller.MsgPanel.ActiveSelf)
-        {
-            // The watch button while it shows; then the unlock runs and the panel closes by itself.
-            var watch = _controller.ShowAdButton;
-            if (watch.ActiveInHierarchy)
-                _hands.Press(watch.GetComponent<Button>());
-            else
-                _hands.Rest();
             return;
         }
         if (_point is not null && _point.IsDone(_point))

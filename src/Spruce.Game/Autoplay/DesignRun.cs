@@ -5,13 +5,13 @@ public sealed class DesignRun
 {
     private readonly HashSet<int> _propChecked = [];
 
-    /// <summary>Where the props dropped so far must stand after a restart.</summary>
+    /// <summary>Where the props placed so far must stand after a restart, and which must stay away.</summary>
     public ExpectedLayout Layout { get; } = new();
 
-    /// <summary>The design level whose shop prop is dropped and waits for the restart that checks it; null when none.</summary>
+    /// <summary>The design level whose shop props are placed and wait for the restart that checks them; null when none.</summary>
     public int? AwaitingCheck { get; set; }
 
-    /// <summary>True once the shop prop of <paramref name="level"/> has come back after a restart.</summary>
+    /// <summary>True once the layout <paramref name="level"/> left has come back after a restart.</summary>
     public bool PropChecked(int level) => _propChecked.Contains(level);
 
     public void MarkChecked(int level)

@@ -12,7 +12,8 @@ namespace Spruce.Game.Autoplay;
 /// The props the bot has dropped through the shop in this run and where each must stand when the
 /// gameplay scene is loaded again, as the layout records bring it back. Whatever the bot does to
 /// a placed prop says here where it should be afterwards: a move drops it again at its new spot
-/// (<see cref="Placed"/> once more), and the check after the next restart holds it to that.
+/// (<see cref="Placed"/> once more), a removal takes it out of the layout (<see cref="Removed"/>),
+/// and the check after the next restart holds the scene to that.
 /// </summary>
 public sealed class ExpectedLayout
 {
@@ -20,37 +21,50 @@ public sealed class ExpectedLayout
     public const float RecordRounding = 0.051f;
 
     private readonly Dictionary<PropPath, (string Name, Vector3 LocalPosition)> _props = [];
+    private readonly Dictionary<PropPath, string> _removed = [];
 
+    /// <summary>How many props must stand placed.</summary>
     public int Count => _props.Count;
 
+    /// <summary>How many props were removed and must stay away.</summary>
+    public int RemovedCount => _removed.Count;
+
     /// <summary>The prop at <paramref name="path"/> stands dropped at <paramref name="localPosition"/> (in its parent's space).</summary>
-    public void Placed(PropPath path, string name, Vector3 localPosition) => _props[path] = (name, localPosition);
+    public void Placed(PropPath path, string name, Vector3 localPosition)
+    {
+        _props[path] = (name, localPosition);
+        _removed.Remove(path);
+    }
+
+    /// <summary>The prop at <paramref name="path"/> was removed: it must not stand anywhere.</summary>
+    public void Removed(PropPath path, string name)
+    {
+        _props.Remove(path);
+        _removed[path] = name;
+    }
 
     /// <summary>
     /// Null when the layout records in <paramref name="preferences"/> (records 0 to "ObjectCount" - 1)
-    /// hold each expected prop, by its indices, at its position; else which one they lack.
+    /// hold each expected prop, by its indices, at its position, and no removed one; else what is wrong.
     /// </summary>
     public string? CheckRecords(PreferenceStore preferences)
     {
         var count = preferences.GetInt(PreferenceKeys.ObjectCount);
+        var records = Enumerable.Range(0, count).Select(id => preferences.GetString(PreferenceKeys.SavedProp(id)).Split(LayoutText.Separator))
+            .Where(fields => fields.Length == LayoutText.FieldCount).ToList();
+        bool Names(string[] fields, PropPath path) => fields[1] == Text(path.Category) && fields[2] == Text(path.Variety) && fields[3] == Text(path.Prop);
         foreach (var (path, (name, expected)) in _props)
-        {
-            var found = false;
-            for (var id = 0; id < count && !found; id++)
-            {
-                var fields = preferences.GetString(PreferenceKeys.SavedProp(id)).Split(LayoutText.Separator);
-                found = fields.Length == LayoutText.FieldCount && fields[1] == Text(path.Category) && fields[2] == Text(path.Variety) && fields[3] == Text(path.Prop)
-                    && LayoutText.TryVector(fields[4], out var at) && IsNear(at, expected);
-            }
-            if (!found)
+            if (!records.Any(fields => Names(fields, path) && LayoutText.TryVector(fields[4], out var at) && IsNear(at, expected)))
                 return Invariant($"the layout records ({count} of them) hold no record of the prop \"{name}\" ({path}) at ({expected.X:0.00}, {expected.Y:0.00}, {expected.Z:0.00})");
-        }
+        foreach (var (path, name) in _removed)
+            if (records.Any(fields => Names(fields, path)))
+                return $"the layout records still hold the removed prop \"{name}\" ({path})";
         return null;
     }
 
     /// <summary>
     /// Null when every expected prop stands placed (switched on, no longer following the aim) where
-    /// it was dropped; else what is wrong with the first one that does not.
+    /// it was dropped and every removed one is away; else what is wrong with the first one that is not.
     /// </summary>
     public string? Check(SceneObject shopProps)
     {
@@ -67,6 +81,9 @@ public sealed class ExpectedLayout
             if (!IsNear(at, expected))
                 return Invariant($"the prop \"{name}\" came back at ({at.X:0.00}, {at.Y:0.00}, {at.Z:0.00}), not where it was dropped ({expected.X:0.00}, {expected.Y:0.00}, {expected.Z:0.00})");
         }
+        foreach (var (path, name) in _removed)
+            if (path.In(shopProps) is { ActiveSelf: true })
+                return $"the removed prop \"{name}\" came back";
         return null;
     }
 

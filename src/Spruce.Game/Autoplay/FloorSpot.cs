@@ -24,7 +24,8 @@ public sealed class FloorSpot(WorldProbe probe)
 
     private static readonly float[] Distances = [1.3f, 1.0f, 1.6f];
 
-    private static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
+    /// <summary>Degrees from straight ahead at which spots are looked for, nearest first.</summary>
+    internal static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
 
     /// <summary>
     /// The first free spot found, trying straight ahead first and then further round; false when
@@ -41,7 +42,7 @@ public sealed class FloorSpot(WorldProbe probe)
             foreach (var distance in Distances)
             {
                 spot = feet + direction * distance;
-                if (!IsNear(refused, spot) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
+                if (!IsNear(refused, spot, RefusedRadius) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
                     return true;
             }
         }
@@ -67,10 +68,11 @@ public sealed class FloorSpot(WorldProbe probe)
         return true;
     }
 
-    private static bool IsNear(IReadOnlyList<Vector3> spots, Vector3 spot)
+    /// <summary>True when <paramref name="spot"/> lies within <paramref name="radius"/> of one of <paramref name="spots"/>.</summary>
+    public static bool IsNear(IReadOnlyList<Vector3> spots, Vector3 spot, float radius)
     {
         foreach (var other in spots)
-            if (Vector3.Distance(other, spot) < RefusedRadius)
+            if (Vector3.Distance(other, spot) < radius)
                 return true;
         return false;
     }

@@ -18,25 +18,18 @@ public sealed class DesignAutoplayTests
 {
     private static Dictionary<string, int> DesignMode() => new() { [PreferenceKeys.Mode] = GameManager.DesignMode };
 
+    /// <summary>From a fresh store in design mode, the bot wins both design levels of the practice room in turn.</summary>
     [Fact]
-    public void Wins_every_design_level_through_the_menus_and_brings_each_shop_prop_back_after_a_restart() =>
-        WinsEveryLevel(SceneNames.Splash, gamePlay: null);
-
-    [Fact]
-    public void Presses_next_room_after_every_level_but_the_last() =>
-        WinsEveryLevel(SceneNames.GamePlay, gamePlay: scene =>
-        {
-            GamePlayScene.BuildPractice(scene);
-            AddSecondLevel(scene);
-        });
-
-    /// <summary>From a fresh store in design mode, the bot wins every design level of the scene in turn.</summary>
-    private static void WinsEveryLevel(string firstScene, Action<Scene>? gamePlay)
+    public void Presses_next_room_after_every_level_but_the_last()
     {
         using var folder = new TempFolder();
         var analytics = folder.File("analytics.log");
         Analytics.WriteTo(new AnalyticsFile(analytics));
-        using var run = new BotRun(firstScene, stored: DesignMode(), gamePlay: gamePlay);
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            AddSecondLevel(scene);
+        });
         var played = new List<int>();
         Scene? seen = null;
 
@@ -62,7 +55,7 @@ public sealed class DesignAutoplayTests
         Assert.All(Enumerable.Range(0, levels), n => Assert.Contains($"Lvl{n}Des_Done", screens));
         // The locked armchair went through the watch button and the rewarded ad.
         Assert.Equal(1, run.Store.GetInt(DesignLevel.LockedItemPref));
-        // One prop per level, all of them back in the last scene, standing as dropped.
+        // One prop per level (its second one removed), all of them back in the last scene, standing as dropped.
         Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.ObjectCount));
         var props = ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true)
             .Where(p => p.SceneObject.ActiveSelf).ToList();
@@ -122,7 +115,7 @@ public sealed class DesignAutoplayTests
 
     [Theory]
     // The props never write their records: the check before the restart finds none.
-    [InlineData(false, 1, "^autoplay: after the shop prop of design level 0 was dropped, the layout records \\(0 of them\\) hold no record of the prop \".+\" \\(0_0_0\\) at \\(.+\\)$")]
+    [InlineData(false, 1, "^autoplay: after the shop props of design level 0 were placed, the layout records \\(0 of them\\) hold no record of the prop \".+\" \\(\\d+_\\d+_\\d+\\) at \\(.+\\)$")]
     // The records are written, but from the restart on nothing reads them back.
     [InlineData(true, 2, "^autoplay: after a restart of design level 0, the prop \".+\" was not brought back$")]
     public void A_prop_whose_layout_is_not_written_or_not_brought_back_fails_the_run_and_says_so(bool written, int scenes, string report)
@@ -166,13 +159,35 @@ public sealed class DesignAutoplayTests
             }
         }
 
-        Assert.Equal(new PropPath(0, 0, 0), PropPlacer.InStock(root, 0));
+        Assert.Equal(new PropPath(0, 0, 0), LayoutRound.InStock(root, 0));
         // Level 7 asks for plants, the tree's second category.
-        Assert.Equal(new PropPath(1, 0, 0), PropPlacer.InStock(root, 7));
+        Assert.Equal(new PropPath(1, 0, 0), LayoutRound.InStock(root, 7));
         root.GetChild(1).GetChild(0).GetChild(0).SetActive(true);
-        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 7));
+        Assert.Equal(new PropPath(1, 0, 1), LayoutRound.InStock(root, 7));
         // No category of the level's type: the category level % count.
-        Assert.Equal(new PropPath(1, 0, 1), PropPlacer.InStock(root, 3));
+        Assert.Equal(new PropPath(1, 0, 1), LayoutRound.InStock(root, 3));
+        // The level's other prop is never the first one again.
+        Assert.Equal(new PropPath(1, 1, 0), LayoutRound.InStock(root, 7, except: new PropPath(1, 0, 1)));
+    }
+
+    [Theory]
+    [InlineData(true, "PlantProps_7_0_0_")]
+    // Without a featured prop, the first in stock of the level's category (kitchen props at level 0).
+    [InlineData(false, "KitchenProps_0_0_0_")]
+    public void The_prop_left_standing_is_the_levels_featured_one_or_else_the_first_of_its_category(bool featured, string record)
+    {
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            if (!featured)
+                scene.AllObjects().Select(o => o.GetComponent<FeaturedProp>()).OfType<FeaturedProp>().Single().DestroyNow();
+        });
+
+        run.ToTheEnd(20 * AutoPlayer.DefaultLevelBudget);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.Equal(1, run.Store.GetInt(PreferenceKeys.ObjectCount));
+        Assert.StartsWith(record, run.Store.GetString(PreferenceKeys.SavedProp(0)));
     }
 
     [Fact]
@@ -185,7 +200,8 @@ public sealed class DesignAutoplayTests
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Contains("autoplay: every design level won", result.Stdout);
         var prefs = JsonDocument.Parse(result.Stdout[result.Stdout.IndexOf('{')..]).RootElement;
-        Assert.True(prefs.GetProperty(PreferenceKeys.UnlockedDesignLevel).GetInt32() >= 1);
-        Assert.True(prefs.GetProperty(PreferenceKeys.ObjectCount).GetInt32() >= 1);
+        Assert.Equal(9, prefs.GetProperty(PreferenceKeys.UnlockedDesignLevel).GetInt32());
+        // One prop left per level: each level's second prop was removed again.
+        Assert.Equal(9, prefs.GetProperty(PreferenceKeys.ObjectCount).GetInt32());
     }
 }

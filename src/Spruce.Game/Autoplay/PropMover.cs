@@ -1,0 +1,32 @@
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Game.Design;
+
+namespace Spruce.Game.Autoplay;
+
+/// <summary>
+/// Moves a placed prop as a player does: aimed at, picked up with E, carried to a free spot away
+/// from where it stood and dropped with Enter.
+/// </summary>
+public sealed class PropMover(PropTools tools, PropPath path, SceneObject prop) : ILayoutChore
+{
+    private readonly PropsController _controller = prop.GetComponent<PropsController>()!;
+    private readonly PropAimer _aimer = new(tools, prop.GetComponent<PropsController>()!);
+    private PropCarrier? _carrier;
+
+    public bool Done => _carrier?.Done ?? false;
+
+    public string Doing => $"moving the shop prop \"{prop.Name}\"";
+
+    public void Step()
+    {
+        if (_carrier is not null)
+            _carrier.Step();
+        else if (_controller.Carried && ReferenceEquals(tools.Shop.Placing, _controller))
+            _carrier = new PropCarrier(tools, _controller, [prop.Transform.Position], byKey: true);
+        else if (_aimer.Step())
+            tools.Hands.Tap(Key.E);
+    }
+
+    public void Apply(ExpectedLayout layout) => layout.Placed(path, prop.Name, prop.Transform.LocalPosition);
+}

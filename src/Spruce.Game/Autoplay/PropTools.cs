@@ -1,0 +1,49 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Physics;
+using Spruce.Game.Design;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Autoplay;
+
+/// <summary>What the bot works the shop's props with: the scene's controllers, its hands, its look and its eye.</summary>
+public sealed class PropTools(GameManager manager, ShopManager shop, BotHands hands, LookAim aim, WorldProbe probe, Transform eye)
+{
+    /// <summary>Degrees of aim error at which the look is taken to be where the bot wants it.</summary>
+    public const float AimTolerance = 1.5f;
+
+    public GameManager Manager => manager;
+
+    public ShopManager Shop => shop;
+
+    public BotHands Hands => hands;
+
+    public LookAim Aim => aim;
+
+    public WorldProbe Probe => probe;
+
+    public Transform Eye => eye;
+
+    public double Now => manager.Runtime.Time.UnscaledTime;
+
+    /// <summary>How far the placement aim reaches: the shop's aim, else the interaction ray.</summary>
+    public float Reach => shop.Aim != null ? PlacementAim.Reach : manager.player?.interactabelRange ?? 0f;
+
+    /// <summary>What the placement aim sees through.</summary>
+    public LayerMask Sight => manager.player?.InteractableMask ?? LayerMask.Everything;
+
+    /// <summary>
+    /// Turns the look towards <paramref name="point"/>; true (the hands at rest) once the view points
+    /// there within <see cref="AimTolerance"/>.
+    /// </summary>
+    public bool LookAt(Vector3 point)
+    {
+        var look = point - eye.Position;
+        var heading = aim.HeadingError(look);
+        var tilt = aim.TiltError(look);
+        if (MathF.Abs(heading) <= AimTolerance && MathF.Abs(tilt) <= AimTolerance)
+            return true;
+        hands.Look(aim.Pixels(heading, tilt));
+        return false;
+    }
+}
