@@ -140,28 +140,47 @@ public sealed class HouseDesignLevelsTests
         a.Min.X < b.Max.X - give && b.Min.X < a.Max.X - give && a.Min.Z < b.Max.Z - give && b.Min.Z < a.Max.Z - give
         && a.Min.Y < b.Max.Y - give && b.Min.Y < a.Max.Y - give;
 
+    /// <summary>The pieces of the design HUD that a placement point must keep clear of, with the key lines and the level's own row of view buttons.</summary>
+    private static readonly string[] HudPieces =
+        ["Info", "Pause Button", "Skip Design Level Button", "Shop Button", "Move Joystick", "Item List", "Help Hint"];
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_point_of_a_level_shows_on_the_screen_clear_of_the_hud_from_the_level_s_first_viewpoint(int number)
+    public void From_every_viewpoint_of_a_level_every_point_button_sits_over_its_anchor_on_the_screen_clear_of_the_hud(int number)
     {
         using var game = Start(number);
         var controller = ItemsButtonManager.instance!;
         var screen = game.Host.Input.ScreenSize;
-        var hud = new[] { "Info", "Pause Button", "Skip Design Level Button", "Shop Button", "Move Joystick", "Item List" }
-            .Select(name => game.Scene.AllObjects().First(o => o.Name == name))
-            .Concat(controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(number).Children)
+        var row = controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(number);
+        var hints = game.Scene.FindFirst<PlacementHints>()!;
+        var hud = HudPieces.Select(name => game.Scene.AllObjects().First(o => o.Name == name)).Concat([hints.KeysPanel, hints.MessagePanel]).Concat(row.Children)
             .Select(o => (o.Name, Rect: o.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenRect)).ToList();
-        const float margin = 24f;
+        // The whole button, grown as it pulses for attention, and a little air around it.
+        var half = (DesignHud.PointSize * 1.25f / 2f + 8f) * Spruce.Engine.UI.Canvas.ScaleFor(screen);
+        var points = controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!).ToList();
         var astray = new List<string>();
-        foreach (var point in controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!))
+        foreach (var view in row.Children.Where(b => b.Name != "Walk View Button").Select(b => b.GetComponent<Spruce.Engine.UI.Button>()!))
         {
-            var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
-            var centre = new Vector2(at.X, at.Y);
-            if (!(at.Z > 0 && centre.X > margin && centre.X < screen.X - margin && centre.Y > margin && centre.Y < screen.Y - margin))
-                astray.Add($"{point.SceneObject.Name} at {centre} is off the screen");
-            astray.AddRange(hud.Where(h => h.Rect.Contains(centre)).Select(h => $"{point.SceneObject.Name} at {centre} is under {h.Name}"));
+            view.Click();
+            game.Host.Step();
+            foreach (var point in points)
+            {
+                var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
+                var centre = new Vector2(at.X, at.Y);
+                var where = $"{view.SceneObject.Name}: {point.SceneObject.Name} at {centre}";
+                if (point.SceneObject.ActiveSelf)
+                {
+                    var shown = point.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenPosition;
+                    if (Vector2.Distance(shown, centre) > 1f)
+                        astray.Add($"{where} is drawn at {shown}");
+                }
+                if (!(at.Z > 0 && centre.X > half && centre.X < screen.X - half && centre.Y > half && centre.Y < screen.Y - half))
+                    astray.Add($"{where} is off the screen");
+                var box = new Spruce.Engine.UI.Rect(centre.X - half, centre.Y - half, 2 * half, 2 * half);
+                astray.AddRange(hud.Where(h => h.Rect.Overlaps(box)).Select(h => $"{where} is under {h.Name}"));
+            }
         }
-        Assert.Empty(astray);
+        Assert.True(astray.Count == 0, string.Join("\n", astray));
     }
 
     [Fact]
