@@ -159,7 +159,8 @@ public sealed class HouseDesignLevelsTests
         var half = (DesignHud.PointSize * 1.25f / 2f + 8f) * Spruce.Engine.UI.Canvas.ScaleFor(screen);
         var points = controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!).ToList();
         var astray = new List<string>();
-        foreach (var view in row.Children.Where(b => b.Name != "Walk View Button").Select(b => b.GetComponent<Spruce.Engine.UI.Button>()!))
+        var views = row.Children.Where(b => b.Name != "Walk View Button").Select(b => b.GetComponent<Spruce.Engine.UI.Button>()!).ToList();
+        foreach (var view in views)
         {
             view.Click();
             game.Host.Step();
@@ -168,14 +169,21 @@ public sealed class HouseDesignLevelsTests
                 var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
                 var centre = new Vector2(at.X, at.Y);
                 var where = $"{view.SceneObject.Name}: {point.SceneObject.Name} at {centre}";
-                if (point.SceneObject.ActiveSelf)
+                var inSight = at.Z > 0 && centre.X >= 0 && centre.Y >= 0 && centre.X <= screen.X && centre.Y <= screen.Y;
+                var seen = point.GetComponent<Spruce.Engine.UI.UiGroup>()!.Opacity > 0f;
+                // The level opens on its first viewpoint, which shows every point; another may leave some out of sight, hidden.
+                if (!inSight)
                 {
-                    var shown = point.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenPosition;
-                    if (Vector2.Distance(shown, centre) > 1f)
-                        astray.Add($"{where} is drawn at {shown}");
+                    if (view == views[0])
+                        astray.Add($"{where} is out of sight");
+                    else if (point.SceneObject.ActiveSelf && seen)
+                        astray.Add($"{where} is out of sight but its button shows");
+                    continue;
                 }
-                if (!(at.Z > 0 && centre.X > half && centre.X < screen.X - half && centre.Y > half && centre.Y < screen.Y - half))
-                    astray.Add($"{where} is off the screen");
+                if (point.SceneObject.ActiveSelf && !(seen && Vector2.Distance(point.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenPosition, centre) <= 1f))
+                    astray.Add($"{where} is not drawn there");
+                if (!(centre.X > half && centre.X < screen.X - half && centre.Y > half && centre.Y < screen.Y - half))
+                    astray.Add($"{where} is cut by the edge of the screen");
                 var box = new Spruce.Engine.UI.Rect(centre.X - half, centre.Y - half, 2 * half, 2 * half);
                 astray.AddRange(hud.Where(h => h.Rect.Overlaps(box)).Select(h => $"{where} is under {h.Name}"));
             }
