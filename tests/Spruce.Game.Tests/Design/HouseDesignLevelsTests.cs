@@ -192,6 +192,32 @@ public sealed class HouseDesignLevelsTests
     }
 
     [Fact]
+    public void The_walking_stick_shows_only_in_the_walk_view_and_the_cleaning_levels_reveal_button_not_at_all()
+    {
+        using var game = Start(1);
+        var controller = ItemsButtonManager.instance!;
+        var row = controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(1);
+        var stick = game.Scene.AllObjects().First(o => o.Name == "Move Joystick");
+        var reveal = game.Scene.AllObjects().First(o => o.Name == "Reveal Button");
+        var points = controller._levels[1];
+        void Press(SceneObject button)
+        {
+            button.GetComponent<Spruce.Engine.UI.Button>()!.Click();
+            game.Host.Step();
+        }
+
+        Assert.False(stick.ActiveInHierarchy, "no walking from the room view");
+        Assert.True(points.ActiveInHierarchy);
+        Press(row.Find("Walk View Button")!);
+        Assert.True(stick.ActiveInHierarchy);
+        Assert.False(points.ActiveInHierarchy);
+        Press(row.GetChild(1));
+        Assert.False(stick.ActiveInHierarchy);
+        Assert.True(points.ActiveInHierarchy);
+        Assert.False(reveal.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Points_that_depend_on_others_show_only_once_those_are_furnished()
     {
         using var game = Start(0);

@@ -111,9 +111,14 @@ public sealed class DesignLevelsBuilder
             _manager.skipDLvl.SetActive(true);
             _manager.InfoPanelText.Text = plan.Title + ". " + plan.Instruction;
             ShowProgress(line);
-            // The tools and the finish preview are the cleaning levels' business.
+            // The tools, the finish preview and showing what is left are the cleaning levels' business.
             _manager.InventoryBtn.SetActive(false);
             _manager.TargetTextureUI.SceneObject.Parent!.SetActive(false);
+            if (_scene.FindFirst<TaskReveal>() is { } reveal)
+            {
+                reveal.Enabled = false;
+                reveal.Button?.SetActive(false);
+            }
             DesignHud.UseHelp(_canvas, _hud.Help);
         });
         events.OnComplete.AddPersistentListener(_controller.ShowDesignLevelWinPanel);
