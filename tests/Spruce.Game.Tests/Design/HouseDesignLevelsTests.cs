@@ -187,9 +187,25 @@ public sealed class HouseDesignLevelsTests
                 var box = new Spruce.Engine.UI.Rect(centre.X - half, centre.Y - half, 2 * half, 2 * half);
                 astray.AddRange(hud.Where(h => h.Rect.Overlaps(box)).Select(h => $"{where} is under {h.Name}"));
             }
+            // Two points that can show at once (neither waits for the other) never cover each other.
+            var size = DesignHud.PointSize * Spruce.Engine.UI.Canvas.ScaleFor(screen);
+            for (var i = 0; i < points.Count; i++)
+                for (var j = i + 1; j < points.Count; j++)
+                {
+                    var (a, b) = (points[i], points[j]);
+                    if (WaitsFor(a, b) || WaitsFor(b, a))
+                        continue;
+                    var (pa, pb) = (controller.cam.WorldToScreenPoint(a.trans.Position + a.PositionOffset, screen), controller.cam.WorldToScreenPoint(b.trans.Position + b.PositionOffset, screen));
+                    if (pa.Z > 0 && pb.Z > 0 && MathF.Abs(pa.X - pb.X) < size && MathF.Abs(pa.Y - pb.Y) < size)
+                        astray.Add($"{view.SceneObject.Name}: {a.SceneObject.Name} and {b.SceneObject.Name} cover each other");
+                }
         }
         Assert.True(astray.Count == 0, string.Join("\n", astray));
     }
+
+    /// <summary>True when <paramref name="point"/> shows only once <paramref name="other"/> is furnished, directly or through another point.</summary>
+    private static bool WaitsFor(PlacementButton point, PlacementButton other) =>
+        point._dependentOn.Any(d => d == other || WaitsFor(d, other));
 
     [Fact]
     public void The_walking_stick_shows_only_in_the_walk_view_and_the_cleaning_levels_reveal_button_not_at_all()
