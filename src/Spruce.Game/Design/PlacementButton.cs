@@ -64,7 +64,7 @@ public sealed class PlacementButton : Component
 
     /// <summary>
     /// Puts the button over its anchor as the design camera sees it now; while the anchor is behind
-    /// the camera or its button would fall off the screen, the button hides and takes no clicks.
+    /// the camera or off the screen, the button hides and takes no clicks.
     /// </summary>
     private void Follow()
     {
