@@ -59,6 +59,10 @@ public static class ContentValidator
             }
             Colour($"{path}.wall", room.Wall);
             Colour($"{path}.floor", room.Floor);
+            if (room.DesignWall != null)
+                Colour($"{path}.designWall", room.DesignWall);
+            if (room.DesignFloor != null)
+                Colour($"{path}.designFloor", room.DesignFloor);
             for (var w = 0; w < room.Windows.Length; w++)
             {
                 var window = room.Windows[w];

@@ -5,7 +5,8 @@ namespace Spruce.Game.Content;
 
 /// <summary>
 /// One room: its rectangle ([x, z] of two opposite corners), the palette names of its floor and
-/// walls, the floor's kind of surface, its windows and its furniture.
+/// walls (as the cleaning levels find them, and as design mode shows them, renovated), the floor's
+/// kind of surface, its windows and its furniture.
 /// </summary>
 public sealed class RoomContent
 {
@@ -18,6 +19,12 @@ public sealed class RoomContent
     public required string Wall { get; init; }
 
     public required string Floor { get; init; }
+
+    /// <summary>The walls' paint in design mode, where the house is renovated; <see cref="Wall"/> if none.</summary>
+    public string? DesignWall { get; set; }
+
+    /// <summary>The floor's colour in design mode; <see cref="Floor"/> if none.</summary>
+    public string? DesignFloor { get; set; }
 
     public FloorKind FloorKind { get; set; } = FloorKind.Boards;
 

@@ -10,8 +10,10 @@ namespace Spruce.Game.Design;
 /// <summary>
 /// A placement point of a design level: an on-screen button floating over its anchor in the room.
 /// A click selects it and fills the item list from its catalogue. The point is done while its
-/// anchor holds an item; it shows only while every point it depends on is done. It needs a button
-/// and an outline highlight on its own object.
+/// anchor holds an item; it shows only while every point it depends on is done. The button follows
+/// its anchor through the design camera, so it stays over its spot when the viewpoint changes. It
+/// needs a button and an outline highlight on its own object, and a <see cref="UiGroup"/> to hide
+/// while the anchor is out of sight.
 /// </summary>
 public sealed class PlacementButton : Component
 {
@@ -37,29 +39,53 @@ public sealed class PlacementButton : Component
     /// <summary>The points that must hold an item before this one shows; set by the scene.</summary>
     internal PlacementButton[] _dependentOn = [];
 
-    // The dependency check runs on every activation, the first one included.
+    // Hides the button, and lets clicks through, while its anchor is out of the camera's sight.
+    private UiGroup? _sight;
+
+    // The dependency check runs on every activation, the first one included; a point shown is put over its anchor at once.
     protected override void OnEnable()
     {
-        if (_dependentOn.Length == 0)
-            return;
-        foreach (var other in _dependentOn)
-            if (!IsDone(other))
-                SceneObject.SetActive(false);
+        if (_dependentOn.Length != 0)
+            foreach (var other in _dependentOn)
+                if (!IsDone(other))
+                    SceneObject.SetActive(false);
+        if (SceneObject.ActiveSelf)
+            Follow();
     }
 
-    /// <summary>Puts the button over its anchor once; it does not follow later moves of the camera.</summary>
     protected override void Start()
     {
-        cam = ItemsButtonManager.instance!.cam;
-        rect = GetComponent<UiRect>();
+        if (GetComponent<UiRect>() is null)
+            Log.Warning($"{SceneObject.Path} has no rectangle: the placement point stays where the scene put it");
+    }
+
+    // After the frame's moves, so that a viewpoint switched to in this frame is drawn right.
+    protected override void LateUpdate() => Follow();
+
+    /// <summary>
+    /// Puts the button over its anchor as the design camera sees it now; while the anchor is behind
+    /// the camera or off the screen, the button hides and takes no clicks.
+    /// </summary>
+    private void Follow()
+    {
         if (rect is null)
         {
-            Log.Warning($"{SceneObject.Path} has no rectangle: the placement point stays where the scene put it");
-            return;
+            if (ItemsButtonManager.instance is not { } manager || GetComponent<UiRect>() is not { } own)
+                return;
+            (cam, rect, _sight) = (manager.cam, own, GetComponent<UiGroup>());
         }
-        var point = trans.Position + PositionOffset;
-        var screen = cam.WorldToScreenPoint(point, Runtime.Input.ScreenSize);
-        rect.ScreenPosition = new Vector2(screen.X, screen.Y);
+        var size = Runtime.Input.ScreenSize;
+        var screen = cam!.WorldToScreenPoint(trans.Position + PositionOffset, size);
+        var at = new Vector2(screen.X, screen.Y);
+        var seen = screen.Z > cam.NearPlane && at.X >= 0f && at.Y >= 0f && at.X <= size.X && at.Y <= size.Y;
+        if (seen)
+            rect.ScreenPosition = at;
+        if (_sight is not null)
+        {
+            _sight.Opacity = seen ? 1f : 0f;
+            _sight.Interactable = seen;
+            _sight.BlocksPointer = seen;
+        }
     }
 
     public void OnClick()

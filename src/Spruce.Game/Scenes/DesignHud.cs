@@ -104,6 +104,8 @@ public static class DesignHud
             new Keyframe<Vector2>(0.4f, new Vector2(1.25f)),
             new Keyframe<Vector2>(0.8f, Vector2.One));
         obj.AddComponent<ClipAnimation>(a => a.Clip = pulse);
+        // The point hides through it while its anchor is out of the camera's sight.
+        obj.AddComponent<UiGroup>();
         var point = obj.AddComponent<PlacementButton>();
         button.OnClick.AddPersistentListener(point.OnClick);
         return point;

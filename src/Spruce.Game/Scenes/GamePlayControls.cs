@@ -65,8 +65,10 @@ public static class GamePlayControls
     public static void BuildHelp(SceneObject canvas)
     {
         var panel = BuildHelpPanel(canvas, "Help", HelpLines);
-        var hint = Box(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(300, 44));
-        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.6f));
+        // On a dark backing, so that it reads over a pale ceiling as well; clicks pass through it.
+        var hint = Panel(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 48)).SceneObject;
+        hint.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.9f));
         canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
     }
 

@@ -27,7 +27,7 @@ public static class GamePlayHouse
     public static void Build(Scene scene, GameContent content, bool design = false)
     {
         var house = content.House is { } houseContent && !content.Errors.Any(e => e.File == ContentFiles.House)
-            ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null)
+            ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
             : null;
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
         var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, HouseBuilder.Sky);

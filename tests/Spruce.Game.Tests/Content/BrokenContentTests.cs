@@ -23,6 +23,8 @@ public sealed class BrokenContentTests
         ["point of one number"] = (c => c.Edit(House, h => h["start"]!["at"] = new JsonArray(1)), House, "$.start.at", "expected [x, z]"),
         ["not JSON"] = (c => c.EditText(Level(2), text => text.Replace("\"groups\"", "groups")), Level(2), "$", "invalid"),
         ["misspelt colour"] = (c => c.Edit(House, h => h["rooms"]![0]!["furniture"]![1]!["color"] = "slateBlu"), House, "$.rooms[0].furniture[1].color", "no colour 'slateBlu' in the palette"),
+        ["misspelt design paint"] = (c => c.Edit(House, h => h["rooms"]![3]!["designWall"] = "skyBlue"), House, "$.rooms[3].designWall", "no colour 'skyBlue' in the palette"),
+        ["misspelt design floor"] = (c => c.Edit(House, h => h["rooms"]![1]!["designFloor"] = "marble"), House, "$.rooms[1].designFloor", "no colour 'marble' in the palette"),
         ["misspelt room"] = (c => c.Edit(Level(3), l => Group(l, 2)["room"] = "Bedrooom"), Level(3), "$.groups[2].room", "no room named 'Bedrooom'"),
         ["misspelt window"] = (c => c.Edit(Level(1), l => Group(l, 2)["windows"]![0] = "Livingroom Window"), Level(1), "$.groups[2].windows[0]", "no window named 'Livingroom Window'"),
         ["count above its objects"] = (c => c.Edit(Level(0), l => Group(l, 0)["count"] = 4), Level(0), "$.groups[0].count", "the count is 4 but the group has 3 task objects"),

@@ -37,8 +37,8 @@ public sealed class HouseLookTests(ITestOutputHelper output) : IDisposable
             return (name, WallLayout.Inward(side));
         }).ToArray();
         var lighting = SceneLighting.Of(_game.Scene);
-        // The house's own wall paints, then the paints that show a muddy light at once.
-        var paints = House.Rooms.Select(r => r.Wall).Distinct().Select(name => (name, House.Palette[name]))
+        // The house's own wall paints, as cleaning finds them and as design mode shows them, then the paints that show a muddy light at once.
+        var paints = House.Rooms.SelectMany(r => new[] { r.Wall, r.DesignWall }).OfType<string>().Distinct().Select(name => (name, House.Palette[name]))
             .Concat(WallBalance.TellingPaints.Select(p => (p.Name, WallBalance.Parse(p.Hex))));
         foreach (var (paint, colour) in paints)
             WallBalance.AssertEveryWallKeeps60Percent(lighting, walls, paint, colour, output);

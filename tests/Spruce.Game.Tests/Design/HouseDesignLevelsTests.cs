@@ -140,28 +140,97 @@ public sealed class HouseDesignLevelsTests
         a.Min.X < b.Max.X - give && b.Min.X < a.Max.X - give && a.Min.Z < b.Max.Z - give && b.Min.Z < a.Max.Z - give
         && a.Min.Y < b.Max.Y - give && b.Min.Y < a.Max.Y - give;
 
+    /// <summary>The pieces of the design HUD that a placement point must keep clear of, with the key lines and the level's own row of view buttons.</summary>
+    private static readonly string[] HudPieces =
+        ["Info", "Pause Button", "Skip Design Level Button", "Shop Button", "Move Joystick", "Item List", "Help Hint"];
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_point_of_a_level_shows_on_the_screen_clear_of_the_hud_from_the_level_s_first_viewpoint(int number)
+    public void From_every_viewpoint_of_a_level_every_point_button_sits_over_its_anchor_on_the_screen_clear_of_the_hud(int number)
     {
         using var game = Start(number);
         var controller = ItemsButtonManager.instance!;
         var screen = game.Host.Input.ScreenSize;
-        var hud = new[] { "Info", "Pause Button", "Skip Design Level Button", "Shop Button", "Move Joystick", "Item List" }
-            .Select(name => game.Scene.AllObjects().First(o => o.Name == name))
-            .Concat(controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(number).Children)
+        var row = controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(number);
+        var hints = game.Scene.FindFirst<PlacementHints>()!;
+        var hud = HudPieces.Select(name => game.Scene.AllObjects().First(o => o.Name == name)).Concat([hints.KeysPanel, hints.MessagePanel]).Concat(row.Children)
             .Select(o => (o.Name, Rect: o.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenRect)).ToList();
-        const float margin = 24f;
+        // The whole button, grown as it pulses for attention, and a little air around it.
+        var half = (DesignHud.PointSize * 1.25f / 2f + 8f) * Spruce.Engine.UI.Canvas.ScaleFor(screen);
+        var points = controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!).ToList();
         var astray = new List<string>();
-        foreach (var point in controller._levels[number].Children.Select(p => p.GetComponent<PlacementButton>()!))
+        var views = row.Children.Where(b => b.Name != "Walk View Button").Select(b => b.GetComponent<Spruce.Engine.UI.Button>()!).ToList();
+        foreach (var view in views)
         {
-            var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
-            var centre = new Vector2(at.X, at.Y);
-            if (!(at.Z > 0 && centre.X > margin && centre.X < screen.X - margin && centre.Y > margin && centre.Y < screen.Y - margin))
-                astray.Add($"{point.SceneObject.Name} at {centre} is off the screen");
-            astray.AddRange(hud.Where(h => h.Rect.Contains(centre)).Select(h => $"{point.SceneObject.Name} at {centre} is under {h.Name}"));
+            view.Click();
+            game.Host.Step();
+            foreach (var point in points)
+            {
+                var at = controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, screen);
+                var centre = new Vector2(at.X, at.Y);
+                var where = $"{view.SceneObject.Name}: {point.SceneObject.Name} at {centre}";
+                var inSight = at.Z > 0 && centre.X >= 0 && centre.Y >= 0 && centre.X <= screen.X && centre.Y <= screen.Y;
+                var seen = point.GetComponent<Spruce.Engine.UI.UiGroup>()!.Opacity > 0f;
+                // The level opens on its first viewpoint, which shows every point; another may leave some out of sight, hidden.
+                if (!inSight)
+                {
+                    if (view == views[0])
+                        astray.Add($"{where} is out of sight");
+                    else if (point.SceneObject.ActiveSelf && seen)
+                        astray.Add($"{where} is out of sight but its button shows");
+                    continue;
+                }
+                if (point.SceneObject.ActiveSelf && !(seen && Vector2.Distance(point.GetComponent<Spruce.Engine.UI.UiRect>()!.ScreenPosition, centre) <= 1f))
+                    astray.Add($"{where} is not drawn there");
+                if (!(centre.X > half && centre.X < screen.X - half && centre.Y > half && centre.Y < screen.Y - half))
+                    astray.Add($"{where} is cut by the edge of the screen");
+                var box = new Spruce.Engine.UI.Rect(centre.X - half, centre.Y - half, 2 * half, 2 * half);
+                astray.AddRange(hud.Where(h => h.Rect.Overlaps(box)).Select(h => $"{where} is under {h.Name}"));
+            }
+            // Two points that can show at once (neither waits for the other) never cover each other.
+            var size = DesignHud.PointSize * Spruce.Engine.UI.Canvas.ScaleFor(screen);
+            for (var i = 0; i < points.Count; i++)
+                for (var j = i + 1; j < points.Count; j++)
+                {
+                    var (a, b) = (points[i], points[j]);
+                    if (WaitsFor(a, b) || WaitsFor(b, a))
+                        continue;
+                    var (pa, pb) = (controller.cam.WorldToScreenPoint(a.trans.Position + a.PositionOffset, screen), controller.cam.WorldToScreenPoint(b.trans.Position + b.PositionOffset, screen));
+                    if (pa.Z > 0 && pb.Z > 0 && MathF.Abs(pa.X - pb.X) < size && MathF.Abs(pa.Y - pb.Y) < size)
+                        astray.Add($"{view.SceneObject.Name}: {a.SceneObject.Name} and {b.SceneObject.Name} cover each other");
+                }
         }
-        Assert.Empty(astray);
+        Assert.True(astray.Count == 0, string.Join("\n", astray));
+    }
+
+    /// <summary>True when <paramref name="point"/> shows only once <paramref name="other"/> is furnished, directly or through another point.</summary>
+    private static bool WaitsFor(PlacementButton point, PlacementButton other) =>
+        point._dependentOn.Any(d => d == other || WaitsFor(d, other));
+
+    [Fact]
+    public void The_walking_stick_shows_only_in_the_walk_view_and_the_cleaning_levels_reveal_button_not_at_all()
+    {
+        using var game = Start(1);
+        var controller = ItemsButtonManager.instance!;
+        var row = controller.GetComponent<DesignUICONTROLER>()!.DesignUI.GetChild(1);
+        var stick = game.Scene.AllObjects().First(o => o.Name == "Move Joystick");
+        var reveal = game.Scene.AllObjects().First(o => o.Name == "Reveal Button");
+        var points = controller._levels[1];
+        void Press(SceneObject button)
+        {
+            button.GetComponent<Spruce.Engine.UI.Button>()!.Click();
+            game.Host.Step();
+        }
+
+        Assert.False(stick.ActiveInHierarchy, "no walking from the room view");
+        Assert.True(points.ActiveInHierarchy);
+        Press(row.Find("Walk View Button")!);
+        Assert.True(stick.ActiveInHierarchy);
+        Assert.False(points.ActiveInHierarchy);
+        Press(row.GetChild(1));
+        Assert.False(stick.ActiveInHierarchy);
+        Assert.True(points.ActiveInHierarchy);
+        Assert.False(reveal.ActiveInHierarchy);
     }
 
     [Fact]

@@ -131,18 +131,69 @@ public sealed class PlacementPointTests : IDisposable
         Assert.Equal(0, _rig.Point(DesignLevelRig.Armchair).trans.SceneObject.ChildCount);
     }
 
-    [Fact]
-    public void A_point_button_stands_over_its_anchor_and_stays_when_the_camera_moves()
+    private Vector2 AnchorOnScreen(PlacementButton point)
     {
-        var point = _rig.Point(DesignLevelRig.Armchair);
-        var cam = _rig.Controller.cam;
-        var expected = cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, _rig.Game.Host.Input.ScreenSize);
+        var at = _rig.Controller.cam.WorldToScreenPoint(point.trans.Position + point.PositionOffset, _rig.Game.Host.Input.ScreenSize);
+        return new Vector2(at.X, at.Y);
+    }
+
+    private static void AssertAt(Vector2 expected, PlacementButton point)
+    {
         var rect = point.GetComponent<UiRect>()!;
         Assert.Equal(expected.X, rect.ScreenPosition.X, 1f);
         Assert.Equal(expected.Y, rect.ScreenPosition.Y, 1f);
+    }
 
-        cam.Transform.LocalPosition += new Vector3(1, 0, 0);
-        _rig.Run(0.1);
-        Assert.Equal(expected.X, rect.ScreenPosition.X, 1f);
+    private static bool Seen(PlacementButton point) => point.GetComponent<UiGroup>() is { Opacity: 1f, Interactable: true, BlocksPointer: true };
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0f)]
+    [InlineData(0f, 0.5f, -0.8f, 0f)]
+    [InlineData(0f, 0f, 0f, 12f)]
+    public void A_point_button_follows_its_anchor_when_the_camera_moves_or_turns(float right, float up, float back, float turn)
+    {
+        var point = _rig.Point(DesignLevelRig.Armchair);
+        AssertAt(AnchorOnScreen(point), point);
+
+        var cam = _rig.Controller.cam.Transform;
+        var before = point.GetComponent<UiRect>()!.ScreenPosition;
+        cam.Position += cam.Right * right + Vector3.UnitY * up - cam.Forward * back;
+        cam.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
+        _rig.Game.Host.Step();
+
+        Assert.True(Vector2.Distance(before, AnchorOnScreen(point)) > 10f, "the move shifts the anchor on the screen");
+        AssertAt(AnchorOnScreen(point), point);
+        Assert.True(Seen(point));
+    }
+
+    [Fact]
+    public void A_point_hides_while_its_anchor_is_behind_the_camera_and_shows_again_over_it_when_it_comes_back()
+    {
+        var point = _rig.Point(DesignLevelRig.Armchair);
+        var cam = _rig.Controller.cam.Transform;
+        var facing = cam.Rotation;
+        cam.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        _rig.Game.Host.Step();
+        Assert.False(Seen(point), "hidden and passing clicks through");
+        Assert.True(point.SceneObject.ActiveSelf, "still shown as far as the level goes");
+
+        cam.Rotation = facing;
+        _rig.Game.Host.Step();
+        Assert.True(Seen(point));
+        AssertAt(AnchorOnScreen(point), point);
+    }
+
+    [Fact]
+    public void A_dependent_point_that_shows_after_the_camera_moved_lands_over_its_anchor()
+    {
+        var cam = _rig.Controller.cam.Transform;
+        cam.Position += cam.Right * 0.4f;
+        _rig.Game.Host.Step();
+        _rig.Choose(DesignLevelRig.SideTable, 0);
+        _rig.Choose(DesignLevelRig.FloorLamp, 0);
+
+        var picture = _rig.Point(DesignLevelRig.Picture);
+        Assert.True(picture.SceneObject.ActiveSelf);
+        AssertAt(AnchorOnScreen(picture), picture);
     }
 }

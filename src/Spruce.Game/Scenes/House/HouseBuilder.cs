@@ -37,14 +37,15 @@ public static class HouseBuilder
     private const float ShadingStep = 0.5f;
 
     /// <param name="keep">Which of a room's furniture is built (all of it if none): design mode leaves out what its levels furnish.</param>
-    public static BuiltHouse Build(Scene scene, HouseContent content, Func<RoomContent, FurnitureContent, bool>? keep = null)
+    /// <param name="renovated">True for design mode: the rooms in their design paints and floors.</param>
+    public static BuiltHouse Build(Scene scene, HouseContent content, Func<RoomContent, FurnitureContent, bool>? keep = null, bool renovated = false)
     {
         var root = scene.CreateObject("House");
         var start = content.Start;
         var house = new BuiltHouse(root, new Vector3(start.At.X, 0, start.At.Y), start.Yaw);
         foreach (var (name, colour) in content.Palette)
             house.Palette[name] = colour;
-        var materials = new HouseMaterials(content.Palette);
+        var materials = new HouseMaterials(content.Palette, renovated);
         Light(root, content.Light);
         var furniture = new FurnitureCatalogue();
         var shadows = new ContactShadows();

@@ -5,9 +5,10 @@ namespace Spruce.Game.Scenes.House;
 
 /// <summary>
 /// The house's materials, one per palette colour and per room surface, made once and shared, so
-/// the static pieces of a room that share a colour merge into one draw.
+/// the static pieces of a room that share a colour merge into one draw. A renovated house (design
+/// mode) has its rooms' design paints and floors.
 /// </summary>
-public sealed class HouseMaterials(IReadOnlyDictionary<string, Color> palette)
+public sealed class HouseMaterials(IReadOnlyDictionary<string, Color> palette, bool renovated = false)
 {
     private readonly Dictionary<string, Material> _plain = new(StringComparer.Ordinal);
 
@@ -32,9 +33,11 @@ public sealed class HouseMaterials(IReadOnlyDictionary<string, Color> palette)
     }
 
     /// <summary>A room's wall paint: its palette colour with a faint roller texture.</summary>
-    public Material Wall(RoomContent room) => new($"{room.Name} walls", Color.White, WallTexture(palette[room.Wall]));
+    public Material Wall(RoomContent room) =>
+        new($"{room.Name} walls", Color.White, WallTexture(palette[renovated ? room.DesignWall ?? room.Wall : room.Wall]));
 
-    public Material Floor(RoomContent room) => new($"{room.Name} floor", Color.White, FloorTexture(room.FloorKind, palette[room.Floor]));
+    public Material Floor(RoomContent room) =>
+        new($"{room.Name} floor", Color.White, FloorTexture(room.FloorKind, palette[renovated ? room.DesignFloor ?? room.Floor : room.Floor]));
 
     public static Texture WallTexture(Color colour) => ProceduralTextures.Noise(colour, Shade(colour, 0.94f), scale: 14f, seed: 4);
 

@@ -87,14 +87,12 @@ public sealed class DesignLevelsBuilder
             var view = views[k];
             var button = DesignHud.LevelButton(levelUi, ViewName(plan.Views[k].Caption) + " Button", plan.Views[k].Caption, k);
             button.OnClick.AddPersistentListener(() => _controller.SetCameraPosition(view));
-            button.OnClick.AddPersistentListener(() => _hud.Points.SetActive(true));
+            button.OnClick.AddPersistentListener(() => ShowWalking(false));
         }
         var eyes = _manager.player!.SceneObject.Find("Head")!;
         var walk = DesignHud.LevelButton(levelUi, "Walk View Button", WalkCaption, views.Length);
         walk.OnClick.AddPersistentListener(() => _controller.SetCameraPosition(eyes));
-        // The point buttons stand where the level's viewpoints show their anchors; from the player's eyes they would float astray.
-        walk.OnClick.AddPersistentListener(() => _hud.Points.SetActive(false));
-        walk.OnClick.AddPersistentListener(() => _hud.ItemList.SetActive(false));
+        walk.OnClick.AddPersistentListener(() => ShowWalking(true));
 
         var stand = plan.Walk is { } spot ? View("Walk Start", spot with { Pitch = 0f }) : null;
         var line = string.Create(CultureInfo.InvariantCulture, $"Design {number} of {_count} - {plan.Title}");
@@ -103,7 +101,7 @@ public sealed class DesignLevelsBuilder
         {
             _hud.Root.SetActive(true);
             _controller.SetCameraPosition(views[0]);
-            // The points take their places on the screen from the camera as it is when they first show.
+            ShowWalking(false);
             points.SetActive(true);
             if (stand != null)
                 _manager.setPositionAndRotation(stand.Transform);
@@ -113,9 +111,14 @@ public sealed class DesignLevelsBuilder
             _manager.skipDLvl.SetActive(true);
             _manager.InfoPanelText.Text = plan.Title + ". " + plan.Instruction;
             ShowProgress(line);
-            // The tools and the finish preview are the cleaning levels' business.
+            // The tools, the finish preview and showing what is left are the cleaning levels' business.
             _manager.InventoryBtn.SetActive(false);
             _manager.TargetTextureUI.SceneObject.Parent!.SetActive(false);
+            if (_scene.FindFirst<TaskReveal>() is { } reveal)
+            {
+                reveal.Enabled = false;
+                reveal.Button?.SetActive(false);
+            }
             DesignHud.UseHelp(_canvas, _hud.Help);
         });
         events.OnComplete.AddPersistentListener(_controller.ShowDesignLevelWinPanel);
@@ -193,6 +196,19 @@ public sealed class DesignLevelsBuilder
 
     /// <summary>"Room view" is the "Room View" object, with its "Room View Button".</summary>
     private static string ViewName(string caption) => caption.Replace(" view", " View", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The walk view shows the walking stick; the viewpoints, where walking moves nothing on the
+    /// screen, show the placement points instead. The points and the item list are for furnishing
+    /// from a viewpoint; the walk view is for looking round and placing the shop's props.
+    /// </summary>
+    private void ShowWalking(bool walking)
+    {
+        _manager.player!.GetComponent<MyScript>()!.MoveJoystick.SceneObject.SetActive(walking);
+        _hud.Points.SetActive(!walking);
+        if (walking)
+            _hud.ItemList.SetActive(false);
+    }
 
     /// <summary>The info panel's line says which design level this is, in place of the cleaning levels' steps.</summary>
     private void ShowProgress(string text)
