@@ -80,6 +80,14 @@ public sealed class IconPainter
 
     public Texture ToTexture(string name) => new(name, _size, _size, ToPixels());
 
+    /// <summary>
+    /// The icon <paramref name="name"/> that <paramref name="paint"/> paints on a painter of <paramref name="size"/>:
+    /// in a running game painted once for <paramref name="key"/> (which names everything the picture depends
+    /// on), on a worker thread, and kept in the resource cache, so reloading a scene paints none of its icons again.
+    /// </summary>
+    public static Texture Cached(string key, string name, int size, Func<IconPainter, IconPainter> paint) =>
+        ProceduralTextures.Generated($"icon {key} {size}", name, size, size, () => paint(new IconPainter(size)).ToPixels());
+
     /// <summary>The picture as RGBA bytes, rows from the top.</summary>
     public byte[] ToPixels()
     {

@@ -44,6 +44,39 @@ public class ResourceCacheTests
     }
 
     [Fact]
+    public void A_generated_texture_is_made_once_per_key_off_the_main_thread_and_its_load_waits_for_it()
+    {
+        var main = Environment.CurrentManagedThreadId;
+        var made = new List<Texture>();
+        var painters = new List<int>();
+        byte[] Paint(byte value)
+        {
+            lock (painters)
+                painters.Add(Environment.CurrentManagedThreadId);
+            return Enumerable.Repeat(value, 2 * 2 * 4).ToArray();
+        }
+        void Build()
+        {
+            foreach (var (key, value) in new[] { ("grey", (byte)128), ("grey", (byte)7), ("white", (byte)255) })
+                made.Add(ProceduralTextures.Generated(key, $"{key} card", 2, 2, () => Paint(value)));
+        }
+        using var game = new TestGame(_ => Build(), "Cards");
+
+        // The load has waited for both paintings, made on worker threads.
+        Assert.Equal(2, painters.Count);
+        Assert.DoesNotContain(main, painters);
+        Assert.Same(made[0], made[1]);
+        Assert.NotSame(made[0], made[2]);
+        Assert.Equal(128, made[0].Pixels[0]);
+        Assert.Equal(255, made[2].Pixels[15]);
+
+        game.Runtime.LoadScene("Cards");
+        Assert.Same(made[0], made[3]);
+        Assert.Same(made[2], made[5]);
+        Assert.Equal(2, painters.Count);
+    }
+
+    [Fact]
     public void A_texture_of_no_size_fails_at_the_call_and_the_next_load_goes_on()
     {
         using var game = new TestGame(_ => { }, "Room");
