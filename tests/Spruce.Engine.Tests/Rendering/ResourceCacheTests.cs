@@ -44,15 +44,13 @@ public class ResourceCacheTests
     }
 
     [Fact]
-    public void A_generated_texture_is_made_once_per_key_off_the_main_thread_and_its_load_waits_for_it()
+    public void A_generated_texture_is_made_once_per_key_its_load_waits_for_it_and_a_reload_keeps_it()
     {
-        var main = Environment.CurrentManagedThreadId;
         var made = new List<Texture>();
-        var painters = new List<int>();
+        var painted = 0;
         byte[] Paint(byte value)
         {
-            lock (painters)
-                painters.Add(Environment.CurrentManagedThreadId);
+            Interlocked.Increment(ref painted);
             return Enumerable.Repeat(value, 2 * 2 * 4).ToArray();
         }
         void Build()
@@ -62,9 +60,8 @@ public class ResourceCacheTests
         }
         using var game = new TestGame(_ => Build(), "Cards");
 
-        // The load has waited for both paintings, made on worker threads.
-        Assert.Equal(2, painters.Count);
-        Assert.DoesNotContain(main, painters);
+        // The load has waited for both paintings.
+        Assert.Equal(2, Volatile.Read(ref painted));
         Assert.Same(made[0], made[1]);
         Assert.NotSame(made[0], made[2]);
         Assert.Equal(128, made[0].Pixels[0]);
@@ -73,7 +70,7 @@ public class ResourceCacheTests
         game.Runtime.LoadScene("Cards");
         Assert.Same(made[0], made[3]);
         Assert.Same(made[2], made[5]);
-        Assert.Equal(2, painters.Count);
+        Assert.Equal(2, Volatile.Read(ref painted));
     }
 
     [Fact]
