@@ -6,16 +6,16 @@ using Spruce.Game.Shell;
 
 namespace Spruce.Bench;
 
-/// <summary>A headless host of the gameplay scene in design mode ("Mode" 1) over a store in memory, the scene not yet loaded.</summary>
+/// <summary>A headless host of the gameplay scene in design mode ("Mode" 1, or the mode given) over a store in memory, the scene not yet loaded.</summary>
 public sealed class DesignModeHost : IDisposable
 {
     private readonly PreferenceStore _preferences = PreferenceStore.InMemory();
 
-    public DesignModeHost()
+    public DesignModeHost(int mode = GameManager.DesignMode)
     {
         var registry = new SceneRegistry();
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
-        _preferences.SetInt(PreferenceKeys.Mode, 1);
+        _preferences.SetInt(PreferenceKeys.Mode, mode);
         Host = new HeadlessHost(registry, _preferences);
     }
 

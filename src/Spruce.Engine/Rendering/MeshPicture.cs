@@ -21,17 +21,9 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
     public Texture Of(string key, Mesh mesh, IReadOnlyList<Color> colors)
     {
         var picture = this;
-        var size = Size;
         var colours = colors.ToArray();
         var name = $"picture of {key}";
-        if (GameRuntime.Current?.Resources is not { } cache)
-            return new Texture(name, size, size, picture.Draw(mesh, colours));
-        return cache.GetOrMake($"texture {name} {string.Join(" ", colours)} {this}", () =>
-        {
-            var job = Task.Run(() => picture.Draw(mesh, colours));
-            cache.AddPending(job);
-            return new Texture(name, size, size, job);
-        });
+        return ProceduralTextures.Generated($"{name} {string.Join(" ", colours)} {this}", name, Size, Size, () => picture.Draw(mesh, colours));
     }
 
     /// <summary>The RGBA pixels of the picture, rows from the top.</summary>

@@ -109,14 +109,23 @@ public static class ProceduralTextures
     /// The texture <paramref name="name"/> (which names every parameter but the size) of this size: the cached
     /// one when the running game made it before, else generated on a worker thread.
     /// </summary>
-    private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel) =>
+        Generated($"{name} {width}x{height}", name, width, height, () => Generate(width, height, pixel));
+
+    /// <summary>
+    /// A texture of this size whose RGBA pixels (rows from the top) <paramref name="pixels"/> makes. In a
+    /// running game it is made once for <paramref name="key"/>, which must name everything the pixels
+    /// depend on, on a worker thread (so <paramref name="pixels"/> may only read what nothing changes
+    /// meanwhile), and kept in the resource cache like the textures above; without one it is made at once.
+    /// </summary>
+    public static Texture Generated(string key, string name, int width, int height, Func<byte[]> pixels)
     {
         Texture.CheckSize(name, width, height);
         if (GameRuntime.Current?.Resources is not { } cache)
-            return new Texture(name, width, height, Generate(width, height, pixel));
-        return cache.GetOrMake($"texture {name} {width}x{height}", () =>
+            return new Texture(name, width, height, pixels());
+        return cache.GetOrMake($"texture {key}", () =>
         {
-            var job = Task.Run(() => Generate(width, height, pixel));
+            var job = Task.Run(pixels);
             cache.AddPending(job);
             return new Texture(name, width, height, job);
         });

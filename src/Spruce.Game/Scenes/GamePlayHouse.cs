@@ -80,13 +80,23 @@ public static class GamePlayHouse
         });
     }
 
-    /// <summary>The nine design levels into the house; one whose content (or the house's, or the item templates') has errors is refused with them.</summary>
+    /// <summary>
+    /// The nine design levels into the house: the one being played ("CurrentDLevel", the nearest one
+    /// when out of range) in full, the others empty, as every move to another level loads the scene
+    /// afresh. One whose content (or the house's, or the item templates') has errors is refused with them.
+    /// </summary>
     private static void BuildDesignLevels(Scene scene, GameManager manager, GameContent content, BuiltHouse? house, SceneObject panel, TextLabel errorText)
     {
         var builder = new DesignLevelsBuilder(scene, manager, content.DesignLevels.Length);
         var templates = house != null && content.DesignItems is { } items ? new DesignItemTemplates(builder.Templates, house.Palette, items.Items) : null;
+        var played = Math.Clamp(scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel), 0, Math.Max(0, content.DesignLevels.Length - 1));
         for (var i = 0; i < content.DesignLevels.Length; i++)
         {
+            if (i != played)
+            {
+                builder.AddUnplayed();
+                continue;
+            }
             var errors = content.DesignErrorsFor(i).Select(e => e.ToString()).ToArray();
             if (templates != null && errors.Length == 0 && content.DesignLevels[i] is { } level)
                 builder.Add(DesignPlans.Of(level, templates));

@@ -78,7 +78,18 @@ public sealed class IconPainter
         return this;
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(name, _size, _size, ToPixels());
+
+    /// <summary>
+    /// The icon <paramref name="name"/> that <paramref name="paint"/> paints on a painter of <paramref name="size"/>:
+    /// in a running game painted once for <paramref name="key"/> (which names everything the picture depends
+    /// on), on a worker thread, and kept in the resource cache, so reloading a scene paints none of its icons again.
+    /// </summary>
+    public static Texture Cached(string key, string name, int size, Func<IconPainter, IconPainter> paint) =>
+        ProceduralTextures.Generated($"icon {key} {size}", name, size, size, () => paint(new IconPainter(size)).ToPixels());
+
+    /// <summary>The picture as RGBA bytes, rows from the top.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[_size * _size * 4];
         for (var i = 0; i < _pixels.Length; i++)
@@ -91,7 +102,7 @@ public sealed class IconPainter
             bytes[i * 4 + 2] = ToByte(rgb.Z);
             bytes[i * 4 + 3] = ToByte(p.W);
         }
-        return new Texture(name, _size, _size, bytes);
+        return bytes;
     }
 
     private IconPainter Shape(Vector2 min, Vector2 max, Color color, Func<Vector2, float> distance)

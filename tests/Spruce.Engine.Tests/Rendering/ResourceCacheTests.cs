@@ -44,6 +44,36 @@ public class ResourceCacheTests
     }
 
     [Fact]
+    public void A_generated_texture_is_made_once_per_key_its_load_waits_for_it_and_a_reload_keeps_it()
+    {
+        var made = new List<Texture>();
+        var painted = 0;
+        byte[] Paint(byte value)
+        {
+            Interlocked.Increment(ref painted);
+            return Enumerable.Repeat(value, 2 * 2 * 4).ToArray();
+        }
+        void Build()
+        {
+            foreach (var (key, value) in new[] { ("grey", (byte)128), ("grey", (byte)7), ("white", (byte)255) })
+                made.Add(ProceduralTextures.Generated(key, $"{key} card", 2, 2, () => Paint(value)));
+        }
+        using var game = new TestGame(_ => Build(), "Cards");
+
+        // The load has waited for both paintings.
+        Assert.Equal(2, Volatile.Read(ref painted));
+        Assert.Same(made[0], made[1]);
+        Assert.NotSame(made[0], made[2]);
+        Assert.Equal(128, made[0].Pixels[0]);
+        Assert.Equal(255, made[2].Pixels[15]);
+
+        game.Runtime.LoadScene("Cards");
+        Assert.Same(made[0], made[3]);
+        Assert.Same(made[2], made[5]);
+        Assert.Equal(2, Volatile.Read(ref painted));
+    }
+
+    [Fact]
     public void A_texture_of_no_size_fails_at_the_call_and_the_next_load_goes_on()
     {
         using var game = new TestGame(_ => { }, "Room");

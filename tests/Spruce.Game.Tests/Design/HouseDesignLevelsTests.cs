@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
 using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Scenes;
@@ -261,6 +263,42 @@ public sealed class HouseDesignLevelsTests
         Assert.Equal(["Room View Button", "Far end Button", "Walk View Button"], ui.GetChild(4).Children.Select(c => c.Name).ToArray());
         Assert.Equal("Room View", controller.cam.SceneObject.Parent!.Name);
     }
+
+    [Fact]
+    public void Only_the_level_being_played_is_built_and_restarting_it_paints_no_picture_and_builds_no_furniture_again()
+    {
+        const int number = 2;
+        var level = GameContentStore.Current.DesignLevels[number]!;
+        using var game = Start(number);
+        var controller = ItemsButtonManager.instance!;
+        Assert.Equal(ContentFiles.DesignLevelCount, controller._levels.Length);
+        Assert.All(Enumerable.Range(0, ContentFiles.DesignLevelCount),
+            i => Assert.Equal(i == number ? level.Points.Length : 0, controller._levels[i].ChildCount));
+        Assert.Equal(level.Points.SelectMany(p => p.Items).Select(i => i.Item).Order(), Templates(game.Scene).Children.Select(t => t.Name).Order());
+
+        var first = Made(game.Scene);
+        game.Host.LoadScene(SceneNames.GamePlay);
+        game.Host.Step(10);
+        var again = Made(game.Scene);
+
+        Assert.NotEmpty(first.Pictures);
+        Assert.Equal(first.Pictures.Length, again.Pictures.Length);
+        Assert.All(first.Pictures.Zip(again.Pictures), pair => Assert.Same(pair.First, pair.Second));
+        Assert.Equal(first.Meshes.Length, again.Meshes.Length);
+        Assert.All(first.Meshes.Zip(again.Meshes), pair => Assert.Same(pair.First, pair.Second));
+        Assert.Same(first.Icon, again.Icon);
+    }
+
+    /// <summary>The item buttons' pictures and the meshes of the level's item templates, and the pause button's icon.</summary>
+    private static (Texture[] Pictures, Mesh?[] Meshes, Texture? Icon) Made(Scene scene)
+    {
+        var templates = Templates(scene);
+        return ([.. templates.GetComponentsInChildren<ItemDetails>(includeInactive: true).Select(d => d.BtnImage!)],
+            [.. templates.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh)],
+            scene.FindObject("Pause Button")!.GetComponentInChildren<Image>()!.Texture);
+    }
+
+    private static SceneObject Templates(Scene scene) => scene.AllObjects().First(o => o.Name == "Item Templates");
 
     [Fact]
     public void In_design_mode_the_house_leaves_out_the_pieces_its_points_furnish_and_keeps_the_others()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
 
@@ -6,9 +7,10 @@ namespace Spruce.Game.Scenes.House;
 
 /// <summary>
 /// How each kind of furniture is built from the engine's procedural shapes, at the sizes of a real
-/// house (seat 0.45, table 0.75, counter 0.9, double bed 1.4 by 2.0). Each kind is made once per
-/// build and shared by every piece of that kind. A piece that stands on the floor (one with a solid
-/// box) is darker towards its feet, baked in its vertex colours.
+/// house (seat 0.45, table 0.75, counter 0.9, double bed 1.4 by 2.0). Each kind is made once and
+/// shared by every piece of that kind: in a running game once for as long as its scenes ask for it
+/// (the house's pieces and the design levels' items alike, kept while the scene reloads). A piece
+/// that stands on the floor (one with a solid box) is darker towards its feet, baked in its vertex colours.
 /// </summary>
 public sealed class FurnitureCatalogue
 {
@@ -17,7 +19,9 @@ public sealed class FurnitureCatalogue
     public FurnitureModel Get(FurnitureKind kind)
     {
         if (!_made.TryGetValue(kind, out var model))
-            _made[kind] = model = ShadedNearFloor(Make(kind));
+            _made[kind] = model = GameRuntime.Current?.Resources is { } cache
+                ? cache.GetOrMake($"furniture {kind}", () => ShadedNearFloor(Make(kind)))
+                : ShadedNearFloor(Make(kind));
         return model;
     }
 

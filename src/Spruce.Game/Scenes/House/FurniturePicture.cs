@@ -7,7 +7,8 @@ namespace Spruce.Game.Scenes.House;
 /// The picture of a piece of furniture for its item button: the piece's triangles seen from the
 /// front, a little from the right and above (a flat one from high above), each lit by a light over
 /// the viewer's shoulder, drawn with a depth buffer at twice the picture's size and averaged down,
-/// on a sand card.
+/// on a sand card. In a running game each picture is drawn once, on a worker thread, and kept in the
+/// resource cache, so restarting a level draws none again.
 /// </summary>
 public static class FurniturePicture
 {
@@ -21,17 +22,28 @@ public static class FurniturePicture
     private static readonly Color Card = Color.FromBytes(0xE2, 0xD3, 0xB8);
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.7f, 0.6f));
 
-    public static Texture Of(string name, FurnitureModel model, Color body, Color trim)
+    // Each worker keeps its drawing buffers for its next picture: a picture makes no garbage but its card and pixels.
+    [ThreadStatic] private static List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>? _triangles;
+    [ThreadStatic] private static float[]? _depth;
+    [ThreadStatic] private static Color[]? _colours;
+
+    /// <summary>The picture of <paramref name="model"/> in these colours; <paramref name="name"/> names the item (and the texture).</summary>
+    public static Texture Of(string name, FurnitureModel model, Color body, Color trim) =>
+        ProceduralTextures.Generated($"furniture picture {name} {model.Body.Name} {body} {trim}", name + " picture", Size, Size,
+            () => Draw(model, body, trim));
+
+    private static byte[] Draw(FurnitureModel model, Color body, Color trim)
     {
         var view = Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateRotationX(model.Body.Bounds.Size.Y < FlatHeight ? FlatTilt : Tilt);
-        var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
+        var triangles = _triangles ??= [];
+        triangles.Clear();
         Collect(model.Body, body, view, triangles);
         if (model.Trim is { } trimMesh)
             Collect(trimMesh, trim, view, triangles);
         var painter = new IconPainter(Size).Rect(0f, 0f, 1f, 1f, Card, 0.14f);
         if (triangles.Count > 0)
             Draw(painter, triangles);
-        return painter.ToTexture(name + " picture");
+        return painter.ToPixels();
     }
 
     private static void Draw(IconPainter painter, List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> triangles)
@@ -49,9 +61,10 @@ public static class FurniturePicture
         // Picture pixels from view space: x to the right, y downwards, z (nearer is larger) kept for the depth test.
         Vector3 ToPixels(Vector3 p) => new(side / 2f + (p.X - centre.X) * scale, side / 2f - (p.Y - centre.Y) * scale, p.Z);
 
-        var depth = new float[side * side];
+        var depth = _depth ??= new float[side * side];
         Array.Fill(depth, float.NegativeInfinity);
-        var colours = new Color[side * side];
+        // A sample's colour is read only where its depth was written: the buffer needs no clearing.
+        var colours = _colours ??= new Color[side * side];
         foreach (var (a, b, c, colour) in triangles)
             Fill(ToPixels(a), ToPixels(b), ToPixels(c), colour, depth, colours, side);
 

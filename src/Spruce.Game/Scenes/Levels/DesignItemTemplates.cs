@@ -11,12 +11,11 @@ namespace Spruce.Game.Scenes.Levels;
 /// Makes the item templates of the design levels from their content, one for each catalogue entry
 /// (each carries its entry's details): a piece of the house's furniture in the item's colours
 /// and size, solid and on a contact shadow where the house's own piece would be, switched off
-/// under the templates' holder, with the picture its item buttons show (made once per item).
+/// under the templates' holder, with the picture its item buttons show (see <see cref="FurniturePicture"/>).
 /// </summary>
 public sealed class DesignItemTemplates(SceneObject holder, IReadOnlyDictionary<string, Color> palette, IEnumerable<DesignItemContent> items)
 {
     private readonly Dictionary<string, DesignItemContent> _content = items.ToDictionary(i => i.Name, StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture> _pictures = new(StringComparer.Ordinal);
     private readonly FurnitureCatalogue _catalogue = new();
     private readonly HouseMaterials _materials = new(palette);
     private readonly ContactShadows _shadows = new();
@@ -53,8 +52,6 @@ public sealed class DesignItemTemplates(SceneObject holder, IReadOnlyDictionary<
             _shadows.Under(piece).GetComponent<MeshRenderer>()!.Static = false;
         }
         template.SetActive(false);
-        if (!_pictures.TryGetValue(name, out var picture))
-            _pictures[name] = picture = FurniturePicture.Of(item.Name, model, palette[item.Color], palette[trim]);
-        return (template, picture);
+        return (template, FurniturePicture.Of(item.Name, model, palette[item.Color], palette[trim]));
     }
 }

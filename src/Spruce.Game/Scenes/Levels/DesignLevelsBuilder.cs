@@ -15,7 +15,8 @@ namespace Spruce.Game.Scenes.Levels;
 /// controller (<see cref="ItemsButtonManager"/>) once, then for each level its task group under
 /// <c>DesingLevels</c>, its anchors with their catalogues, its placement point buttons (the
 /// controller's <c>_levels</c>), its row of viewpoint buttons and a walk view, and what its start
-/// does to the HUD. A level whose content has errors is built as a <see cref="RefusedLevel"/>.
+/// does to the HUD. A level whose content has errors is built as a <see cref="RefusedLevel"/>, and
+/// a level the scene does not play is left empty (<see cref="AddUnplayed"/>).
 /// </summary>
 public sealed class DesignLevelsBuilder
 {
@@ -141,6 +142,19 @@ public sealed class DesignLevelsBuilder
         Points(number);
         LevelUi(number);
         group.AddComponent<EventManager>(e => e.TaskCount = 1).conditionalEvents.AddPersistentListener(() => refused.SetActive(true));
+    }
+
+    /// <summary>
+    /// A level this scene does not play: its group, its container of point buttons and its row of
+    /// viewpoint buttons stand empty. Moving to another design level loads the scene afresh, which
+    /// builds that one.
+    /// </summary>
+    public void AddUnplayed()
+    {
+        var number = _levels.Count + 1;
+        _manager.DesingLevels.CreateChild($"Design Level {number}").SetActive(false);
+        Points(number);
+        LevelUi(number);
     }
 
     /// <summary>The container of a level's point buttons, which is the level for the controller.</summary>
