@@ -97,7 +97,9 @@ public sealed class TaskRevealTests : IDisposable
         using var design = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = GameManager.DesignMode }, practiceLevel: true);
         design.Host.RunFor(1.0);
         Assert.NotNull(design.Manager.CurrentEvent);
-        Assert.False(design.Scene.FindFirst<TaskReveal>()!.Button!.ActiveSelf);
+        var reveal = design.Scene.FindAll<TaskReveal>(includeInactive: true).Single();
+        Assert.False(reveal.Enabled);
+        Assert.False(reveal.Button!.ActiveSelf);
     }
 
     [Fact]
