@@ -20,11 +20,15 @@ public static class TaskCounting
     /// <summary>One more task of the current group is finished.</summary>
     public static void CountTask() => LevelCountManager.instance!.count += 1;
 
-    /// <summary>The shown number goes down by one and the objectives text shows it after <paramref name="prefix"/>.</summary>
+    /// <summary>
+    /// The shown number goes down by one, never below 0, and the objectives text shows it after
+    /// <paramref name="prefix"/>. An objective still being typed stops there: the number takes the line.
+    /// </summary>
     public static void ShowRemaining(string prefix)
     {
         var manager = GameManager.instance!;
-        manager.showCount -= 1;
+        manager.StopObjectiveTyping();
+        manager.showCount = Math.Max(0, manager.showCount - 1);
         manager.objectivesText.Text = prefix + manager.showCount;
     }
 

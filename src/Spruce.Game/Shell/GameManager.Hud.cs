@@ -58,11 +58,22 @@ public sealed partial class GameManager
 
     public void Showinfo() => info.SetActive(true);
 
-    /// <summary>Types the objective into the objectives text and puts the whole of it in the info panel.</summary>
+    /// <summary>
+    /// Types the objective into the objectives text and puts the whole of it in the info panel. An
+    /// objective still being typed stops first, so that two never write into the line together.
+    /// </summary>
     public void setObjectivesText(string text)
     {
-        StartRoutine(loadLetter(text));
+        StopObjectiveTyping();
+        objectiveTyping = StartRoutine(loadLetter(text));
         InfoPanelText.Text = text;
+    }
+
+    /// <summary>Ends the objective typing, leaving the objectives text as it stands.</summary>
+    public void StopObjectiveTyping()
+    {
+        StopRoutine(objectiveTyping);
+        objectiveTyping = null;
     }
 
     public void OnInfoButton(string str) => StartRoutine(WriteText(InfoPanelText, str));
@@ -92,10 +103,17 @@ public sealed partial class GameManager
     /// <summary>Shows another page of the props shop in its scroll view.</summary>
     public void SetScroll(UiRect content) => PropsContent.Content = content;
 
-    /// <summary>The objective typing routine: the sentence letter by letter, a pause, then the number of tasks left.</summary>
+    /// <summary>
+    /// The objective typing routine: the sentence letter by letter, a pause, then the number of
+    /// tasks left. The number is taken from the counter at the start too, so that a task finished
+    /// meanwhile counts down from the group's own number.
+    /// </summary>
     public IEnumerator<Wait> loadLetter(string sentence)
     {
         Showinfo();
+        var starting = LevelCountManager.instance;
+        if (starting != null)
+            showCount = starting.CurrentCount;
         objectivesText.Text = "";
         foreach (var letter in sentence)
         {

@@ -99,6 +99,9 @@ public sealed partial class GameManager : Component
     public SceneObject DesingLevels = null!;
     public int showCount;
 
+    /// <summary>The objective typing in progress, if any (see <see cref="setObjectivesText"/>).</summary>
+    private Routine? objectiveTyping;
+
     /// <summary>The task group in progress.</summary>
     public EventManager? CurrentEvent;
 

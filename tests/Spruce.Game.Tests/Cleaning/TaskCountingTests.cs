@@ -124,6 +124,37 @@ public sealed class TaskCountingTests : IDisposable
         Assert.Equal("Remaining Tasks = 3", _rig.Manager.objectivesText.Text);
     }
 
+    [Theory]
+    [InlineData(0.05)] // while the letters are typed
+    [InlineData(1.0)] // while the whole sentence is held
+    public void A_task_shown_while_the_objective_is_typed_takes_the_line_and_counts_from_the_group(double after)
+    {
+        const string sentence = "Throw the empty bottles away";
+        _rig.Manager.showCount = 0;
+        Second.conditionalEvents.AddPersistentListener(() => _rig.Manager.setObjectivesText(sentence));
+        Second.Init();
+        _rig.Run(after);
+
+        CountTask();
+        ShowRemaining("Disposable Items remaining = ");
+        FinishGroupIfDone();
+        _rig.Run(sentence.Length * 0.01 + 3.1);
+
+        Assert.Equal(CleaningLevelRig.TaskCount - 1, _rig.Manager.showCount);
+        Assert.Equal($"Disposable Items remaining = {CleaningLevelRig.TaskCount - 1}", _rig.Manager.objectivesText.Text);
+    }
+
+    [Fact]
+    public void The_shown_number_never_goes_below_zero()
+    {
+        _rig.Manager.showCount = 0;
+
+        ShowRemaining("Disposable Items remaining = ");
+
+        Assert.Equal(0, _rig.Manager.showCount);
+        Assert.Equal("Disposable Items remaining = 0", _rig.Manager.objectivesText.Text);
+    }
+
     [Fact]
     public void A_group_with_no_tasks_never_finishes_by_counting()
     {

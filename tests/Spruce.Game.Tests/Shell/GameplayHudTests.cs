@@ -128,13 +128,15 @@ public sealed class GameplayHudTests : IDisposable
     }
 
     [Fact]
-    public void Starting_a_second_objective_while_one_is_typing_lets_both_append()
+    public void Starting_a_second_objective_while_one_is_typing_types_only_the_second()
     {
         Manager.setObjectivesText("ab");
         Manager.setObjectivesText("cd");
         Assert.Equal("c", Objective);
-        Run(0.01);
-        Assert.Equal("cbd", Objective);
+        Run(0.05);
+        Assert.Equal("cd", Objective);
+        Run(GameManager.ObjectiveHoldSeconds);
+        Assert.Equal("Remaining Tasks = 7", Objective);
     }
 
     public static TheoryData<string, string, bool> Hints => new()
