@@ -16,9 +16,7 @@ public class DesignLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = new DesignModeHost();
-        _game.Load();
-        _game.Host.RunFor(0.5);
+        _game = DesignModeHost.Started();
         _game.Host.Scene!.FindFirst<Spruce.Game.Design.PlacementButton>()!.OnClick();
         _game.Host.RunFor(0.5);
     }

@@ -6,7 +6,7 @@ using Spruce.Game.Shell;
 
 namespace Spruce.Bench;
 
-/// <summary>A headless host of the gameplay scene in design mode ("Mode" 1, or the mode given) over a store in memory, the scene not yet loaded.</summary>
+/// <summary>A headless host of the gameplay scene in design mode ("Mode" 1, or the mode given) over a store in memory: the scene not yet loaded, or loaded and run a little by <see cref="Started"/>.</summary>
 public sealed class DesignModeHost : IDisposable
 {
     private readonly PreferenceStore _preferences = PreferenceStore.InMemory();
@@ -24,6 +24,15 @@ public sealed class DesignModeHost : IDisposable
     public PreferenceStore Preferences => _preferences;
 
     public void Load() => Host.LoadScene(GamePlayScene.Name);
+
+    /// <summary>A host with the scene loaded and half a second of game time run, past its first frames.</summary>
+    public static DesignModeHost Started(int mode = GameManager.DesignMode)
+    {
+        var game = new DesignModeHost(mode);
+        game.Load();
+        game.Host.RunFor(0.5);
+        return game;
+    }
 
     public void Dispose()
     {

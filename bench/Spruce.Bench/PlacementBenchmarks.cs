@@ -19,9 +19,7 @@ public class PlacementBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = new DesignModeHost();
-        _game.Load();
-        _game.Host.RunFor(0.5);
+        _game = DesignModeHost.Started();
         var manager = GameManager.instance!;
         var feet = new Vector3(0.6f, 0, 1.5f);
         manager.Player.Position = feet;

@@ -21,9 +21,7 @@ public class ShopBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = new DesignModeHost();
-        _game.Load();
-        _game.Host.RunFor(0.5);
+        _game = DesignModeHost.Started();
         var placed = PlaceEveryProp(_game.Host);
         _game.Host.RunFor(1.0);
         var recorded = _game.Preferences.GetInt(PreferenceKeys.ObjectCount);

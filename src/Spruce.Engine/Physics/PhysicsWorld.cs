@@ -93,8 +93,9 @@ public sealed class PhysicsWorld : ISceneSystem
         var size = (halfExtents * 2f).ToJitter();
         if (_probe.Size != size)
             _probe.Size = size;
-        var reach = Reach(halfExtents, rotation);
-        var box = new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter());
+        var around = new Rendering.BoundingBox(-halfExtents, halfExtents)
+            .Transformed(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center));
+        var box = new JBoundingBox(around.Min.ToJitter(), around.Max.ToJitter());
         _overlapping.Clear();
         var sink = new ShapeSink(_overlapping);
         Tree.Query(ref sink, in box);
@@ -119,16 +120,6 @@ public sealed class PhysicsWorld : ISceneSystem
 
     /// <summary>How deep a box must reach into a collider for <see cref="OverlapBox"/> to count it, in world units.</summary>
     public const float OverlapTolerance = 1e-3f;
-
-    /// <summary>Half the size of the world-aligned box around a turned box.</summary>
-    private static Vector3 Reach(Vector3 halfExtents, Quaternion rotation)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        return new Vector3(
-            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
-            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
-            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
-    }
 
     /// <summary>
     /// Moves every static and kinematic body to its transform now, instead of at this frame's

@@ -3,7 +3,7 @@ namespace Spruce.Engine.Rendering;
 /// <summary>The scene's sun or main lamp: light along its object's forward direction.</summary>
 public sealed class DirectionalLight : Component
 {
-    public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
+    public Color Color { get; set; } = SceneLighting.DefaultSun;
 
     public float Intensity { get; set; } = 1f;
 

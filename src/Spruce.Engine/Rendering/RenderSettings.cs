@@ -7,7 +7,7 @@ namespace Spruce.Engine.Rendering;
 /// </summary>
 public sealed class RenderSettings : Component
 {
-    public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.4f);
+    public Color Ambient { get; set; } = SceneLighting.DefaultAmbient;
 
     /// <summary>
     /// The fill light's colour: a weak light against the sun's direction (as the sunlit floor throws

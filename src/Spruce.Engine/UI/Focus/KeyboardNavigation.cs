@@ -26,6 +26,9 @@ public sealed class KeyboardNavigation : Component
     /// <summary>Width of the focus ring in reference pixels.</summary>
     public const float RingThickness = 6f;
 
+    /// <summary>Keys the focused control may take before they move the focus.</summary>
+    private static readonly Key[] ControlKeys = [Key.Enter, Key.Left, Key.Right];
+
     private IKeyboardFocusable? _focused;
 
     public Color RingColor { get; set; } = Color.White;
@@ -53,12 +56,10 @@ public sealed class KeyboardNavigation : Component
         if (_focused is not null && (input.MouseDelta != Vector2.Zero || !IsCandidate(_focused)))
             FocusOn(null);
 
-        if (_focused is not null && input.GetKeyDown(Key.Enter) && _focused.PressKey(Key.Enter))
-            return;
-        if (_focused is not null && input.GetKeyDown(Key.Left) && _focused.PressKey(Key.Left))
-            return;
-        if (_focused is not null && input.GetKeyDown(Key.Right) && _focused.PressKey(Key.Right))
-            return;
+        if (_focused is not null)
+            foreach (var key in ControlKeys)
+                if (input.GetKeyDown(key) && _focused.PressKey(key))
+                    return;
 
         if (input.GetKeyDown(Key.Tab))
             MoveInReadingOrder(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
@@ -154,7 +155,7 @@ public sealed class KeyboardNavigation : Component
         var input = Runtime.Input;
         var point = new Vector2(input.MousePosition.X, input.ScreenSize.Y - input.MousePosition.Y);
         foreach (var candidate in candidates)
-            if (candidate.SceneObject.GetComponent<UiRect>()!.ScreenRect.Contains(point))
+            if (RectOf(candidate).Contains(point))
                 return candidate;
         return null;
     }
@@ -164,8 +165,8 @@ public sealed class KeyboardNavigation : Component
     /// <summary>Rows from the top (screen y grows upwards), and left to right within a row: centres less than half a control's height apart share a row.</summary>
     private static int ReadingOrder(IKeyboardFocusable a, IKeyboardFocusable b)
     {
-        var ra = a.SceneObject.GetComponent<UiRect>()!.ScreenRect;
-        var rb = b.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+        var ra = RectOf(a);
+        var rb = RectOf(b);
         var rowGap = ra.Center.Y - rb.Center.Y;
         if (MathF.Abs(rowGap) > MathF.Min(ra.Height, rb.Height) / 2f)
             return rowGap > 0f ? -1 : 1;
