@@ -45,12 +45,13 @@ public sealed class PlacementButton : Component
     // The dependency check runs on every activation, the first one included; a point shown is put over its anchor at once.
     protected override void OnEnable()
     {
-        if (_dependentOn.Length != 0)
-            foreach (var other in _dependentOn)
-                if (!IsDone(other))
-                    SceneObject.SetActive(false);
-        if (SceneObject.ActiveSelf)
-            Follow();
+        foreach (var other in _dependentOn)
+            if (!IsDone(other))
+            {
+                SceneObject.SetActive(false);
+                return;
+            }
+        Follow();
     }
 
     protected override void Start()

@@ -45,8 +45,22 @@ public sealed class SaveGameManager : Component
         }
     }
 
+    // Set by the saveables that keep the layout current; the layout is then written once, after the frame's updates.
+    private bool _saveDue;
+
     /// <summary>Brings the stored layout back: the shop must have started (it sits before this component).</summary>
     protected override void Start() => RestoreLayout();
+
+    /// <summary>Asks for the layout to be written at the end of this frame's updates, however many saveables ask.</summary>
+    public void SaveThisFrame() => _saveDue = true;
+
+    protected override void LateUpdate()
+    {
+        if (!_saveDue)
+            return;
+        _saveDue = false;
+        Save();
+    }
 
     /// <summary>Writes "ObjectCount" and the record of every placed saveable, numbered from 0 in registration order.</summary>
     public void Save()

@@ -2,7 +2,7 @@ namespace Spruce.Game.Design;
 
 /// <summary>
 /// The saveable that keeps the layout current: every frame it is active, the whole layout is
-/// written (free while nothing moved).
+/// written once, at the end of the frame's updates (free while nothing moved).
 /// </summary>
 public sealed class SpecificObject : SaveableObject
 {
@@ -11,7 +11,7 @@ public sealed class SpecificObject : SaveableObject
     private float strength;
 #pragma warning restore CS0169
 
-    protected override void Update() => SaveGameManager.Instance?.Save();
+    protected override void Update() => SaveGameManager.Instance?.SaveThisFrame();
 
     public override void Save(int id) => base.Save(id);
 
