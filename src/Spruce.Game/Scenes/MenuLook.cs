@@ -109,10 +109,9 @@ public static class MenuLook
             "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Muted);
 
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
-    public static Texture Padlock() => new IconPainter(96)
+    public static Texture Padlock() => IconPainter.Cached("menu padlock", "padlock", 96, p => p
         .Ring(0.5f, 0.36f, 0.2f, 0.08f, TextColor)
         .Rect(0.2f, 0.42f, 0.8f, 0.9f, TextColor, 0.08f)
         .Circle(0.5f, 0.6f, 0.07f, DarkText)
-        .Rect(0.47f, 0.6f, 0.53f, 0.76f, DarkText)
-        .ToTexture("padlock");
+        .Rect(0.47f, 0.6f, 0.53f, 0.76f, DarkText));
 }
