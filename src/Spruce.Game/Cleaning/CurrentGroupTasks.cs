@@ -38,8 +38,8 @@ public sealed class CurrentGroupTasks : Component
         return false;
     }
 
-    /// <summary>Rubbish, a fading patch (dust, a puddle, window grime) or a surface to paint or tile: a counted task, not a door or a pickable.</summary>
-    public static bool IsTask(interactable candidate) => candidate is DisposableItems or FadingTask or SurfaceTaskController;
+    /// <summary>Rubbish, a fading patch (dust, a puddle, window grime) or a surface to paint or tile (an <see cref="ITaskObject"/>): a counted task, not a door or a pickable.</summary>
+    public static bool IsTask(interactable candidate) => candidate is ITaskObject;
 
     private void Refresh()
     {

@@ -87,12 +87,22 @@ public static class GamePlayPanels
     /// <summary>A hidden full-screen dimmer that takes the pointer, with a card of <paramref name="size"/> in the middle.</summary>
     internal static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, Vector2 size)
     {
+        // While the panel is up, arrows or Tab move between its buttons and Enter presses one.
+        var modal = Dimmer<KeyboardNavigation>(canvas, name, size);
+        modal.Panel.SetActive(false);
+        return modal;
+    }
+
+    /// <summary>
+    /// A full-screen dimmer that takes the pointer and carries <typeparamref name="TKeys"/> (what the
+    /// keyboard does while it shows), with a card of <paramref name="size"/> in the middle; still shown, for the caller to fill and hide.
+    /// </summary>
+    internal static (SceneObject Panel, SceneObject Card) Dimmer<TKeys>(SceneObject canvas, string name, Vector2 size) where TKeys : Component, new()
+    {
         var panel = Fill(canvas, name);
         panel.AddComponent<Image>(i => i.Color = Dim);
-        // While the panel is up, arrows or Tab move between its buttons and Enter presses one.
-        panel.AddComponent<KeyboardNavigation>();
+        panel.AddComponent<TKeys>();
         var card = Panel(panel, "Card", Centre, Vector2.Zero, size, Card).SceneObject;
-        panel.SetActive(false);
         return (panel, card);
     }
 

@@ -22,8 +22,6 @@ public static class MenuLook
     public static readonly Vector2 HalfButton = new(300, 104);
 
     private static readonly Color Overlay = new(0.16f, 0.1f, 0.07f, 0.62f);
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
-    private static readonly Color Card = Color.FromBytes(0x3A, 0x26, 0x1C, 0xF4);
     private static readonly Color TitleColor = Color.FromBytes(0xF7, 0xEB, 0xD8);
     private static readonly Color Muted = Color.FromBytes(0xE3, 0xD3, 0xBC);
 
@@ -78,11 +76,8 @@ public static class MenuLook
     /// <summary>A hidden full-screen dimmer that takes the pointer, with a titled card of <paramref name="size"/>; Escape closes it.</summary>
     public static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Vector2 size)
     {
-        var panel = Fill(canvas, name);
-        panel.AddComponent<Image>(i => i.Color = Dim);
-        panel.AddComponent<GoAwayAtEscapeKey>();
-        var card = Panel(panel, "Card", Centre, Vector2.Zero, size, Card).SceneObject;
-        Label(Box(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(size.X - 80, 84)), "Text", title, 64f, TextAlignment.Center);
+        var (panel, card) = GamePlayPanels.Dimmer<GoAwayAtEscapeKey>(canvas, name, size);
+        GamePlayPanels.Title(card, title, -40);
         panel.SetActive(false);
         return (panel, card);
     }
@@ -109,10 +104,9 @@ public static class MenuLook
             "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Muted);
 
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
-    public static Texture Padlock() => new IconPainter(96)
+    public static Texture Padlock() => IconPainter.Cached("menu padlock", "padlock", 96, p => p
         .Ring(0.5f, 0.36f, 0.2f, 0.08f, TextColor)
         .Rect(0.2f, 0.42f, 0.8f, 0.9f, TextColor, 0.08f)
         .Circle(0.5f, 0.6f, 0.07f, DarkText)
-        .Rect(0.47f, 0.6f, 0.53f, 0.76f, DarkText)
-        .ToTexture("padlock");
+        .Rect(0.47f, 0.6f, 0.53f, 0.76f, DarkText));
 }

@@ -114,12 +114,8 @@ public sealed partial class GameManager
         var starting = LevelCountManager.instance;
         if (starting != null)
             showCount = starting.CurrentCount;
-        objectivesText.Text = "";
-        foreach (var letter in sentence)
-        {
-            objectivesText.Text += letter;
-            yield return Wait.ForSeconds(ObjectiveLetterSeconds);
-        }
+        foreach (var wait in LetterTyping.Type(objectivesText, sentence, ObjectiveLetterSeconds))
+            yield return wait;
         yield return Wait.ForSeconds(ObjectiveHoldSeconds);
         var counter = LevelCountManager.instance;
         if (counter == null)
@@ -130,15 +126,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The info typing routine: <paramref name="str"/> into <paramref name="text"/>, letter by letter.</summary>
-    public IEnumerator<Wait> WriteText(TextLabel text, string str)
-    {
-        text.Text = "";
-        foreach (var letter in str)
-        {
-            text.Text += letter;
-            yield return Wait.ForSeconds(InfoLetterSeconds);
-        }
-    }
+    public IEnumerator<Wait> WriteText(TextLabel text, string str) => LetterTyping.Type(text, str, InfoLetterSeconds).GetEnumerator();
 
     private static void PlayHint(SceneObject target, bool loop)
     {

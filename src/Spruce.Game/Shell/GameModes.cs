@@ -17,9 +17,8 @@ public sealed class GameModes : LoadingScreen
     /// <summary>0 for cleaning, 1 for design.</summary>
     public void Play(int Mode)
     {
-        loading.SetActive(true);
         Runtime.Preferences.SetInt(PreferenceKeys.Mode, Mode);
-        StartRoutine(loadScene(SceneNames.LevelSelection));
+        Open(SceneNames.LevelSelection);
     }
 
     /// <summary>Opens the story intro, which leads into the gameplay scene.</summary>

@@ -45,12 +45,8 @@ public sealed class Objectives : Component
 
     public IEnumerator<Wait> loadLetter(string sentence)
     {
-        objectivesText.Text = "";
-        foreach (var character in sentence)
-        {
-            objectivesText.Text += character;
-            yield return Wait.ForSeconds(LetterSeconds);
-        }
+        foreach (var wait in LetterTyping.Type(objectivesText, sentence, LetterSeconds))
+            yield return wait;
         objectivesText.Text = sentence;
         yield return Wait.NextFrame;
     }

@@ -26,13 +26,8 @@ public sealed class StartingSceneObjectives : LoadingScreen
     public void Skip()
     {
         data.Stop();
-        loading.SetActive(true);
-        StartRoutine(loadScene(SceneNames.GamePlay));
+        gamePlay();
     }
 
-    public void gamePlay()
-    {
-        loading.SetActive(true);
-        StartRoutine(loadScene(SceneNames.GamePlay));
-    }
+    public void gamePlay() => Open(SceneNames.GamePlay);
 }
