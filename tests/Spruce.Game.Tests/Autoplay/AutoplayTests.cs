@@ -163,7 +163,8 @@ public sealed class AutoplayTests
     {
         using var data = new TempFolder();
 
-        var result = ProgramRun.Start(["--headless", "--frames", "1500", "--autoplay", "--data-dir", data.Path]);
+        // Few enough frames that the bot is still in the menus or on level 0 however the background load falls.
+        var result = ProgramRun.Start(["--headless", "--frames", "900", "--autoplay", "--data-dir", data.Path]);
 
         Assert.Equal(1, result.ExitCode);
         // Where it was depends on how far the menus and the first level got: a scene, or a level, group and task.
