@@ -21,9 +21,6 @@ namespace Spruce.Game.Autoplay;
 /// </summary>
 public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
 {
-    /// <summary>Degrees of aim error at which the bot presses.</summary>
-    private const float AimTolerance = 1.5f;
-
     /// <summary>Degrees of heading error within which the bot walks on while it turns.</summary>
     private const float WalkTolerance = 25f;
 
@@ -328,13 +325,10 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
             _target = null;
             return;
         }
-        var look = aim - _eye.Position;
-        var heading = _aim.HeadingError(look);
-        var tilt = _aim.TiltError(look);
         var aimed = manager.player?.hit.Collider?.GetComponent<interactable>() == task;
-        if (MathF.Abs(heading) > AimTolerance || MathF.Abs(tilt) > AimTolerance || !aimed)
+        if (!_aim.IsOn(aim - _eye.Position, out var pixels) || !aimed)
         {
-            hands.Look(_aim.Pixels(heading, tilt));
+            hands.Look(pixels);
             return;
         }
         var button = TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task);
