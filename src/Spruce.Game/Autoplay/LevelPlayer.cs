@@ -263,10 +263,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
         }
         var buttons = _scene.FindFirst<ToolKeys>()?.ToolButtons ?? [];
         var index = (int)tool;
-        if (index < buttons.Length && ScreenButtons.TryPoint(buttons[index], out var point))
-            hands.Click(point);
-        else
-            hands.Rest();
+        hands.Press(index < buttons.Length ? buttons[index] : null);
         return false;
     }
 
@@ -331,15 +328,9 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
             hands.Look(pixels);
             return;
         }
-        var button = TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task);
-        if (button is not null && ScreenButtons.TryPoint(button, out var point))
-        {
-            // The clock of this spot runs from the last press: a task that takes many presses is not given up on.
-            if (hands.Click(point))
-                _workingSince = Now;
-        }
-        else
-            hands.Rest();
+        // The clock of this spot runs from the last press: a task that takes many presses is not given up on.
+        if (hands.Press(TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task)))
+            _workingSince = Now;
     }
 
     private static Button? TakenBy(Button button, interactable task) =>
