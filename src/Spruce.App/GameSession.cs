@@ -50,7 +50,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
         HeadlessLoop.Run(runtime, options.Frames, options.FrameTime ?? HeadlessHost.DefaultFrameTime, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
-        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot, runtime);
+        var code = AutoplayResult(bot, runtime);
         return Math.Max(code, end.Finish(runtime));
     }
 
@@ -68,7 +68,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
         window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame, options.FrameTime);
-        var code = bot is null ? GameLauncher.Success : AutoplayResult(bot, runtime);
+        var code = AutoplayResult(bot, runtime);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
             stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
@@ -77,9 +77,14 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         return Math.Max(code, end.Finish(runtime));
     }
 
-    /// <summary>Exit 0 after the last level of the mode is won; else 1, saying where the bot stopped or what went wrong.</summary>
-    private int AutoplayResult(AutoPlayer bot, GameRuntime runtime)
+    /// <summary>
+    /// Exit 0 without the bot, or after the last level of the mode is won; else 1, saying where the
+    /// bot stopped or what went wrong.
+    /// </summary>
+    private int AutoplayResult(AutoPlayer? bot, GameRuntime runtime)
     {
+        if (bot is null)
+            return GameLauncher.Success;
         switch (bot.Outcome)
         {
             case AutoplayOutcome.Won:

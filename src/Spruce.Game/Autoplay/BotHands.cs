@@ -78,13 +78,16 @@ public sealed class BotHands(InputDevice device)
         return false;
     }
 
-    /// <summary>One step of a click on <paramref name="button"/> while some part of it can be pressed; else the hands rest.</summary>
-    public void Press(Button? button)
+    /// <summary>
+    /// One step of a click on <paramref name="button"/> while some part of it can be pressed; else the
+    /// hands rest. True in the frame the release is made.
+    /// </summary>
+    public bool Press(Button? button)
     {
         if (ScreenButtons.TryPoint(button, out var point))
-            Click(point);
-        else
-            Rest();
+            return Click(point);
+        Rest();
+        return false;
     }
 
     /// <summary>One step of a tap of <paramref name="key"/>, the mouse let go first: pressed one frame, released the next. True in the frame the release is made.</summary>

@@ -178,11 +178,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             _hands.Press(_manager.Scene.FindObject(PauseButton)?.GetComponent<Button>());
             return;
         }
-        var restart = _manager.PausePanel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == RestartButton);
-        if (ScreenButtons.TryPoint(restart, out var at))
-            _restartPressed = _hands.Click(at);
-        else
-            _hands.Rest();
+        _restartPressed = _hands.Press(_manager.PausePanel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == RestartButton));
     }
 
     /// <summary>The room viewpoint once, then the open points one by one, each with an item.</summary>

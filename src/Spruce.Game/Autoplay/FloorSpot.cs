@@ -24,9 +24,6 @@ public sealed class FloorSpot(WorldProbe probe)
 
     private static readonly float[] Distances = [1.3f, 1.0f, 1.6f];
 
-    /// <summary>Degrees from straight ahead at which spots are looked for, nearest first.</summary>
-    internal static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
-
     /// <summary>
     /// The first free spot found, trying straight ahead first and then further round; false when
     /// there is none. <paramref name="halfSize"/> is half the prop's footprint (x and z); spots near
@@ -35,17 +32,13 @@ public sealed class FloorSpot(WorldProbe probe)
     /// </summary>
     public bool TryFind(Vector3 eye, Vector3 feet, Vector3 forward, float reach, LayerMask sight, Vector2 halfSize, IReadOnlyList<Vector3> refused, out Vector3 spot)
     {
-        var ahead = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
-        foreach (var turn in Turns)
-        {
-            var direction = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turn)));
+        foreach (var direction in SpotSearch.Directions(forward))
             foreach (var distance in Distances)
             {
                 spot = feet + direction * distance;
-                if (!IsNear(refused, spot, RefusedRadius) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
+                if (!SpotSearch.IsNear(refused, spot, RefusedRadius) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
                     return true;
             }
-        }
         spot = default;
         return false;
     }
@@ -66,15 +59,6 @@ public sealed class FloorSpot(WorldProbe probe)
                 return false;
         }
         return true;
-    }
-
-    /// <summary>True when <paramref name="spot"/> lies within <paramref name="radius"/> of one of <paramref name="spots"/>.</summary>
-    public static bool IsNear(IReadOnlyList<Vector3> spots, Vector3 spot, float radius)
-    {
-        foreach (var other in spots)
-            if (Vector3.Distance(other, spot) < radius)
-                return true;
-        return false;
     }
 
     private bool Sees(Vector3 eye, Vector3 spot, float reach, LayerMask sight)

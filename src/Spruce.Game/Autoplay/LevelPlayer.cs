@@ -21,9 +21,6 @@ namespace Spruce.Game.Autoplay;
 /// </summary>
 public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
 {
-    /// <summary>Degrees of aim error at which the bot presses.</summary>
-    private const float AimTolerance = 1.5f;
-
     /// <summary>Degrees of heading error within which the bot walks on while it turns.</summary>
     private const float WalkTolerance = 25f;
 
@@ -266,10 +263,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
         }
         var buttons = _scene.FindFirst<ToolKeys>()?.ToolButtons ?? [];
         var index = (int)tool;
-        if (index < buttons.Length && ScreenButtons.TryPoint(buttons[index], out var point))
-            hands.Click(point);
-        else
-            hands.Rest();
+        hands.Press(index < buttons.Length ? buttons[index] : null);
         return false;
     }
 
@@ -328,24 +322,15 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
             _target = null;
             return;
         }
-        var look = aim - _eye.Position;
-        var heading = _aim.HeadingError(look);
-        var tilt = _aim.TiltError(look);
         var aimed = manager.player?.hit.Collider?.GetComponent<interactable>() == task;
-        if (MathF.Abs(heading) > AimTolerance || MathF.Abs(tilt) > AimTolerance || !aimed)
+        if (!_aim.IsOn(aim - _eye.Position, out var pixels) || !aimed)
         {
-            hands.Look(_aim.Pixels(heading, tilt));
+            hands.Look(pixels);
             return;
         }
-        var button = TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task);
-        if (button is not null && ScreenButtons.TryPoint(button, out var point))
-        {
-            // The clock of this spot runs from the last press: a task that takes many presses is not given up on.
-            if (hands.Click(point))
-                _workingSince = Now;
-        }
-        else
-            hands.Rest();
+        // The clock of this spot runs from the last press: a task that takes many presses is not given up on.
+        if (hands.Press(TakenBy(manager.Interactionbtn, task) ?? TakenBy(manager.useBtn, task)))
+            _workingSince = Now;
     }
 
     private static Button? TakenBy(Button button, interactable task) =>

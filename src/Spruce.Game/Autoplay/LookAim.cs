@@ -10,6 +10,9 @@ public sealed class LookAim(Transform body, BodyController look)
     /// <summary>Pixels of mouse motion the bot moves at most in one frame.</summary>
     public const float MaxLookPixels = 80f;
 
+    /// <summary>Degrees of aim error at which the view is taken to point where the bot wants it.</summary>
+    public const float Tolerance = 1.5f;
+
     /// <summary>Degrees the body must turn to face along <paramref name="direction"/>, positive to the left.</summary>
     public float HeadingError(Vector3 direction)
     {
@@ -32,4 +35,16 @@ public sealed class LookAim(Transform body, BodyController look)
     public Vector2 Pixels(float heading, float tilt) =>
         new(Math.Clamp(-heading / look.HorizontalSensitivity, -MaxLookPixels, MaxLookPixels),
             Math.Clamp(tilt / look.VerticalSensitivity, -MaxLookPixels, MaxLookPixels));
+
+    /// <summary>
+    /// True when the view points along <paramref name="direction"/> within <see cref="Tolerance"/>;
+    /// <paramref name="pixels"/> is the mouse motion of one frame towards it either way.
+    /// </summary>
+    public bool IsOn(Vector3 direction, out Vector2 pixels)
+    {
+        var heading = HeadingError(direction);
+        var tilt = TiltError(direction);
+        pixels = Pixels(heading, tilt);
+        return MathF.Abs(heading) <= Tolerance && MathF.Abs(tilt) <= Tolerance;
+    }
 }

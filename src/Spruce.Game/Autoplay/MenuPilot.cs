@@ -45,12 +45,7 @@ public sealed class MenuPilot(BotHands hands)
             ? DesignButton
             : WayOn.GetValueOrDefault(scene.Name);
         var button = name is null ? null : scene.FindObject(name)?.GetComponent<Button>();
-        if (ScreenButtons.TryPoint(button, out var point))
-        {
-            if (hands.Click(point))
-                _pressedAt = now;
-        }
-        else
-            hands.Rest();
+        if (hands.Press(button))
+            _pressedAt = now;
     }
 }

@@ -9,9 +9,6 @@ namespace Spruce.Game.Autoplay;
 /// <summary>What the bot works the shop's props with: the scene's controllers, its hands, its look and its eye.</summary>
 public sealed class PropTools(GameManager manager, ShopManager shop, BotHands hands, LookAim aim, WorldProbe probe, Transform eye)
 {
-    /// <summary>Degrees of aim error at which the look is taken to be where the bot wants it.</summary>
-    public const float AimTolerance = 1.5f;
-
     public GameManager Manager => manager;
 
     public ShopManager Shop => shop;
@@ -34,16 +31,13 @@ public sealed class PropTools(GameManager manager, ShopManager shop, BotHands ha
 
     /// <summary>
     /// Turns the look towards <paramref name="point"/>; true (the hands at rest) once the view points
-    /// there within <see cref="AimTolerance"/>.
+    /// there within <see cref="LookAim.Tolerance"/>.
     /// </summary>
     public bool LookAt(Vector3 point)
     {
-        var look = point - eye.Position;
-        var heading = aim.HeadingError(look);
-        var tilt = aim.TiltError(look);
-        if (MathF.Abs(heading) <= AimTolerance && MathF.Abs(tilt) <= AimTolerance)
+        if (aim.IsOn(point - eye.Position, out var pixels))
             return true;
-        hands.Look(aim.Pixels(heading, tilt));
+        hands.Look(pixels);
         return false;
     }
 }

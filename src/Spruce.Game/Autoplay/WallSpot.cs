@@ -31,14 +31,12 @@ public sealed class WallSpot(WorldProbe probe)
     /// </summary>
     public bool TryFind(Vector3 eye, Vector3 forward, float reach, LayerMask sight, Vector2 back, IReadOnlyList<Vector3> refused, out Vector3 spot)
     {
-        var ahead = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
-        foreach (var turn in FloorSpot.Turns)
+        foreach (var level in SpotSearch.Directions(forward))
             foreach (var tilt in Tilts)
             {
-                var level = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turn)));
                 var direction = Vector3.Normalize(level + Vector3.UnitY * MathF.Tan(float.DegreesToRadians(tilt)));
                 if (!probe.RayCast(eye, direction, reach - Margin, sight, out var hit) || MathF.Abs(hit.Normal.Y) > WallNormal
-                    || Vector3.Dot(hit.Normal, direction) > -0.5f || FloorSpot.IsNear(refused, hit.Point, RefusedRadius))
+                    || Vector3.Dot(hit.Normal, direction) > -0.5f || SpotSearch.IsNear(refused, hit.Point, RefusedRadius))
                     continue;
                 if (IsFlat(eye, hit, back / 2f + new Vector2(Margin), sight))
                 {

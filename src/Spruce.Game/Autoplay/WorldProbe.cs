@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
+using Spruce.Engine.Rendering;
 
 namespace Spruce.Game.Autoplay;
 
@@ -40,16 +41,7 @@ public sealed class WorldProbe(Scene scene, SceneObject body)
             var at = transform.TransformPoint(collider.Center);
             return (at, at);
         }
-        var half = box.Size / 2f;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = box.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            var world = transform.TransformPoint(corner);
-            min = Vector3.Min(min, world);
-            max = Vector3.Max(max, world);
-        }
-        return (min, max);
+        var world = new BoundingBox(box.Center - box.Size / 2f, box.Center + box.Size / 2f).Transformed(transform.LocalToWorld);
+        return (world.Min, world.Max);
     }
 }
