@@ -102,7 +102,8 @@ public sealed class ProgramProcessTests : IDisposable
     [WindowFact]
     public void In_a_window_the_bot_plays_in_place_of_the_mouse_and_keyboard()
     {
-        var run = ProgramRun.Start(["--autoplay", "--frames", "600", "--data-dir", _data.Path]);
+        // A fixed frame time, so that the 600 frames cover the same game time however busy the machine is.
+        var run = ProgramRun.Start(["--autoplay", "--frames", "600", "--frame-time", "0.02", "--data-dir", _data.Path]);
 
         // 600 frames take it through the menus into the first level, not to its end.
         Assert.Equal(1, run.ExitCode);
