@@ -32,53 +32,45 @@ public static class ContentValidator
 
     private static void CheckHouse(HouseContent house, List<ContentError> errors)
     {
-        void Error(string path, string reason) => errors.Add(new ContentError(ContentFiles.House, path, reason));
-        void Colour(string path, string name)
-        {
-            if (!house.Palette.ContainsKey(name))
-                Error(path, $"no colour '{name}' in the palette");
-        }
+        var check = new FileCheck(ContentFiles.House, errors);
 
         if (house.Rooms.Length == 0)
-            Error("$.rooms", "the house has no rooms");
+            check.Error("$.rooms", "the house has no rooms");
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var r = 0; r < house.Rooms.Length; r++)
         {
             var room = house.Rooms[r];
             var path = $"$.rooms[{r}]";
             if (!names.Add(room.Name))
-                Error($"{path}.name", $"a second room named '{room.Name}'");
+                check.Error($"{path}.name", $"a second room named '{room.Name}'");
             var size = RoomGeometry.Size(room);
             if (size.X < 1f || size.Y < 1f)
-                Error($"{path}.max", "the room must be at least 1 m across each way, with max beyond min");
+                check.Error($"{path}.max", "the room must be at least 1 m across each way, with max beyond min");
             for (var o = 0; o < r; o++)
             {
                 var other = house.Rooms[o];
                 if (room.Min.X < other.Max.X && other.Min.X < room.Max.X && room.Min.Y < other.Max.Y && other.Min.Y < room.Max.Y)
-                    Error(path, $"the room overlaps '{other.Name}'");
+                    check.Error(path, $"the room overlaps '{other.Name}'");
             }
-            Colour($"{path}.wall", room.Wall);
-            Colour($"{path}.floor", room.Floor);
-            if (room.DesignWall != null)
-                Colour($"{path}.designWall", room.DesignWall);
-            if (room.DesignFloor != null)
-                Colour($"{path}.designFloor", room.DesignFloor);
+            check.Colour(house, $"{path}.wall", room.Wall);
+            check.Colour(house, $"{path}.floor", room.Floor);
+            check.Colour(house, $"{path}.designWall", room.DesignWall);
+            check.Colour(house, $"{path}.designFloor", room.DesignFloor);
             for (var w = 0; w < room.Windows.Length; w++)
             {
                 var window = room.Windows[w];
                 if (RoomGeometry.SideOf(room, window.At, window.Width) == null)
-                    Error($"{path}.windows[{w}].at", $"window '{window.Name}' is not on a wall of '{room.Name}'");
+                    check.Error($"{path}.windows[{w}].at", $"window '{window.Name}' is not on a wall of '{room.Name}'");
                 if (!names.Add(window.Name))
-                    Error($"{path}.windows[{w}].name", $"the name '{window.Name}' is taken");
+                    check.Error($"{path}.windows[{w}].name", $"the name '{window.Name}' is taken");
             }
             for (var f = 0; f < room.Furniture.Length; f++)
             {
                 var piece = room.Furniture[f];
-                Colour($"{path}.furniture[{f}].color", piece.Color);
-                if (piece.Trim != null)
-                    Colour($"{path}.furniture[{f}].trim", piece.Trim);
+                check.Colour(house, $"{path}.furniture[{f}].color", piece.Color);
+                check.Colour(house, $"{path}.furniture[{f}].trim", piece.Trim);
                 if (!RoomGeometry.Contains(room, piece.At))
-                    Error($"{path}.furniture[{f}].at", $"the {piece.Kind} stands outside '{room.Name}'");
+                    check.Error($"{path}.furniture[{f}].at", $"the {piece.Kind} stands outside '{room.Name}'");
             }
         }
         for (var d = 0; d < house.Doorways.Length; d++)
@@ -86,28 +78,28 @@ public static class ContentValidator
             var doorway = house.Doorways[d];
             var path = $"$.doorways[{d}]";
             if (!names.Add(doorway.Name))
-                Error($"{path}.name", $"the name '{doorway.Name}' is taken");
+                check.Error($"{path}.name", $"the name '{doorway.Name}' is taken");
             if (doorway.Between.Length != 2)
             {
-                Error($"{path}.between", "a doorway joins exactly two rooms");
+                check.Error($"{path}.between", "a doorway joins exactly two rooms");
                 continue;
             }
             for (var b = 0; b < 2; b++)
             {
                 var room = house.Rooms.FirstOrDefault(r => r.Name == doorway.Between[b]);
                 if (room == null)
-                    Error($"{path}.between[{b}]", $"no room named '{doorway.Between[b]}'");
+                    check.Error($"{path}.between[{b}]", $"no room named '{doorway.Between[b]}'");
                 else if (RoomGeometry.SideOf(room, doorway.At, doorway.Width) == null)
-                    Error($"{path}.at", $"the doorway is not on a wall of '{room.Name}'");
+                    check.Error($"{path}.at", $"the doorway is not on a wall of '{room.Name}'");
             }
         }
         if (!InOpen(house, house.Start.At))
-            Error("$.start.at", "the player would start outside every room");
+            check.Error("$.start.at", "the player would start outside every room");
         var light = house.Light;
         foreach (var (field, value) in new[] { ("ambientStrength", light.AmbientStrength), ("sunIntensity", light.SunIntensity), ("fillIntensity", light.FillIntensity) })
         {
             if (value is < 0 or > 2)
-                Error($"$.light.{field}", "a light's strength lies between 0 and 2");
+                check.Error($"$.light.{field}", "a light's strength lies between 0 and 2");
         }
     }
 
@@ -116,26 +108,26 @@ public static class ContentValidator
 
     private static void CheckCutscenes(CutscenesContent cutscenes, List<ContentError> errors)
     {
-        void Error(string path, string reason) => errors.Add(new ContentError(ContentFiles.Cutscenes, path, reason));
+        var check = new FileCheck(ContentFiles.Cutscenes, errors);
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var c = 0; c < cutscenes.Cutscenes.Length; c++)
         {
             var cutscene = cutscenes.Cutscenes[c];
             var path = $"$.cutscenes[{c}]";
-            if (!Enum.TryParse<Cutscene>(cutscene.Name, ignoreCase: false, out _) || int.TryParse(cutscene.Name, out _))
-                Error($"{path}.name", $"'{cutscene.Name}' is not an ending slot (Level1EndingTimeLine to Level10EndingTimeLine)");
+            if (!FileCheck.IsMemberName<Cutscene>(cutscene.Name))
+                check.Error($"{path}.name", $"'{cutscene.Name}' is not an ending slot (Level1EndingTimeLine to Level10EndingTimeLine)");
             if (!names.Add(cutscene.Name))
-                Error($"{path}.name", $"a second cutscene named '{cutscene.Name}'");
+                check.Error($"{path}.name", $"a second cutscene named '{cutscene.Name}'");
             if (cutscene.Seconds is <= 0 or > 30)
-                Error($"{path}.seconds", "a cutscene lasts more than 0 and at most 30 seconds");
+                check.Error($"{path}.seconds", "a cutscene lasts more than 0 and at most 30 seconds");
             if (cutscene.Camera.Length == 0)
-                Error($"{path}.camera", "the camera needs at least one keyframe");
+                check.Error($"{path}.camera", "the camera needs at least one keyframe");
             var last = -1.0;
             for (var k = 0; k < cutscene.Camera.Length; k++)
             {
                 var time = cutscene.Camera[k].Time;
                 if (time < 0 || time > cutscene.Seconds || time <= last)
-                    Error($"{path}.camera[{k}].time", "keyframe times run upwards from 0 to the cutscene's length");
+                    check.Error($"{path}.camera[{k}].time", "keyframe times run upwards from 0 to the cutscene's length");
                 last = time;
             }
         }
@@ -143,11 +135,9 @@ public static class ContentValidator
 
     /// <summary>The checks of one level file.</summary>
     private sealed class LevelCheck(string file, int number, LevelContent level, HouseContent? house, CutscenesContent? cutscenes,
-        Dictionary<string, string> owners, List<ContentError> errors)
+        Dictionary<string, string> owners, List<ContentError> errors) : FileCheck(file, errors)
     {
         private readonly HashSet<string> _names = new(StringComparer.Ordinal);
-
-        private void Error(string path, string reason) => errors.Add(new ContentError(file, path, reason));
 
         public void Run()
         {
@@ -201,7 +191,7 @@ public static class ContentValidator
             for (var o = 0; o < group.Objects.Length; o++)
             {
                 var mess = group.Objects[o];
-                Name($"{path}.objects[{o}].name", mess.Name);
+                Name($"{path}.objects[{o}].name", mess.Name, _names.Add, "object", " in the level");
                 InsideRoom($"{path}.objects[{o}].at", mess.At, $"task object '{mess.Name}'");
             }
             return group.Objects.Length;
@@ -235,8 +225,7 @@ public static class ContentValidator
                 Error($"{path}.color", "a painting or tiling group names its colour");
             if (house == null)
                 return null;
-            if (group.Color != null && !house.Palette.ContainsKey(group.Color))
-                Error($"{path}.color", $"no colour '{group.Color}' in the palette");
+            Colour(house, $"{path}.color", group.Color);
             var room = house.Rooms.FirstOrDefault(r => r.Name == group.Room);
             if (room == null)
             {
@@ -263,7 +252,7 @@ public static class ContentValidator
 
         private void Lock(string path, LockContent lockEntry)
         {
-            Name($"{path}.key", lockEntry.Key);
+            Name($"{path}.key", lockEntry.Key, _names.Add, "object", " in the level");
             InsideRoom($"{path}.keyAt", lockEntry.KeyAt, $"key '{lockEntry.Key}'");
             if (house == null)
                 return;
@@ -276,14 +265,6 @@ public static class ContentValidator
                 Error($"{path}.doorway", $"'{lockEntry.Doorway}' is locked twice");
         }
 
-        private void Name(string path, string name)
-        {
-            if (string.IsNullOrWhiteSpace(name))
-                Error(path, "the name is empty");
-            else if (!_names.Add(name))
-                Error(path, $"a second object named '{name}' in the level");
-        }
-
         private void InsideRoom(string path, Vector2 at, string what)
         {
             if (house != null && !house.Rooms.Any(r => RoomGeometry.Contains(r, at, 0.15f)))
@@ -293,7 +274,7 @@ public static class ContentValidator
         /// <summary>A part of the house is the task of one group in one level only.</summary>
         private void Own(string path, string part)
         {
-            var here = $"{file} {path}";
+            var here = $"{FileName} {path}";
             if (owners.TryGetValue(part, out var owner))
                 Error(path, $"{part} is already a task object of {owner}");
             else

@@ -36,32 +36,25 @@ public static class DesignContentCheck
 
     private static HashSet<string> CheckItems(HouseContent? house, DesignItemsContent items, List<ContentError> errors)
     {
-        void Error(string path, string reason) => errors.Add(new ContentError(ContentFiles.DesignItems, path, reason));
+        var check = new FileCheck(ContentFiles.DesignItems, errors);
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < items.Items.Length; i++)
         {
             var item = items.Items[i];
             var path = $"$.items[{i}]";
-            if (string.IsNullOrWhiteSpace(item.Name))
-                Error($"{path}.name", "the name is empty");
-            else if (!names.Add(item.Name))
-                Error($"{path}.name", $"a second item named '{item.Name}'");
-            if (house != null && !house.Palette.ContainsKey(item.Color))
-                Error($"{path}.color", $"no colour '{item.Color}' in the palette");
-            if (house != null && item.Trim != null && !house.Palette.ContainsKey(item.Trim))
-                Error($"{path}.trim", $"no colour '{item.Trim}' in the palette");
+            check.Name($"{path}.name", item.Name, names.Add, "item");
+            check.Colour(house, $"{path}.color", item.Color);
+            check.Colour(house, $"{path}.trim", item.Trim);
             if (item.Scale is < MinScale or > MaxScale)
-                Error($"{path}.scale", $"the scale lies between {MinScale} and {MaxScale}");
+                check.Error($"{path}.scale", $"the scale lies between {MinScale} and {MaxScale}");
         }
         return names;
     }
 
     /// <summary>The checks of one design level file.</summary>
     private sealed class LevelCheck(string file, int number, DesignLevelContent level, HouseContent? house, HashSet<string>? items,
-        IReadOnlyList<DesignLevelContent?> levels, List<ContentError> errors)
+        IReadOnlyList<DesignLevelContent?> levels, List<ContentError> errors) : FileCheck(file, errors)
     {
-        private void Error(string path, string reason) => errors.Add(new ContentError(file, path, reason));
-
         public void Run()
         {
             if (level.Level != number)
@@ -103,10 +96,8 @@ public static class DesignContentCheck
             var names = new Dictionary<string, int>(StringComparer.Ordinal);
             for (var p = 0; p < points.Length; p++)
             {
-                if (string.IsNullOrWhiteSpace(points[p].Name))
-                    Error($"$.points[{p}].name", "the name is empty");
-                else if (!names.TryAdd(points[p].Name, p))
-                    Error($"$.points[{p}].name", $"a second point named '{points[p].Name}'");
+                var index = p;
+                Name($"$.points[{p}].name", points[p].Name, name => names.TryAdd(name, index), "point");
             }
             for (var p = 0; p < points.Length; p++)
                 Point($"$.points[{p}]", points[p], room, names);

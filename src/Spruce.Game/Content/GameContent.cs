@@ -24,17 +24,13 @@ public sealed class GameContent
 
     public bool IsValid => Errors.Count == 0;
 
+    public bool HasErrors(string file) => Errors.Any(e => e.File == file);
+
     /// <summary>The errors that stop level <paramref name="number"/> from being played: its own file's, the house's and the cutscenes'.</summary>
-    public IEnumerable<ContentError> ErrorsFor(int number)
-    {
-        var own = ContentFiles.Level(number);
-        return Errors.Where(e => e.File == own || e.File == ContentFiles.House || e.File == ContentFiles.Cutscenes);
-    }
+    public IEnumerable<ContentError> ErrorsFor(int number) => ErrorsIn(ContentFiles.Level(number), ContentFiles.House, ContentFiles.Cutscenes);
 
     /// <summary>The errors that stop design level <paramref name="number"/> from being played: its own file's, the item templates' and the house's.</summary>
-    public IEnumerable<ContentError> DesignErrorsFor(int number)
-    {
-        var own = ContentFiles.DesignLevel(number);
-        return Errors.Where(e => e.File == own || e.File == ContentFiles.DesignItems || e.File == ContentFiles.House);
-    }
+    public IEnumerable<ContentError> DesignErrorsFor(int number) => ErrorsIn(ContentFiles.DesignLevel(number), ContentFiles.DesignItems, ContentFiles.House);
+
+    private IEnumerable<ContentError> ErrorsIn(params string[] files) => Errors.Where(e => files.Contains(e.File));
 }

@@ -22,6 +22,9 @@ public static class RoomGeometry
 
     public static Vector2 Size(RoomContent room) => room.Max - room.Min;
 
+    /// <summary>A point of the floor plan (x, z) on the floor of the house.</summary>
+    public static Vector3 OnFloor(Vector2 at) => new(at.X, 0f, at.Y);
+
     /// <summary>The floor patches across (x) and along (z).</summary>
     public static (int Across, int Along) Patches(RoomContent room)
     {

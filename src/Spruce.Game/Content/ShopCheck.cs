@@ -7,17 +7,14 @@ namespace Spruce.Game.Content;
 /// <see cref="ObjectType"/> in order, enough varieties and props, known models and palette
 /// colours, sizes, and each featured prop naming a design level and a prop of the tree.
 /// </summary>
-public sealed class ShopCheck(ShopContent shop, HouseContent? house, List<ContentError> errors)
+public sealed class ShopCheck(ShopContent shop, HouseContent? house, List<ContentError> errors) : FileCheck(ContentFiles.Shop, errors)
 {
     public const int MinVarieties = 2;
     public const int MinProps = 3;
 
-    /// <summary>Design levels are numbered 0 to 8.</summary>
-    public const int DesignLevelCount = 9;
+    public const int DesignLevelCount = ContentFiles.DesignLevelCount;
 
     public static void Run(ShopContent shop, HouseContent? house, List<ContentError> errors) => new ShopCheck(shop, house, errors).Run();
-
-    private void Error(string path, string reason) => errors.Add(new ContentError(ContentFiles.Shop, path, reason));
 
     public void Run()
     {
@@ -49,7 +46,7 @@ public sealed class ShopCheck(ShopContent shop, HouseContent? house, List<Conten
         {
             var type = shop.Categories[c].Type;
             var path = $"$.categories[{c}].type";
-            if (!Enum.TryParse<ObjectType>(type, ignoreCase: false, out _) || int.TryParse(type, out _))
+            if (!IsMemberName<ObjectType>(type))
                 Error(path, $"'{type}' is not a prop category ({string.Join(", ", types)})");
             else if (!seen.Add(type))
                 Error(path, $"a second category '{type}'");
@@ -67,8 +64,7 @@ public sealed class ShopCheck(ShopContent shop, HouseContent? house, List<Conten
         if (prop.Colors.Length == 0)
             Error($"{path}.colors", "a prop needs at least one colour");
         for (var i = 0; i < prop.Colors.Length; i++)
-            if (house != null && !house.Palette.ContainsKey(prop.Colors[i]))
-                Error($"{path}.colors[{i}]", $"no colour '{prop.Colors[i]}' in the palette of {ContentFiles.House}");
+            Colour(house, $"{path}.colors[{i}]", prop.Colors[i], $"the palette of {ContentFiles.House}");
         if (prop.Size.X is <= 0 or > 3 || prop.Size.Y is <= 0 or > 3 || prop.Size.Z is <= 0 or > 3)
             Error($"{path}.size", "each side of a prop is more than 0 and at most 3 m");
     }

@@ -26,7 +26,7 @@ public static class GamePlayHouse
     /// <param name="design">True for design mode: the house without the furniture its design levels furnish, the design levels and the props shop instead of the cleaning levels.</param>
     public static void Build(Scene scene, GameContent content, bool design = false)
     {
-        var house = content.House is { } houseContent && !content.Errors.Any(e => e.File == ContentFiles.House)
+        var house = content.House is { } houseContent && !content.HasErrors(ContentFiles.House)
             ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
             : null;
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
@@ -66,7 +66,7 @@ public static class GamePlayHouse
             refused.SetActive(false);
             refused.CreateChild("Content Errors").AddComponent<RefusedLevel>(r =>
             {
-                r.Errors = errors.Length > 0 ? errors : [$"{ContentFiles.Level(i)}: $: the level could not be read"];
+                r.Errors = Refusal(errors, ContentFiles.Level(i));
                 r.Panel = panel;
                 r.Text = errorText;
             });
@@ -101,11 +101,14 @@ public static class GamePlayHouse
             if (templates != null && errors.Length == 0 && content.DesignLevels[i] is { } level)
                 builder.Add(DesignPlans.Of(level, templates));
             else
-                builder.Refuse(errors.Length > 0 ? errors : [$"{ContentFiles.DesignLevel(i)}: $: the level could not be read"], panel, errorText);
+                builder.Refuse(Refusal(errors, ContentFiles.DesignLevel(i)), panel, errorText);
         }
     }
 
+    /// <summary>What a refused level shows: its errors, or that its file could not be read.</summary>
+    private static string[] Refusal(string[] errors, string file) => errors.Length > 0 ? errors : [$"{file}: $: the level could not be read"];
+
     /// <summary>The cutscenes to build: none when their file has errors (the levels that need one are refused then).</summary>
     private static IReadOnlyList<CutsceneContent> CutscenesOf(GameContent content) =>
-        content.Cutscenes is { } cutscenes && !content.Errors.Any(e => e.File == ContentFiles.Cutscenes) ? cutscenes.Cutscenes : [];
+        content.Cutscenes is { } cutscenes && !content.HasErrors(ContentFiles.Cutscenes) ? cutscenes.Cutscenes : [];
 }

@@ -42,7 +42,7 @@ public static class HouseBuilder
     {
         var root = scene.CreateObject("House");
         var start = content.Start;
-        var house = new BuiltHouse(root, new Vector3(start.At.X, 0, start.At.Y), start.Yaw);
+        var house = new BuiltHouse(root, RoomGeometry.OnFloor(start.At), start.Yaw);
         foreach (var (name, colour) in content.Palette)
             house.Palette[name] = colour;
         var materials = new HouseMaterials(content.Palette, renovated);
@@ -186,7 +186,7 @@ public static class HouseBuilder
     private static void BuildPiece(SceneObject parent, FurnitureContent piece, FurnitureCatalogue catalogue, HouseMaterials materials, ContactShadows shadows)
     {
         var model = catalogue.Get(piece.Kind);
-        var obj = AddStatic(parent, piece.Kind.ToString(), model.Body, materials.Plain(piece.Color), new Vector3(piece.At.X, 0, piece.At.Y));
+        var obj = AddStatic(parent, piece.Kind.ToString(), model.Body, materials.Plain(piece.Color), RoomGeometry.OnFloor(piece.At));
         obj.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, piece.Yaw, 0));
         if (model.Trim != null)
             AddStatic(obj, "Trim", model.Trim, materials.Plain(piece.Trim ?? piece.Color));
@@ -211,7 +211,7 @@ public static class HouseBuilder
             var side = RoomGeometry.SideOf(a, doorway.At, doorway.Width)!;
             var alongX = side is "North" or "South";
             var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
-            var sill = new Vector3(doorway.At.X, 0, doorway.At.Y);
+            var sill = RoomGeometry.OnFloor(doorway.At);
             var top = doorway.Archway ? ArchHeight : DoorHeight;
             var obj = holder.CreateChild(doorway.Name + " Opening");
             var deep = WallThickness + 0.4f;

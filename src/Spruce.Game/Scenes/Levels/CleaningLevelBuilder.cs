@@ -38,7 +38,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
         {
             // The level's first group puts the player at the level's own start.
             var marker = level.CreateChild("Start");
-            marker.Transform.LocalPosition = new Vector3(start.At.X, 0, start.At.Y);
+            marker.Transform.LocalPosition = RoomGeometry.OnFloor(start.At);
             marker.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, start.Yaw, 0));
             events[0].conditionalEvents.AddPersistentListener(() => manager.setPositionAndRotation(marker.Transform));
         }
@@ -48,7 +48,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
         foreach (var lockEntry in content.Locks)
         {
             var door = LevelDoor.Build(level, lockEntry.Doorway, house.Doorways[lockEntry.Doorway]);
-            Cupboards.Key(level, lockEntry.Key, new Vector3(lockEntry.KeyAt.X, 0, lockEntry.KeyAt.Y), door);
+            Cupboards.Key(level, lockEntry.Key, RoomGeometry.OnFloor(lockEntry.KeyAt), door);
         }
         return level;
     }
@@ -77,7 +77,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
             case TaskKind.Rubbish:
                 foreach (var piece in group.Objects)
                 {
-                    var at = new Vector3(piece.At.X, 0, piece.At.Y);
+                    var at = RoomGeometry.OnFloor(piece.At);
                     _ = piece.Item switch
                     {
                         RubbishKind.Can => MessProps.Can(holder, piece.Name, at),
@@ -88,11 +88,11 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
                 return WithTask<DisposableItems>(holder);
             case TaskKind.Dust:
                 foreach (var piece in group.Objects)
-                    MessProps.Dust(holder, piece.Name, new Vector3(piece.At.X, 0, piece.At.Y), seed++);
+                    MessProps.Dust(holder, piece.Name, RoomGeometry.OnFloor(piece.At), seed++);
                 return WithTask<VaccumCleaningController>(holder);
             default:
                 foreach (var piece in group.Objects)
-                    MessProps.Puddle(holder, piece.Name, new Vector3(piece.At.X, 0, piece.At.Y), seed++);
+                    MessProps.Puddle(holder, piece.Name, RoomGeometry.OnFloor(piece.At), seed++);
                 return WithTask<WaterCleaner>(holder);
         }
     }
