@@ -105,11 +105,17 @@ public sealed class LayoutStoreTests : IDisposable
     [InlineData("KitchenProps_0_x_1_(1.5, 0, -1)_(0, 0.7, 0, 0.7)", false, 0f, false)]
     public void A_record_is_applied_up_to_the_first_step_that_fails(string record, bool activated, float x, bool turned)
     {
+        // The prop under test was chosen in the shop and its placement cancelled with the cross.
         var prop = Prop(0, 1, 1);
-        prop.SetActive(true);
-        prop.SetActive(false);
-        _rig.Shop.CancelDropObject(prop.Transform);
+        _rig.Shop.setPropsIndex(0);
+        _rig.Shop.setPropsVarietiesIndex(1);
+        _rig.Shop.SelectedObject(1);
+        _rig.Game.Host.Step();
+        Assert.True(prop.ActiveSelf);
+        _rig.Manager.DropCross.Click();
         Assert.False(prop.ActiveSelf);
+        prop.Transform.LocalPosition = Vector3.Zero;
+        prop.Transform.LocalRotation = Quaternion.Identity;
 
         new SaveableObject().Load(record.Split('_'));
 

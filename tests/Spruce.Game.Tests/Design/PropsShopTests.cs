@@ -114,6 +114,78 @@ public sealed class PropsShopTests : IDisposable
     }
 
     [Fact]
+    public void Backspace_after_a_tab_click_cancels_the_carried_prop_and_leaves_the_placed_one_standing()
+    {
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
+        Choose(0, 0, 0);
+        _rig.Manager.DropTick.Click();
+        _rig.Run(0.1);
+        Choose(1, 0, 0);
+        var placed = Prop(0, 0, 0);
+        var carried = Prop(1, 0, 0);
+        Assert.Equal(1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
+
+        // A tab click moves the shop's category index back to the placed prop's.
+        Tap(Key.B);
+        _rig.Run(0.4);
+        _rig.Click(_rig.Shop.Shop.Find(_rig.Shop.ShopProps.GetChild(0).Name + " Tab")!);
+        Assert.Equal(0, ShopManager.PropsIndex);
+        Tap(Key.B);
+        Assert.False(_rig.Shop.ShopStatus);
+        Tap(Key.Backspace);
+        _rig.Run(0.1);
+
+        Assert.True(placed.ActiveSelf, "the placed prop stays");
+        Assert.False(carried.ActiveSelf, "the carried prop went back");
+        Assert.False(_rig.Manager.DropTick.SceneObject.ActiveSelf);
+        Assert.Null(_rig.Shop.Placing);
+        Assert.Equal(1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
+
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Run(0.2);
+        Assert.True(Prop(0, 0, 0).ActiveSelf, "the placed prop is back after a restart");
+        Assert.False(Prop(1, 0, 0).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Choosing_a_prop_while_another_is_carried_puts_the_first_back_first(bool pickedUp)
+    {
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
+        var first = Prop(0, 0, 0);
+        Choose(0, 0, 0);
+        var stood = (Vector3?)null;
+        if (pickedUp)
+        {
+            _rig.Manager.DropTick.Click();
+            stood = first.Transform.Position;
+            Assert.True(_rig.Shop.PickUp(first.GetComponent<PropsController>()!));
+            AimAtFloor(new Vector3(-1.0f, 0, 1.5f));
+        }
+
+        Choose(1, 0, 0);
+        var second = Prop(1, 0, 0);
+        Assert.Same(second.GetComponent<PropsController>(), _rig.Shop.Placing);
+        Assert.Equal(pickedUp, first.ActiveSelf);
+        if (stood is { } at)
+        {
+            Assert.Equal(at, first.Transform.Position);
+            Assert.False(first.GetComponent<PropsController>()!.Enabled, "placed again, not following");
+            Assert.True(first.GetComponent<BoxCollider>()!.Enabled, "solid again");
+        }
+        var firstAt = first.Transform.Position;
+        AimAtFloor(new Vector3(0.0f, 0, 1.0f));
+        Assert.Equal(firstAt, first.Transform.Position);
+
+        _rig.Manager.DropTick.Click();
+        _rig.Run(0.1);
+        Assert.Null(_rig.Shop.Placing);
+        Assert.False(second.GetComponent<PropsController>()!.Enabled, "the second is dropped");
+        Assert.Equal(pickedUp ? 2 : 1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
+    }
+
+    [Fact]
     public void B_opens_and_closes_the_shop_as_its_buttons_do()
     {
         Tap(Key.B);
