@@ -5,6 +5,7 @@ using Spruce.Game.Design;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Shell;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -24,7 +25,10 @@ public sealed class DesignAutoplayTests
     {
         using var folder = new TempFolder();
         var analytics = folder.File("analytics.log");
+        // A network with an ad to show, so the locked item is unlocked through the rewarded ad.
+        RecordingAdNetworks.Install().HasAd = true;
         Analytics.WriteTo(new AnalyticsFile(analytics));
+        using var uninstall = new Undo(RecordingAdNetworks.Uninstall);
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
             GamePlayScene.BuildPractice(scene);
@@ -63,6 +67,28 @@ public sealed class DesignAutoplayTests
         Assert.All(props, p => Assert.False(p.Enabled));
         // The last level stands furnished: every one of its points holds an item.
         Assert.All(controller.CurrentLevel.Children, point => Assert.True(point.GetComponent<PlacementButton>()!.trans.SceneObject.ChildCount > 0, point.Name));
+    }
+
+    /// <summary>With ads off the locked item cannot be unlocked: the bot closes the failure and takes an unlocked item.</summary>
+    [Fact]
+    public void With_ads_off_the_bot_closes_the_failed_unlock_and_wins_with_unlocked_items()
+    {
+        GameServices.Configure(null, adsEnabled: false).Dispose();
+        using var uninstall = new Undo(RecordingAdNetworks.Uninstall);
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice);
+        var failureSeen = false;
+
+        run.ToTheEnd(10 * AutoPlayer.DefaultLevelBudget, () =>
+            failureSeen |= ItemsButtonManager.instance is { IsDestroyed: false } c && c.MsgText.Text == ItemsButtonManager.AdFailedMessage);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.True(failureSeen, "the bot asked for the locked item's ad");
+        Assert.Equal(0, run.Store.GetInt(DesignLevel.LockedItemPref));
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     /// <summary>A second design level, a copy of the first in the same room, with anchors, points and viewpoint buttons of its own.</summary>
