@@ -78,12 +78,27 @@ public sealed class PropsShopTests : IDisposable
     }
 
     [Fact]
-    public void While_the_ray_hits_nothing_the_prop_stands_at_the_origin()
+    public void While_the_aim_hits_nothing_in_reach_the_prop_is_hidden_and_cannot_be_dropped_until_it_finds_a_surface_again()
     {
-        _rig.Manager.Player.Position = new Vector3(0.6f, 0, 1.5f);
-        _rig.Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(new Vector3(0.6f, 1.7f, -2.8f));
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
         Choose(0, 1, 2);
-        Assert.Equal(Vector3.Zero, Prop(0, 1, 2).Transform.Position);
+        var prop = Prop(0, 1, 2);
+        var controller = prop.GetComponent<PropsController>()!;
+        var renderer = prop.GetComponent<Spruce.Engine.Rendering.MeshRenderer>()!;
+        Assert.True(renderer.Visible && controller.CanDrop, "shown on the floor first");
+
+        // Along the room towards its far wall, out of the aim's reach.
+        _rig.AimAt(new Vector3(3f, 0, 2.5f), new Vector3(-3.5f, 1.6f, 2.5f));
+        Assert.False(_rig.Shop.AimHit.IsHit, "the aim hits nothing");
+        Assert.False(renderer.Visible, "hidden");
+        Assert.False(controller.CanDrop);
+        _rig.Manager.DropTick.Click();
+        Assert.True(controller.Enabled, "the tick did not drop it");
+        Assert.NotEqual(Vector3.Zero, prop.Transform.Position);
+
+        AimAtFloor(new Vector3(-1.0f, 0, 1.5f));
+        Assert.True(renderer.Visible && controller.CanDrop, "shown again on the floor");
+        Assert.Equal(_rig.Shop.AimHit.Point, prop.Transform.Position);
     }
 
     [Fact]
