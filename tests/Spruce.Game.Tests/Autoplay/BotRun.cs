@@ -14,10 +14,14 @@ internal sealed class BotRun : IDisposable
     public const float FrameTime = 1f / 30f;
 
     /// <param name="gamePlay">Builds the scene <paramref name="firstScene"/>, the one scene of the run; null for the game's own scenes.</param>
-    public BotRun(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null)
+    /// <param name="storedText">Text values the store holds at the start (layout records, say).</param>
+    public BotRun(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null,
+        Dictionary<string, string>? storedText = null)
     {
         foreach (var (key, value) in stored ?? [])
             Store.SetInt(key, value);
+        foreach (var (key, value) in storedText ?? [])
+            Store.SetString(key, value);
         var scenes = new SceneRegistry();
         if (gamePlay is null)
             GameScenes.Register(scenes);
@@ -37,10 +41,13 @@ internal sealed class BotRun : IDisposable
     /// <summary>The stored level of each gameplay scene the bot played, in order.</summary>
     public List<int> LevelsPlayed { get; } = [];
 
-    /// <summary>Steps until the bot ends the run (or <paramref name="maxSeconds"/> of game time pass), calling <paramref name="eachFrame"/> after every frame.</summary>
-    public void ToTheEnd(double maxSeconds, Action? eachFrame = null)
+    /// <summary>
+    /// Steps until the bot ends the run (or <paramref name="maxSeconds"/> of game time pass, or
+    /// <paramref name="until"/> holds after a frame), calling <paramref name="eachFrame"/> after every frame.
+    /// </summary>
+    public void ToTheEnd(double maxSeconds, Action? eachFrame = null, Func<bool>? until = null)
     {
-        while (!Host.Runtime.QuitRequested && Host.Elapsed < maxSeconds)
+        while (!Host.Runtime.QuitRequested && Host.Elapsed < maxSeconds && until?.Invoke() != true)
         {
             Bot.BeforeFrame();
             Host.Step();
