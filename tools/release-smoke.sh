@@ -54,8 +54,9 @@ launcher=$(sed -n 's/^Exec=//p' "$entry")
 [ "$launcher" = "$folder/spruce" ] || fail "the installed desktop entry starts \"$launcher\", not $folder/spruce"
 [ -s "$(sed -n 's/^Icon=//p' "$entry")" ] || fail "the installed desktop entry's icon is missing"
 
-data="$work/home/data"
-shot="$work/home/last-frame.png"
+# Paths with spaces show that the launcher hands every argument on as it was given.
+data="$work/home/saved games"
+shot="$work/home/last frame.png"
 status=0
 player "$launcher" --autoplay --pref CurrentLevel=10 --frames 6000 --frame-time 0.05 \
   --data-dir "$data" --screenshot "$shot" >"$work/stdout" 2>"$work/stderr" || status=$?
