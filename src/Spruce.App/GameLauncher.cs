@@ -35,6 +35,11 @@ internal static class GameLauncher
             stdout.Write(Usage.Text);
             return Success;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"spruce {GameSession.Version}");
+            return Success;
+        }
         if (options.Validate)
             return ContentCheck.Run(ContentFiles.DefaultFolder, stdout);
 

@@ -20,7 +20,8 @@ namespace Spruce.App;
 /// </summary>
 internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
 {
-    private static readonly string Version =
+    /// <summary>The program's version with the commit it was built from, as <c>--version</c> prints it.</summary>
+    internal static readonly string Version =
         typeof(GameSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     public int Run()

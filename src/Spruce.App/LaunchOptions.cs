@@ -47,4 +47,7 @@ internal sealed record LaunchOptions
     public bool Validate { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the program's version and quit.</summary>
+    public bool Version { get; init; }
 }

@@ -19,6 +19,8 @@ internal static class OptionParser
             var (name, attached) = Split(args[i]);
             if (name is "--help" or "-h")
                 return new LaunchOptions { Help = true };
+            if (name == "--version")
+                return new LaunchOptions { Version = true };
             if (name != "--pref" && !seen.Add(name))
                 throw new OptionException($"{name} is given more than once");
 

@@ -36,6 +36,7 @@ internal static class Usage
                               its shop button (in design mode)
           --validate          check the content files (house, levels, cutscenes, shop), print
                               every error and exit 1 if there is any, 0 if none
+          --version           print the program's version
           --help              show this help
 
         """;

@@ -48,6 +48,16 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_program_version_and_exits_0()
+    {
+        Assert.Equal(0, Run("--version"));
+
+        Assert.Matches(@"^spruce [0-9]+\.[0-9]+\.[0-9]+\S*\n$", _stdout.ToString().Replace("\r", ""));
+        Assert.Empty(_stderr.ToString());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
+    }
+
+    [Fact]
     public void An_unknown_scene_exits_2_naming_the_registered_scenes()
     {
         var code = Run("--headless", "--frames", "3", "--data-dir", _data.Path, "--scene", "Attic");

@@ -31,6 +31,8 @@ public class OptionParserTests
     [InlineData("--help", nameof(LaunchOptions.Help), "True")]
     [InlineData("-h", nameof(LaunchOptions.Help), "True")]
     [InlineData("--frames 3 --help --bogus", nameof(LaunchOptions.Help), "True")]
+    [InlineData("--version", nameof(LaunchOptions.Version), "True")]
+    [InlineData("--frames 3 --version --bogus", nameof(LaunchOptions.Version), "True")]
     public void Each_option_sets_its_own_field_and_nothing_else(string commandLine, string property, string expected)
     {
         var options = Parse(commandLine);
