@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Content;
 
@@ -47,7 +48,7 @@ public sealed class LightContent
     public float SunIntensity { get; set; } = 0.7f;
 
     /// <summary>The colour of the fill light, which travels against the sun onto the walls it misses; <see cref="FillIntensity"/> scales it.</summary>
-    public Color Fill { get; set; } = new(1f, 0.97f, 0.92f);
+    public Color Fill { get; set; } = Palette.FillLight;
 
     public float FillIntensity { get; set; }
 }

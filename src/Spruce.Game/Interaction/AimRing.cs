@@ -44,7 +44,7 @@ public sealed class AimRing : Component
     {
         State = Usable() ? Look.Usable : OutOfReach() ? Look.OutOfReach : Look.Free;
         _image.Texture = State == Look.Usable ? Filled : Ring;
-        _image.Color = new Color(1f, 1f, 1f, State == Look.OutOfReach ? DimmedAlpha : 1f);
+        _image.Color = Color.White.WithAlpha(State == Look.OutOfReach ? DimmedAlpha : 1f);
     }
 
     private bool Usable()

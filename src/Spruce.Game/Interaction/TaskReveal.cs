@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
@@ -41,7 +42,7 @@ public sealed class TaskReveal : Component
 
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
     private readonly List<interactable> _gone = [];
-    private readonly Material _tint = new("reveal tint", new Color(1f, 0.93f, 0.3f, 0.6f), transparent: true) { Unlit = true };
+    private readonly Material _tint = new("reveal tint", Palette.RevealTint, transparent: true) { Unlit = true };
     private float _left;
 
     /// <summary>True while the remaining objects are shown.</summary>

@@ -5,6 +5,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
@@ -66,7 +67,7 @@ public static class DesignHud
         {
             label.FontSize = 44f;
             label.Alignment = TextAlignment.Center;
-            label.Color = TextColor;
+            label.Color = Palette.Text;
         });
         var watch = Button(messageCard, "Watch Ad Button", "Watch ad", new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(380, 104), 44f);
         var close = Button(messageCard, "Close Button", "X", TopRight, new Vector2(-16, -16), new Vector2(72, 72), 40f);
@@ -95,7 +96,7 @@ public static class DesignHud
         obj.GetComponent<UiRect>()!.Pivot = Centre;
         obj.AddComponent<Outline>(o =>
         {
-            o.Color = TextColor;
+            o.Color = Palette.Text;
             o.Thickness = 5f;
             o.Enabled = false;
         });

@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 using Spruce.Game.Scenes.House;
 using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
@@ -30,7 +31,7 @@ public static class GamePlayHouse
             ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
             : null;
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
-        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, HouseBuilder.Sky);
+        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, Palette.Sky);
         var manager = frame.Manager;
         var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
         if (design)

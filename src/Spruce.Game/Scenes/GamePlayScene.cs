@@ -5,6 +5,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Scenes;
@@ -26,8 +27,6 @@ public static class GamePlayScene
 
     /// <summary>How far the player reaches with the interaction ray: the floor a step ahead is within reach.</summary>
     public const float InteractionReach = 2.5f;
-
-    public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
     /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
     public static void Build(Scene scene) =>
@@ -54,7 +53,7 @@ public static class GamePlayScene
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition);
         // The key opens a cleaning level's sideboard: it lies on the floor in cleaning mode only.
         room.Key.SetParent(cleaningProps);
-        return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Backdrop) with { Room = room };
+        return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Palette.Backdrop) with { Room = room };
     }
 
     /// <summary>Everything but the room and the levels: the player standing at <paramref name="stand"/> facing <paramref name="yaw"/>, the controller and its HUD.</summary>

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Showcase;
@@ -26,7 +27,7 @@ public static class EngineShowcaseScene
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("Showcase");
-        root.AddComponent<SceneBackdrop>(b => b.Color = Color.FromBytes(0x2A, 0x22, 0x1E));
+        root.AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
         root.AddComponent<QuitOnEscape>();
         var room = ShowcaseRoom.Build(scene);
         var door = ShowcaseDoor.Build(room, new Vector3(ShowcaseRoom.Width / 2 - ShowcaseRoom.WallThickness / 2, 0, ShowcaseRoom.DoorwayZ - ShowcaseDoor.Width / 2));

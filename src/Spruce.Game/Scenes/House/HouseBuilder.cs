@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Scenes.House;
@@ -24,9 +25,6 @@ public static class HouseBuilder
     public const float ArchHeight = 2.25f;
     public const float WindowSill = 0.9f;
     public const float WindowTop = 2.1f;
-
-    /// <summary>The sky seen through the windows.</summary>
-    public static readonly Color Sky = Color.FromBytes(0xBF, 0xD9, 0xEA);
 
     private const float Casing = 0.06f;
 
@@ -69,7 +67,7 @@ public static class HouseBuilder
             settings.FillLight = light.Fill;
             settings.FillIntensity = light.FillIntensity;
             // No fog indoors: the longest view in the house is a dozen metres.
-            settings.FogColor = Sky;
+            settings.FogColor = Palette.Sky;
             settings.FogStart = 80f;
             settings.FogEnd = 200f;
         });
