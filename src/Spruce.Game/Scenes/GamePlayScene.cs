@@ -28,6 +28,9 @@ public static class GamePlayScene
     /// <summary>How far the player reaches with the interaction ray: the floor a step ahead is within reach.</summary>
     public const float InteractionReach = 2.5f;
 
+    /// <summary>The player's camera's vertical field of view, in degrees (the art direction's 70; sensible from 50 to 90).</summary>
+    public const float FieldOfView = 70f;
+
     /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
     public static void Build(Scene scene) =>
         GamePlayHouse.Build(scene, GameContentStore.Current, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
@@ -67,7 +70,7 @@ public static class GamePlayScene
         var head = player.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.CreateChild("Main Camera");
-        camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        camera.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
         var solid = ~LayerMask.Of(GameLayers.FloorMarks).Value;
         player.AddComponent<BodyController>(b =>
         {
