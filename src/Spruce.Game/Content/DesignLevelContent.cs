@@ -9,6 +9,7 @@ namespace Spruce.Game.Content;
 /// </summary>
 public sealed class DesignLevelContent
 {
+    /// <summary>The design level's index, as "CurrentDLevel" stores it: one less than the NN of its file and the number the player sees.</summary>
     public required int Level { get; init; }
 
     public required string Room { get; init; }

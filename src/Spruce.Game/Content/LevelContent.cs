@@ -10,6 +10,7 @@ namespace Spruce.Game.Content;
 /// </summary>
 public sealed class LevelContent
 {
+    /// <summary>The level's index, as "CurrentLevel" stores it: one less than the NN of its file and the number the player sees.</summary>
     public required int Level { get; init; }
 
     public required string ObjectiveLine { get; init; }
