@@ -58,7 +58,7 @@ public static class DesignContentCheck
         public void Run()
         {
             if (level.Level != number)
-                Error("$.level", $"the file of design level {number} says it is level {level.Level}");
+                Error("$.level", $"the file of design level {number + 1} holds level {level.Level}, not {number}");
             if (string.IsNullOrWhiteSpace(level.Title))
                 Error("$.title", "the title is empty");
             var room = house?.Rooms.FirstOrDefault(r => r.Name == level.Room);
@@ -140,7 +140,7 @@ public static class DesignContentCheck
             for (var i = 0; i < levels.Count; i++)
             {
                 if (i != number && levels[i] is { } other && other.Points.Any(p => p.Name == point))
-                    return $"'{point}' is a point of design level {i}, not of this level";
+                    return $"'{point}' is a point of design level {i + 1}, not of this level";
             }
             return $"no point named '{point}' in this level";
         }

@@ -63,7 +63,7 @@ public static class GamePlayHouse
                 lines.CreateChild(level.ObjectiveLine);
                 continue;
             }
-            var refused = manager.Levels.CreateChild($"Level {i}");
+            var refused = manager.Levels.CreateChild($"Level {i + 1}");
             refused.SetActive(false);
             refused.CreateChild("Content Errors").AddComponent<RefusedLevel>(r =>
             {
@@ -71,7 +71,7 @@ public static class GamePlayHouse
                 r.Panel = panel;
                 r.Text = errorText;
             });
-            lines.CreateChild($"Level {i} cannot be played");
+            lines.CreateChild($"Level {i + 1} cannot be played");
         }
         manager.CleaningLevels.AddComponent<LevelCleaningManager>(m =>
         {
