@@ -90,6 +90,7 @@ public sealed class MessContent
 {
     public required string Name { get; init; }
 
+    /// <summary>Where the piece lies, [x, z] on the floor in world metres.</summary>
     public required Vector2 At { get; init; }
 
     public RubbishKind Item { get; set; } = RubbishKind.Paper;
@@ -111,5 +112,6 @@ public sealed class LockContent
 
     public required string Key { get; init; }
 
+    /// <summary>Where the key lies, [x, z] on the floor in world metres.</summary>
     public required Vector2 KeyAt { get; init; }
 }

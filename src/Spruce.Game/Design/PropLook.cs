@@ -11,7 +11,7 @@ namespace Spruce.Game.Design;
 /// </summary>
 public sealed class PropLook
 {
-    /// <summary>The red a refused prop is drawn in, mixed with its own colour by <see cref="TintShare"/>.</summary>
+    /// <summary>How much of the refusing red a refused prop is drawn in, from 0 (its own colours) to 1 (all red).</summary>
     public const float TintShare = 0.65f;
 
     public enum Look { Normal, Refused, Hidden }

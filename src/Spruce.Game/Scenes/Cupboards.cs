@@ -24,6 +24,7 @@ public static class Cupboards
     /// <summary>Degrees the doors swing open, about their hinges: negative turns them out into the room.</summary>
     public const float DoorOpenAngle = -100f;
 
+    /// <summary>Where the sideboard's key lies, feet on the floor, in world metres.</summary>
     public static readonly Vector3 KeyPosition = new(-0.9f, 0f, 2.3f);
 
     private static readonly AnimatableProperty<Quaternion> Rotation = AnimatableProperties.LocalRotation;

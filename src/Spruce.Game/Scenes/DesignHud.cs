@@ -19,8 +19,11 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class DesignHud
 {
+    /// <summary>The side of a placement point's button, in reference pixels.</summary>
     public const float PointSize = 96f;
+    /// <summary>The side of an item button of the catalogue, in reference pixels.</summary>
     public const float ItemSize = 150f;
+    /// <summary>The gap between two item buttons, in reference pixels.</summary>
     public const float ItemGap = 18f;
 
     public static readonly string[] HelpLines =

@@ -18,8 +18,10 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayControls
 {
+    /// <summary>The on-screen joystick's diameter, in reference pixels.</summary>
     public const float StickDiameter = 260f;
 
+    /// <summary>The crosshair's side, in reference pixels.</summary>
     public const float CrosshairSize = 30f;
 
     public static readonly string[] HelpLines =

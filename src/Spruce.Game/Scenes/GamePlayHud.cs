@@ -21,7 +21,9 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayHud
 {
+    /// <summary>How long one pulse of the chosen tool's button lasts, in seconds.</summary>
     public const float PulseSeconds = 0.9f;
+    /// <summary>How large the button grows at the top of a pulse, as a factor of its size.</summary>
     public const float PulseScale = 1.14f;
 
     private static readonly Color ChosenToolPlate = Palette.Accent with { A = 0.85f };
@@ -45,7 +47,7 @@ public static class GamePlayHud
 
     private const float InfoPanelHeight = 262f, StoryHeight = 72f;
 
-    /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, on the reference screen.</summary>
+    /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, in reference pixels.</summary>
     public const float InfoPanelBottom = 32f + InfoPanelHeight + StoryHeight;
 
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
@@ -126,7 +128,7 @@ public static class GamePlayHud
         skip.OnClick.AddPersistentListener(freeze.stopTime);
     }
 
-    /// <summary>The panel slides this far below its open place to close (it starts closed).</summary>
+    /// <summary>The panel slides this far below its open place to close, in reference pixels (it starts closed).</summary>
     public const float ToolPanelDrop = 260f;
 
     /// <summary>Seconds the tool panel takes to slide open or closed.</summary>

@@ -17,6 +17,7 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayPickers
 {
+    /// <summary>The side of a swatch button, in reference pixels.</summary>
     public const float SwatchSize = 84f;
 
     private const float Gap = 10f, CaptionHeight = 40f;

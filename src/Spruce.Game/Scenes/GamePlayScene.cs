@@ -23,9 +23,10 @@ public static class GamePlayScene
 {
     public const string Name = SceneNames.GamePlay;
 
+    /// <summary>The player's eyes above their feet, in metres.</summary>
     public const float EyeHeight = 1.6f;
 
-    /// <summary>How far the player reaches with the interaction ray: the floor a step ahead is within reach.</summary>
+    /// <summary>How far the player reaches with the interaction ray, in metres: the floor a step ahead is within reach.</summary>
     public const float InteractionReach = 2.5f;
 
     /// <summary>The player's camera's vertical field of view, in degrees (the art direction's 70; sensible from 50 to 90).</summary>

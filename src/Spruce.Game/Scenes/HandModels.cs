@@ -18,6 +18,7 @@ namespace Spruce.Game.Scenes;
 public static class HandModels
 {
     public const string UseClipName = "Use";
+    /// <summary>How long the hands' use clip lasts, in seconds.</summary>
     public const float UseSeconds = 0.5f;
 
     private static Material Skin() => new("skin", Palette.Skin);

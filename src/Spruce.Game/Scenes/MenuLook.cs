@@ -16,10 +16,14 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class MenuLook
 {
+    /// <summary>The menus' title type size, in reference pixels.</summary>
     public const float TitleSize = 150f;
+    /// <summary>The menus' button caption size, in reference pixels.</summary>
     public const float ButtonText = 48f;
 
+    /// <summary>The size of a full-width menu button, in reference pixels.</summary>
     public static readonly Vector2 WideButton = new(620, 124);
+    /// <summary>The size of a half-width menu button, in reference pixels.</summary>
     public static readonly Vector2 HalfButton = new(300, 104);
 
     /// <summary>The room with its turning camera, and the screen's canvas over a soft overlay.</summary>

@@ -17,10 +17,15 @@ public static class UiParts
     /// <summary>No text of the HUD is smaller than this, in reference pixels: it must stay readable at 1280x720.</summary>
     public const float SmallestText = 28f;
 
+    /// <summary>The parent's top left corner, as an anchor (0, 1): anchors are shares of the parent's width and height, from 0 to 1, from its bottom left.</summary>
     public static readonly Vector2 TopLeft = new(0f, 1f);
+    /// <summary>The parent's top right corner, as an anchor (1, 1), in shares of the parent's size.</summary>
     public static readonly Vector2 TopRight = new(1f, 1f);
+    /// <summary>The parent's bottom left corner, as an anchor (0, 0), in shares of the parent's size.</summary>
     public static readonly Vector2 BottomLeft = new(0f, 0f);
+    /// <summary>The parent's bottom right corner, as an anchor (1, 0), in shares of the parent's size.</summary>
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    /// <summary>The parent's middle, as an anchor (0.5, 0.5), in shares of the parent's size.</summary>
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A rectangle of <paramref name="size"/> at <paramref name="anchor"/> of the parent, moved by <paramref name="offset"/>.</summary>

@@ -17,11 +17,13 @@ public static class EngineShowcaseScene
 {
     public const string Name = "EngineShowcase";
 
-    /// <summary>Where the player stands, feet on the floor, and which way they face.</summary>
+    /// <summary>Where the player stands, feet on the floor, in world metres, and which way they face (<see cref="StandYaw"/>).</summary>
     public static readonly Vector3 StandPosition = new(-1.8f, 0f, 3.2f);
 
+    /// <summary>Which way the player faces at the start, in degrees about the vertical axis.</summary>
     public static readonly float StandYaw = -35f;
 
+    /// <summary>The player's eyes above their feet, in metres.</summary>
     public const float EyeHeight = 1.6f;
 
     public static void Build(Scene scene)

@@ -14,7 +14,9 @@ namespace Spruce.Game.Showcase;
 public static class ShowcaseDoor
 {
     public const string OpenParameter = "open";
+    /// <summary>The door's width, in metres.</summary>
     public const float Width = 1f;
+    /// <summary>The door's height, in metres.</summary>
     public const float Height = 2.1f;
 
     public static Animator Build(SceneObject room, Vector3 hingePosition)

@@ -34,6 +34,7 @@ public static class ShowcaseHud
         "Preferences kept safely in SQLite",
     ];
 
+    /// <summary>How long the HUD takes to fade in, in seconds.</summary>
     public const float FadeSeconds = 0.6f;
 
     public static SceneObject Build(Scene scene, Animator door, DirectionalLight sun, BodyController body)

@@ -14,14 +14,19 @@ namespace Spruce.Game.Showcase;
 /// </summary>
 public static class ShowcaseRoom
 {
+    /// <summary>The room's width along x, in metres.</summary>
     public const float Width = 8f;
+    /// <summary>The room's depth along z, in metres.</summary>
     public const float Depth = 8f;
+    /// <summary>The room's height, in metres.</summary>
     public const float Height = 3f;
+    /// <summary>The walls' thickness, in metres.</summary>
     public const float WallThickness = 0.2f;
 
-    /// <summary>Where along the right wall the doorway is centred.</summary>
+    /// <summary>Where along the right wall the doorway is centred, as z in metres.</summary>
     public const float DoorwayZ = 1.2f;
 
+    /// <summary>Where the table stands, feet on the floor, in world metres.</summary>
     public static readonly Vector3 TablePosition = new(0.5f, 0, -1.5f);
 
     public static SceneObject Build(Scene scene)

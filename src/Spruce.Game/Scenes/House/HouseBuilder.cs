@@ -19,11 +19,17 @@ namespace Spruce.Game.Scenes.House;
 /// </summary>
 public static class HouseBuilder
 {
+    /// <summary>The ceiling above the floor, in metres.</summary>
     public const float CeilingHeight = 2.6f;
+    /// <summary>The thickness of every wall, in metres.</summary>
     public const float WallThickness = 0.12f;
+    /// <summary>The top of a doorway above the floor, in metres.</summary>
     public const float DoorHeight = 2.1f;
+    /// <summary>The top of an open arch (a doorway with no door) above the floor, in metres.</summary>
     public const float ArchHeight = 2.25f;
+    /// <summary>A window's sill above the floor, in metres.</summary>
     public const float WindowSill = 0.9f;
+    /// <summary>A window's top above the floor, in metres.</summary>
     public const float WindowTop = 2.1f;
 
     private const float Casing = 0.06f;

@@ -12,6 +12,7 @@ namespace Spruce.Game.Scenes.Levels;
 /// <summary>A door a level hangs in a doorway of the house, locked until its key is found; it swings open about its hinge at one jamb.</summary>
 public static class LevelDoor
 {
+    /// <summary>How far a level's door swings open, in degrees.</summary>
     public const float OpenAngle = 95f;
 
     private static readonly Material Leaf = new("door leaf", Palette.Cream);

@@ -16,6 +16,7 @@ namespace Spruce.Game.Scenes.Props;
 /// </summary>
 public static class ShopPages
 {
+    /// <summary>The shop panel's width and height, in reference pixels.</summary>
     public const float PanelWidth = 760f, PanelHeight = 840f;
 
     private const float Inset = 24f, TabWidth = 172f, TabHeight = 60f, TabGap = 8f, TabsTop = 88f, TabColumns = 4;
