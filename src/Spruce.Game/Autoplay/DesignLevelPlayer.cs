@@ -82,11 +82,11 @@ public sealed class DesignLevelPlayer : ISceneBot
     public string Whereabouts()
     {
         if (_restarting)
-            return $"on design level {Level}, restarting it to see its shop props come back";
+            return $"on design level {Level + 1}, restarting it to see its shop props come back";
         if (PlacesProp && _run.AwaitingCheck != Level)
-            return $"on design level {Level}, {_round!.Doing}";
+            return $"on design level {Level + 1}, {_round!.Doing}";
         var point = _point ?? FirstOpenPoint();
-        return $"on design level {Level}, point \"{point?.SceneObject.Name ?? "none"}\"";
+        return $"on design level {Level + 1}, point \"{point?.SceneObject.Name ?? "none"}\"";
     }
 
     public void Step()
@@ -154,7 +154,7 @@ public sealed class DesignLevelPlayer : ISceneBot
         if (_run.AwaitingCheck == Level)
         {
             if (_run.Layout.Check(ShopManager.instance!.ShopProps) is { } wrong)
-                Failure = $"autoplay: after a restart of design level {Level}, {wrong}";
+                Failure = $"autoplay: after a restart of design level {Level + 1}, {wrong}";
             else
                 _run.MarkChecked(Level);
             _hands.Rest();
@@ -179,7 +179,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             _recordsChecked = true;
             if (_run.Layout.CheckRecords(_manager.Runtime.Preferences) is { } missing)
             {
-                Failure = $"autoplay: after the shop props of design level {Level} were placed, {missing}";
+                Failure = $"autoplay: after the shop props of design level {Level + 1} were placed, {missing}";
                 return;
             }
         }

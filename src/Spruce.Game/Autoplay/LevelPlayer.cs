@@ -78,7 +78,7 @@ public sealed class LevelPlayer(GameManager manager, BotHands hands) : ISceneBot
     public string Whereabouts()
     {
         var group = manager.CurrentEvent?.SceneObject.Name ?? "none";
-        return $"on level {manager.currentLevel}, group \"{group}\", task \"{WantedTask}\"";
+        return $"on level {manager.currentLevel + 1}, group \"{group}\", task \"{WantedTask}\"";
     }
 
     private double Now => manager.Runtime.Time.UnscaledTime;

@@ -31,7 +31,7 @@ public sealed class PropCarrier(PropTools tools, PropsController prop, IReadOnly
     /// <summary>True once the prop stands dropped.</summary>
     public bool Done => prop.SceneObject.ActiveSelf && !prop.Enabled;
 
-    /// <summary>Where the prop was last aimed to stand.</summary>
+    /// <summary>Where the prop was last aimed to stand, in world metres; null before the first aim.</summary>
     public Vector3? Spot => _spot;
 
     /// <summary>True once the search found no free spot in reach (the room full round the player): the prop has nowhere to go.</summary>

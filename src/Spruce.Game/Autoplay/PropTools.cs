@@ -23,7 +23,7 @@ public sealed class PropTools(GameManager manager, ShopManager shop, BotHands ha
 
     public double Now => manager.Runtime.Time.UnscaledTime;
 
-    /// <summary>How far the placement aim reaches: the shop's aim, else the interaction ray.</summary>
+    /// <summary>How far the placement aim reaches, in metres: the shop's aim, else the interaction ray.</summary>
     public float Reach => shop.Aim != null ? PlacementAim.Reach : manager.player?.interactabelRange ?? 0f;
 
     /// <summary>What the placement aim sees through.</summary>

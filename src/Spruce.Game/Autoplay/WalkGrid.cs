@@ -15,6 +15,7 @@ namespace Spruce.Game.Autoplay;
 /// </summary>
 public sealed class WalkGrid
 {
+    /// <summary>The side of one cell of the walk grid, in metres: small enough to find a way through a 0.9 m doorway.</summary>
     public const float CellSize = 0.25f;
 
     /// <summary>Most cells a grid takes in, so a house without walls cannot make it endless.</summary>

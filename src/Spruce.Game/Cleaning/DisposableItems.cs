@@ -12,7 +12,7 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public sealed class DisposableItems : interactable, ITaskObject
 {
-    /// <summary>How long the empty-hands hint stays in the info text.</summary>
+    /// <summary>How long the empty-hands hint stays in the info text, in seconds.</summary>
     public const float HintSeconds = 2f;
 
     /// <summary>The interaction button; taken from the gameplay controller before the first frame.</summary>

@@ -21,7 +21,7 @@ public abstract class FadingTask : interactable
     /// <summary>Cleaning value taken off by one fade step.</summary>
     public const int Step = 25;
 
-    /// <summary>Alpha taken off the material by one fade step; the result is not clamped.</summary>
+    /// <summary>Alpha (0 to 1) taken off the material by one fade step; the result is not clamped.</summary>
     public const float AlphaStep = 0.1f;
 
     /// <summary>The cleaning value; set to <see cref="StartValue"/> before the first frame.</summary>

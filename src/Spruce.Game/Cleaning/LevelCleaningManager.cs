@@ -36,7 +36,7 @@ public sealed class LevelCleaningManager : Component, ICleaningLevelsStarter
         if (level < levels.ChildCount)
             manager.objectivesText.Text = levels.GetChild(level).Name;
         else
-            Log.Warning($"{levels.Path} has no objective line for level {level}");
+            Log.Warning($"{levels.Path} has no objective line for level {level + 1}");
         manager.EmptyHands.SetActive(true);
         var levelObject = manager.Levels.GetChild(level);
         levelObject.SetActive(true);

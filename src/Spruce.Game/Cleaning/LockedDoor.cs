@@ -26,6 +26,7 @@ public sealed class LockedDoor : interactable
     /// <summary>How far the door swings, in degrees about its local up axis; negative swings the other way.</summary>
     public float OpenAngle = 90f;
 
+    /// <summary>How long the door takes to swing open, in seconds (above 0).</summary>
     public float OpenSeconds = 1f;
 
     /// <summary>What the door closes, and what its key is called, for its messages ("sideboard", "sideboard key"); short, as the info line does not wrap.</summary>
@@ -47,7 +48,7 @@ public sealed class LockedDoor : interactable
     private string? _message;
     private double _messageUntil;
 
-    /// <summary>How far the swing has gone, 0 (shut) to 1 (open).</summary>
+    /// <summary>How far the swing has gone, from 0 (shut) to 1 (open).</summary>
     public float OpenAmount => _progress;
 
     public bool IsOpen => _progress >= 1f;

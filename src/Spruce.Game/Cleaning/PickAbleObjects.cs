@@ -13,13 +13,13 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public sealed class PickAbleObjects : pickableObject
 {
-    /// <summary>The impulse of a throw along the parent's forward direction (not <see cref="pickableObject.throwForce"/>).</summary>
+    /// <summary>The impulse of a throw along the parent's forward direction, in newton-seconds (not <see cref="pickableObject.throwForce"/>).</summary>
     public const float ThrowImpulse = 5f;
 
-    /// <summary>Not read by any operation.</summary>
+    /// <summary>Not read by any operation (a position in metres, were it read).</summary>
     public Vector3 position;
 
-    /// <summary>Not read by any operation.</summary>
+    /// <summary>Not read by any operation (Euler angles in degrees, were it read).</summary>
     public Vector3 rotation;
 
     /// <summary>Its forward direction is the direction of the throw.</summary>

@@ -25,7 +25,7 @@ public class pickableObject : interactable
     /// <summary>Not read by any operation.</summary>
     public Transform? PickObject;
 
-    /// <summary>Not read by any operation.</summary>
+    /// <summary>Not read by any operation (an impulse in newton-seconds, were it read).</summary>
     public float throwForce = 2f;
 
     [NotCloned] private Action? _throwHandler;

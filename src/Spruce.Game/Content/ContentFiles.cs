@@ -13,20 +13,22 @@ public static class ContentFiles
 
     public const string LevelsFolder = "levels";
 
-    /// <summary>The cleaning levels are numbered 0 to 10.</summary>
+    /// <summary>The cleaning levels: "CurrentLevel" 0 to 10, which the player sees as levels 1 to 11.</summary>
     public const int LevelCount = 11;
 
-    public static string Level(int number) => $"{LevelsFolder}/level-{number:00}.json";
+    /// <summary>The file of the cleaning level whose "CurrentLevel" is <paramref name="index"/>, named as the player numbers it: index 2 is <c>levels/level-03.json</c>, "Level 3".</summary>
+    public static string Level(int index) => $"{LevelsFolder}/level-{index + 1:00}.json";
 
     public const string DesignFolder = "design";
 
     /// <summary>The item templates the design levels' catalogues name.</summary>
     public const string DesignItems = DesignFolder + "/items.json";
 
-    /// <summary>The design levels are numbered 0 to 8.</summary>
+    /// <summary>The design levels: "CurrentDLevel" 0 to 8, which the player sees as designs 1 to 9.</summary>
     public const int DesignLevelCount = 9;
 
-    public static string DesignLevel(int number) => $"{DesignFolder}/level-{number:00}.json";
+    /// <summary>The file of the design level whose "CurrentDLevel" is <paramref name="index"/>, named as the player numbers it: index 0 is <c>design/level-01.json</c>, "Design 1 of 9".</summary>
+    public static string DesignLevel(int index) => $"{DesignFolder}/level-{index + 1:00}.json";
 
     /// <summary>The content folder beside the program (the build copies it there).</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, FolderName);

@@ -142,7 +142,7 @@ public static class ContentValidator
         public void Run()
         {
             if (level.Level != number)
-                Error("$.level", $"the file of level {number} says it is level {level.Level}");
+                Error("$.level", $"the file of level {number + 1} holds level {level.Level}, not {number}");
             if (string.IsNullOrWhiteSpace(level.ObjectiveLine))
                 Error("$.objectiveLine", "the objective line is empty");
             Sentence();
@@ -165,8 +165,8 @@ public static class ContentValidator
             if (level.Sentence == expected)
                 return;
             Error("$.sentence", expected == null
-                ? $"level {number} has no story sentence"
-                : $"the story sentence of level {number} is \"{expected}\"" + (level.Sentence == null ? "" : $", not \"{level.Sentence}\""));
+                ? $"level {number + 1} has no story sentence"
+                : $"the story sentence of level {number + 1} is \"{expected}\"" + (level.Sentence == null ? "" : $", not \"{level.Sentence}\""));
         }
 
         private void Group(string path, TaskGroupContent group)

@@ -29,9 +29,12 @@ public sealed class CameraKeyContent
 {
     public required double Time { get; init; }
 
+    /// <summary>The camera's position [x, y, z] in world metres.</summary>
     public required Vector3 At { get; init; }
 
+    /// <summary>The camera's pitch in degrees, up positive (-90 to 90).</summary>
     public float Pitch { get; set; }
 
+    /// <summary>The camera's yaw in degrees about the vertical axis.</summary>
     public float Yaw { get; set; }
 }

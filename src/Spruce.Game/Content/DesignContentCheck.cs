@@ -16,10 +16,12 @@ public static class DesignContentCheck
     public const int MaxItems = 6;
     public const int MinViews = 2;
     public const int MaxViews = 3;
+    /// <summary>The smallest scale an item template may have: 0.4 times its model's size.</summary>
     public const float MinScale = 0.4f;
+    /// <summary>The largest scale an item template may have: 1.5 times its model's size.</summary>
     public const float MaxScale = 1.5f;
 
-    /// <summary>How far in from the middle of its walls an anchor must be; a wall piece's anchor lies on the wall's face, half a wall in.</summary>
+    /// <summary>How far in from the middle of its walls an anchor must be, in metres (0.05); a wall piece's anchor lies on the wall's face, half a wall in.</summary>
     public const float AnchorMargin = 0.05f;
 
     public static IReadOnlyList<ContentError> Check(HouseContent? house, DesignItemsContent? items, IReadOnlyList<DesignLevelContent?> levels)
@@ -58,7 +60,7 @@ public static class DesignContentCheck
         public void Run()
         {
             if (level.Level != number)
-                Error("$.level", $"the file of design level {number} says it is level {level.Level}");
+                Error("$.level", $"the file of design level {number + 1} holds level {level.Level}, not {number}");
             if (string.IsNullOrWhiteSpace(level.Title))
                 Error("$.title", "the title is empty");
             var room = house?.Rooms.FirstOrDefault(r => r.Name == level.Room);
@@ -140,7 +142,7 @@ public static class DesignContentCheck
             for (var i = 0; i < levels.Count; i++)
             {
                 if (i != number && levels[i] is { } other && other.Points.Any(p => p.Name == point))
-                    return $"'{point}' is a point of design level {i}, not of this level";
+                    return $"'{point}' is a point of design level {i + 1}, not of this level";
             }
             return $"no point named '{point}' in this level";
         }

@@ -21,5 +21,6 @@ public sealed class DesignItemContent
     /// <summary>The palette colour of the cushions, handles or frame; the item's own colour if none.</summary>
     public string? Trim { get; set; }
 
+    /// <summary>How large the item stands against its model, as a factor from 0.4 to 1.5 (1 by default).</summary>
     public float Scale { get; set; } = 1f;
 }

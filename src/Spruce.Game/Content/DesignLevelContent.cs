@@ -9,6 +9,7 @@ namespace Spruce.Game.Content;
 /// </summary>
 public sealed class DesignLevelContent
 {
+    /// <summary>The design level's index, as "CurrentDLevel" stores it: one less than the NN of its file and the number the player sees.</summary>
     public required int Level { get; init; }
 
     public required string Room { get; init; }
@@ -30,6 +31,7 @@ public sealed class DesignViewContent
 {
     public required string Caption { get; init; }
 
+    /// <summary>The viewpoint's position [x, y, z] in world metres.</summary>
     public required Vector3 At { get; init; }
 
     /// <summary>Degrees up (positive) or down (negative).</summary>
@@ -48,8 +50,10 @@ public sealed class DesignPointContent
 {
     public required string Name { get; init; }
 
+    /// <summary>The anchor, [x, z] in world metres (on the floor, or on the wall's face for a wall piece).</summary>
     public required Vector2 At { get; init; }
 
+    /// <summary>The anchor's turn, in degrees about the vertical axis (0: the item's back towards -z).</summary>
     public float Yaw { get; set; }
 
     /// <summary>Added to the anchor before the button is put over it on the screen, in metres.</summary>

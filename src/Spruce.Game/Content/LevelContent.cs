@@ -10,6 +10,7 @@ namespace Spruce.Game.Content;
 /// </summary>
 public sealed class LevelContent
 {
+    /// <summary>The level's index, as "CurrentLevel" stores it: one less than the NN of its file and the number the player sees.</summary>
     public required int Level { get; init; }
 
     public required string ObjectiveLine { get; init; }
@@ -89,6 +90,7 @@ public sealed class MessContent
 {
     public required string Name { get; init; }
 
+    /// <summary>Where the piece lies, [x, z] on the floor in world metres.</summary>
     public required Vector2 At { get; init; }
 
     public RubbishKind Item { get; set; } = RubbishKind.Paper;
@@ -110,5 +112,6 @@ public sealed class LockContent
 
     public required string Key { get; init; }
 
+    /// <summary>Where the key lies, [x, z] on the floor in world metres.</summary>
     public required Vector2 KeyAt { get; init; }
 }

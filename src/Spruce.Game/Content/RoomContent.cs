@@ -12,8 +12,10 @@ public sealed class RoomContent
 {
     public required string Name { get; init; }
 
+    /// <summary>The room's corner of least x and z, [x, z] in world metres.</summary>
     public required Vector2 Min { get; init; }
 
+    /// <summary>The room's corner of greatest x and z, [x, z] in world metres.</summary>
     public required Vector2 Max { get; init; }
 
     public required string Wall { get; init; }
@@ -46,8 +48,10 @@ public sealed class WindowContent
 {
     public required string Name { get; init; }
 
+    /// <summary>The window's centre, [x, z] on a wall in world metres.</summary>
     public required Vector2 At { get; init; }
 
+    /// <summary>The window's width in metres (1.2 by default).</summary>
     public float Width { get; set; } = 1.2f;
 }
 
@@ -61,8 +65,10 @@ public sealed class DoorwayContent
 
     public required string[] Between { get; init; }
 
+    /// <summary>The doorway's centre, [x, z] on a wall in world metres.</summary>
     public required Vector2 At { get; init; }
 
+    /// <summary>The doorway's width in metres (0.9 by default).</summary>
     public float Width { get; set; } = 0.9f;
 
     public bool Archway { get; set; }
@@ -73,8 +79,10 @@ public sealed class FurnitureContent
 {
     public required FurnitureKind Kind { get; init; }
 
+    /// <summary>Where the piece stands, [x, z] on the floor in world metres.</summary>
     public required Vector2 At { get; init; }
 
+    /// <summary>Which way the piece faces, in degrees about the vertical axis.</summary>
     public float Yaw { get; set; }
 
     public required string Color { get; init; }

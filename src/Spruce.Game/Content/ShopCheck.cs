@@ -77,9 +77,9 @@ public sealed class ShopCheck(ShopContent shop, HouseContent? house, List<Conten
             var featured = shop.Featured[f];
             var path = $"$.featured[{f}]";
             if (featured.Level is < 0 or >= DesignLevelCount)
-                Error($"{path}.level", $"there is no design level {featured.Level} (they run from 0 to {DesignLevelCount - 1})");
+                Error($"{path}.level", $"{featured.Level} names no design level (0 to {DesignLevelCount - 1} name design levels 1 to {DesignLevelCount})");
             else if (!levels.Add(featured.Level))
-                Error($"{path}.level", $"design level {featured.Level} already features a prop");
+                Error($"{path}.level", $"design level {featured.Level + 1} already features a prop");
             if (featured.Prop.Length != 3)
             {
                 Error($"{path}.prop", $"a prop is named by three indices [category, variety, prop], not {featured.Prop.Length}");

@@ -54,6 +54,7 @@ public sealed class ShopPropContent
 
     public required string[] Colors { get; init; }
 
+    /// <summary>The prop's box [width, height, depth] in metres.</summary>
     public required Vector3 Size { get; init; }
 
     public bool OnWall { get; set; }

@@ -7,6 +7,7 @@ namespace Spruce.Game.Design;
 /// <summary>Lines the item buttons up from the left of their parent, in child order, <see cref="Step"/> reference pixels apart.</summary>
 public sealed class ItemRow : Component
 {
+    /// <summary>How far apart the item buttons stand along the row, in reference pixels.</summary>
     public float Step = 160f;
 
     protected override void LateUpdate()

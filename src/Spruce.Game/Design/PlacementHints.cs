@@ -13,6 +13,7 @@ namespace Spruce.Game.Design;
 /// </summary>
 public sealed class PlacementHints : Component
 {
+    /// <summary>How long a placement message stays up, in seconds.</summary>
     public const float MessageSeconds = 2.5f;
 
     public const string PlacingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";

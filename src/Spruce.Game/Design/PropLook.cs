@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Design;
 
@@ -10,9 +11,7 @@ namespace Spruce.Game.Design;
 /// </summary>
 public sealed class PropLook
 {
-    /// <summary>The red a refused prop is drawn in, mixed with its own colour by <see cref="TintShare"/>.</summary>
-    public static readonly Color Refused = new(0.9f, 0.12f, 0.1f);
-
+    /// <summary>How much of the refusing red a refused prop is drawn in, from 0 (its own colours) to 1 (all red).</summary>
     public const float TintShare = 0.65f;
 
     public enum Look { Normal, Refused, Hidden }
@@ -38,7 +37,7 @@ public sealed class PropLook
             _renderers[r].Visible = look != Look.Hidden;
             var materials = _materials[r];
             for (var m = 0; m < materials.Length; m++)
-                materials[m].Color = look == Look.Refused ? Color.Lerp(_colours[r][m], Refused, TintShare) : _colours[r][m];
+                materials[m].Color = look == Look.Refused ? Color.Lerp(_colours[r][m], Palette.Refused, TintShare) : _colours[r][m];
         }
         _look = look;
     }

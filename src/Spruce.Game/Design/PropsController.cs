@@ -21,7 +21,7 @@ public sealed class PropsController : interactable
     /// <summary>Degrees one turn step of a prop being placed turns it about the vertical axis.</summary>
     public const float TurnStep = 15f;
 
-    /// <summary>How much smaller than its box a preview is checked for overlaps on every side: a prop touching the floor or a wall does not overlap it.</summary>
+    /// <summary>How much smaller than its box a preview is checked for overlaps on every side, in metres: a prop touching the floor or a wall does not overlap it.</summary>
     public const float FitMargin = 0.01f;
 
     public const string NoRoomMessage = "It does not fit there";

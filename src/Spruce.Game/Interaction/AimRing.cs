@@ -20,9 +20,10 @@ public sealed class AimRing : Component
         OutOfReach = 2,
     }
 
-    /// <summary>How far the ring looks for objects out of reach.</summary>
+    /// <summary>How far the ring looks for objects out of reach, in metres.</summary>
     public const float SightRange = 12f;
 
+    /// <summary>The ring's alpha while the aimed object is out of reach, from 0 (hidden) to 1 (full).</summary>
     public const float DimmedAlpha = 0.4f;
 
     public GameManager Manager = null!;
@@ -44,7 +45,7 @@ public sealed class AimRing : Component
     {
         State = Usable() ? Look.Usable : OutOfReach() ? Look.OutOfReach : Look.Free;
         _image.Texture = State == Look.Usable ? Filled : Ring;
-        _image.Color = new Color(1f, 1f, 1f, State == Look.OutOfReach ? DimmedAlpha : 1f);
+        _image.Color = Color.White.WithAlpha(State == Look.OutOfReach ? DimmedAlpha : 1f);
     }
 
     private bool Usable()

@@ -10,8 +10,10 @@ namespace Spruce.Game.Interaction;
 /// </summary>
 public class FixedTouchField : Component, IPointerPressHandler
 {
+    /// <summary>How far the pointer moved since the previous frame, in screen pixels, y up.</summary>
     public Vector2 TouchDist;
 
+    /// <summary>Where the pointer was on the previous frame, in screen pixels.</summary>
     public Vector2 PointerOld;
 
     public bool Pressed;

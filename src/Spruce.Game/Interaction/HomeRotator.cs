@@ -6,6 +6,7 @@ namespace Spruce.Game.Interaction;
 /// <summary>Replays the default clip of <see cref="home"/> every 2 s while enabled.</summary>
 public sealed class HomeRotator : Component
 {
+    /// <summary>How often the clip is replayed, in seconds.</summary>
     public const float IntervalSeconds = 2f;
 
     public SceneObject home = null!;

@@ -12,8 +12,10 @@ namespace Spruce.Game.Interaction;
 /// </summary>
 public sealed class LookSensitivity : Component
 {
+    /// <summary>The stored value (0 to 1) that turns at the look's own speed; also the value when none is stored.</summary>
     public const float Neutral = 0.5f;
 
+    /// <summary>How many times slower or faster the ends of the slider (0 and 1) turn than the middle.</summary>
     public const float Range = 4f;
 
     public static float Multiplier(float stored) =>

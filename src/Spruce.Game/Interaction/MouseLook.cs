@@ -16,6 +16,7 @@ public sealed class MouseLook : Component
 {
     public GameManager Manager = null!;
 
+    /// <summary>This frame's mouse motion while looking, in screen pixels, y up; zero otherwise.</summary>
     public Vector2 LookDelta { get; private set; }
 
     protected override void Update()

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
@@ -16,12 +17,13 @@ namespace Spruce.Game.Interaction;
 /// </summary>
 public sealed class TaskReveal : Component
 {
+    /// <summary>How long the objects of the current group stay shown, in seconds.</summary>
     public const float ShowSeconds = 3f;
 
     /// <summary>The name of the tint object laid over each renderer of a remaining task object.</summary>
     public const string TintName = "Reveal Tint";
 
-    /// <summary>How much larger than the object the tint is drawn, so that it lies on its surface rather than in it.</summary>
+    /// <summary>How much larger than the object the tint is drawn, as a factor a little over 1, so that it lies on its surface rather than in it.</summary>
     public const float TintGrowth = 1.02f;
 
     /// <summary>Metres the tint is lifted along the object's up axis, so that it shows over a flat patch too.</summary>
@@ -41,7 +43,7 @@ public sealed class TaskReveal : Component
 
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
     private readonly List<interactable> _gone = [];
-    private readonly Material _tint = new("reveal tint", new Color(1f, 0.93f, 0.3f, 0.6f), transparent: true) { Unlit = true };
+    private readonly Material _tint = new("reveal tint", Palette.RevealTint, transparent: true) { Unlit = true };
     private float _left;
 
     /// <summary>True while the remaining objects are shown.</summary>

@@ -13,6 +13,7 @@ namespace Spruce.Game.Interaction;
 /// </summary>
 public sealed class UseRepeat : Component
 {
+    /// <summary>How often a held use button presses again, in presses per second.</summary>
     public const float PressesPerSecond = 6f;
 
     public Button UseButton = null!;

@@ -10,8 +10,10 @@ namespace Spruce.Game.Interaction;
 /// </summary>
 public sealed class move_camera : Component
 {
+    /// <summary>The slide's top speed, in metres per second.</summary>
     public float Speed = 5f;
 
+    /// <summary>How fast a start or stop eases in: the slide's direction, from -1 to 1, changes by this much per second.</summary>
     public float DragSpeed = 2f;
 
     private float dir;

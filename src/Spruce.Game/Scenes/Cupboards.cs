@@ -5,6 +5,7 @@ using Spruce.Engine.Audio;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Scenes;
@@ -23,13 +24,14 @@ public static class Cupboards
     /// <summary>Degrees the doors swing open, about their hinges: negative turns them out into the room.</summary>
     public const float DoorOpenAngle = -100f;
 
+    /// <summary>Where the sideboard's key lies, feet on the floor, in world metres.</summary>
     public static readonly Vector3 KeyPosition = new(-0.9f, 0f, 2.3f);
 
     private static readonly AnimatableProperty<Quaternion> Rotation = AnimatableProperties.LocalRotation;
 
     /// <summary>The cupboards' oak. A room makes it once and gives it to every cupboard piece, so the still ones share one static batch.</summary>
     public static Material Oak() => new("oak", Color.White,
-        ProceduralTextures.Wood(Color.FromBytes(0xB4, 0x86, 0x56), Color.FromBytes(0x7A, 0x52, 0x30), planks: 3, seed: 8));
+        ProceduralTextures.Wood(Palette.Oak, Palette.Walnut, planks: 3, seed: 8));
 
     /// <summary>A tall wardrobe against the left wall, its door facing into the room, hinged at the front-wall end.</summary>
     public static door Wardrobe(SceneObject room, Material oak)
@@ -50,7 +52,7 @@ public static class Cupboards
         foreach (var (z, size) in new[] { (-width / 2f + panel / 2f, new Vector3(depth, height, panel)), (width / 2f - panel / 2f, new Vector3(depth, height, panel)) })
             AddSolid(wardrobe, "Side Collider", new Vector3(0, height / 2f, z), size);
         AddSolid(wardrobe, "Back Collider", new Vector3(-depth / 2f + panel / 2f, height / 2f, 0), new Vector3(panel, height, width));
-        AddStatic(wardrobe, "Folded Towels", ProceduralMeshes.Box(new Vector3(0.35f, 0.2f, 0.5f)), new Material("towels", Color.FromBytes(0x8C, 0xB4, 0xC8)),
+        AddStatic(wardrobe, "Folded Towels", ProceduralMeshes.Box(new Vector3(0.35f, 0.2f, 0.5f)), new Material("towels", Palette.Towels),
             new Vector3(-0.05f, 1.32f, 0));
 
         // The door leaf's origin is its hinge, at the front-wall end of the wardrobe's open side.
@@ -98,7 +100,7 @@ public static class Cupboards
         var tins = new MeshBuilder();
         foreach (var x in new[] { -0.3f, 0f, 0.3f })
             tins.Add(ProceduralMeshes.Cylinder(0.1f, 0.22f, 16), Matrix4x4.CreateTranslation(x, 0.21f, 0));
-        AddStatic(sideboard, "Paint Tins", tins.Build("paint tins"), new Material("tin", Color.FromBytes(0x6E, 0x9A, 0x7C)));
+        AddStatic(sideboard, "Paint Tins", tins.Build("paint tins"), new Material("tin", Palette.PaintTins));
 
         // The door faces the room (-Z); its origin is its hinge at the left end as seen from the room.
         var leafMesh = new MeshBuilder();
@@ -130,7 +132,7 @@ public static class Cupboards
         shape.Add(ProceduralMeshes.Cylinder(0.045f, 0.015f, 16), Matrix4x4.CreateTranslation(0, 0.01f, 0));
         shape.Add(ProceduralMeshes.Box(new Vector3(0.13f, 0.015f, 0.025f)), Matrix4x4.CreateTranslation(0.1f, 0.01f, 0));
         shape.Add(ProceduralMeshes.Box(new Vector3(0.02f, 0.015f, 0.04f)), Matrix4x4.CreateTranslation(0.15f, 0.01f, 0.025f));
-        var gold = new Material("brass", Color.FromBytes(0xE8, 0xC0, 0x48)) { Unlit = true };
+        var gold = new Material("brass", Palette.Brass) { Unlit = true };
         AddStatic(key, "Key", shape.Build("key"), gold, merge: false).Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, 35, 0));
         key.AddComponent<BoxCollider>(b =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Scenes;
 
@@ -11,16 +12,6 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class DesignFurniture
 {
-    public static readonly Color Mustard = Color.FromBytes(0xD8, 0xA2, 0x3A);
-    public static readonly Color Teal = Color.FromBytes(0x3E, 0x7F, 0x7A);
-    public static readonly Color Slate = Color.FromBytes(0x5B, 0x6F, 0x82);
-    public static readonly Color Cream = Color.FromBytes(0xED, 0xE3, 0xCF);
-    public static readonly Color Charcoal = Color.FromBytes(0x3B, 0x3F, 0x45);
-    public static readonly Color Oak = Color.FromBytes(0xB9, 0x82, 0x4F);
-    public static readonly Color Walnut = Color.FromBytes(0x7A, 0x51, 0x34);
-    public static readonly Color Terracotta = Color.FromBytes(0xB5, 0x65, 0x4A);
-    public static readonly Color Leaf = Color.FromBytes(0x5E, 0x8C, 0x4A);
-    public static readonly Color Sand = Color.FromBytes(0xE2, 0xD3, 0xB8);
 
     /// <summary>A piece as boxes: centre and size in metres, each with its colour. A wall piece is pictured from the front, the others from the side.</summary>
     public sealed record Piece(string Name, (Vector3 Centre, Vector3 Size, Color Color)[] Boxes, bool OnWall = false);
@@ -31,7 +22,7 @@ public static class DesignFurniture
         (new Vector3(0, 0.62f, 0.32f), new Vector3(0.8f, 0.45f, 0.16f), cover),
         (new Vector3(-0.36f, 0.52f, 0), new Vector3(0.12f, 0.22f, 0.8f), cover),
         (new Vector3(0.36f, 0.52f, 0), new Vector3(0.12f, 0.22f, 0.8f), cover),
-        (new Vector3(0, 0.45f, -0.02f), new Vector3(0.58f, 0.08f, 0.6f), Cream),
+        (new Vector3(0, 0.45f, -0.02f), new Vector3(0.58f, 0.08f, 0.6f), Palette.Cream),
     ]);
 
     public static Piece SideTable(string name, Color wood, bool shelf) => new(name,
@@ -46,8 +37,8 @@ public static class DesignFurniture
 
     public static Piece FloorLamp(string name, Color shade, float height) => new(name,
     [
-        (new Vector3(0, 0.02f, 0), new Vector3(0.32f, 0.04f, 0.32f), Charcoal),
-        (new Vector3(0, height / 2f, 0), new Vector3(0.04f, height, 0.04f), Charcoal),
+        (new Vector3(0, 0.02f, 0), new Vector3(0.32f, 0.04f, 0.32f), Palette.Charcoal),
+        (new Vector3(0, height / 2f, 0), new Vector3(0.04f, height, 0.04f), Palette.Charcoal),
         (new Vector3(0, height + 0.12f, 0), new Vector3(0.42f, 0.3f, 0.42f), shade),
     ]);
 
@@ -82,7 +73,7 @@ public static class DesignFurniture
     /// <summary>The item's picture for its button: the piece seen from the side (a wall piece from the front) on a sand card.</summary>
     public static Texture PictureOf(Piece piece)
     {
-        var painter = new IconPainter(128).Rect(0f, 0f, 1f, 1f, Sand, 0.14f).Inset(0.12f);
+        var painter = new IconPainter(128).Rect(0f, 0f, 1f, 1f, Palette.Sand, 0.14f).Inset(0.12f);
         // Across the picture: x for a wall piece, z for the others; the boxes are drawn back to front.
         var boxes = piece.Boxes.Select(b => piece.OnWall
             ? (Across: b.Centre.X, b.Centre.Y, Depth: b.Centre.Z, Width: b.Size.X, Height: b.Size.Y, b.Color)

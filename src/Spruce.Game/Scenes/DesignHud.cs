@@ -5,6 +5,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
@@ -18,8 +19,11 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class DesignHud
 {
+    /// <summary>The side of a placement point's button, in reference pixels.</summary>
     public const float PointSize = 96f;
+    /// <summary>The side of an item button of the catalogue, in reference pixels.</summary>
     public const float ItemSize = 150f;
+    /// <summary>The gap between two item buttons, in reference pixels.</summary>
     public const float ItemGap = 18f;
 
     public static readonly string[] HelpLines =
@@ -66,7 +70,7 @@ public static class DesignHud
         {
             label.FontSize = 44f;
             label.Alignment = TextAlignment.Center;
-            label.Color = TextColor;
+            label.Color = Palette.Text;
         });
         var watch = Button(messageCard, "Watch Ad Button", "Watch ad", new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(380, 104), 44f);
         var close = Button(messageCard, "Close Button", "X", TopRight, new Vector2(-16, -16), new Vector2(72, 72), 40f);
@@ -95,7 +99,7 @@ public static class DesignHud
         obj.GetComponent<UiRect>()!.Pivot = Centre;
         obj.AddComponent<Outline>(o =>
         {
-            o.Color = TextColor;
+            o.Color = Palette.Text;
             o.Thickness = 5f;
             o.Enabled = false;
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Look;
 using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
 
@@ -25,22 +26,22 @@ public static class DesignLevel
     private static Spot[] Spots() =>
     [
         new("Armchair", new Vector3(1.3f, 0f, 0.1f), -70f, new Vector3(0, 0.6f, 0),
-            [DesignFurniture.Armchair("Mustard Armchair", DesignFurniture.Mustard), DesignFurniture.Armchair("Teal Armchair", DesignFurniture.Teal),
-             DesignFurniture.Armchair("Slate Armchair", DesignFurniture.Slate)],
+            [DesignFurniture.Armchair("Mustard Armchair", Palette.Mustard), DesignFurniture.Armchair("Teal Armchair", Palette.Teal),
+             DesignFurniture.Armchair("Slate Armchair", Palette.SlateBlue)],
             [null, null, LockedItemPref], []),
         new("Side Table", new Vector3(-0.1f, 0f, -2.35f), 0f, new Vector3(0, 0.7f, 0),
-            [DesignFurniture.SideTable("Oak Side Table", DesignFurniture.Oak, shelf: true), DesignFurniture.SideTable("Walnut Side Table", DesignFurniture.Walnut, shelf: false),
-             DesignFurniture.SideTable("White Side Table", DesignFurniture.Cream, shelf: true)],
+            [DesignFurniture.SideTable("Oak Side Table", Palette.Oak, shelf: true), DesignFurniture.SideTable("Walnut Side Table", Palette.Walnut, shelf: false),
+             DesignFurniture.SideTable("White Side Table", Palette.Cream, shelf: true)],
             [null, null, null], []),
         new("Floor Lamp", new Vector3(-3.0f, 0f, -0.9f), 0f, new Vector3(0, 1.2f, 0),
-            [DesignFurniture.FloorLamp("Cream Lamp", DesignFurniture.Cream, 1.4f), DesignFurniture.FloorLamp("Mustard Lamp", DesignFurniture.Mustard, 1.5f),
-             DesignFurniture.FloorLamp("Teal Lamp", DesignFurniture.Teal, 1.3f)],
+            [DesignFurniture.FloorLamp("Cream Lamp", Palette.Cream, 1.4f), DesignFurniture.FloorLamp("Mustard Lamp", Palette.Mustard, 1.5f),
+             DesignFurniture.FloorLamp("Teal Lamp", Palette.Teal, 1.3f)],
             [null, null, null], []),
         // Shows once the side table and the lamp stand.
         new("Picture", new Vector3(-1.6f, 1.55f, -2.9f), 0f, new Vector3(0, 0.5f, 0.1f),
-            [DesignFurniture.Picture("Garden Picture", DesignFurniture.Walnut, DesignFurniture.Leaf, DesignFurniture.Sand),
-             DesignFurniture.Picture("Sea Picture", DesignFurniture.Cream, DesignFurniture.Slate, DesignFurniture.Teal),
-             DesignFurniture.Picture("Sunset Picture", DesignFurniture.Charcoal, DesignFurniture.Terracotta, DesignFurniture.Mustard)],
+            [DesignFurniture.Picture("Garden Picture", Palette.Walnut, Palette.Leaf, Palette.Sand),
+             DesignFurniture.Picture("Sea Picture", Palette.Cream, Palette.SlateBlue, Palette.Teal),
+             DesignFurniture.Picture("Sunset Picture", Palette.Charcoal, Palette.Terracotta, Palette.Mustard)],
             [null, null, null], [1, 2]),
     ];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -39,8 +40,8 @@ public static class GameModesScene
     {
         var button = Button(canvas, name, "", Centre, new Vector2(x, -20), CardSize);
         var obj = button.SceneObject;
-        Label(Box(obj, "Name", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(CardSize.X - 40, 90)), "Text", caption, 72f, TextAlignment.Center, DarkText);
-        var text = Label(Box(obj, "Line", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(CardSize.X - 60, 110)), "Text", line, 34f, TextAlignment.Center, DarkText);
+        Label(Box(obj, "Name", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(CardSize.X - 40, 90)), "Text", caption, 72f, TextAlignment.Center, Palette.Ink);
+        var text = Label(Box(obj, "Line", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(CardSize.X - 60, 110)), "Text", line, 34f, TextAlignment.Center, Palette.Ink);
         text.WrapText = true;
         return button;
     }

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -17,8 +18,10 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayControls
 {
+    /// <summary>The on-screen joystick's diameter, in reference pixels.</summary>
     public const float StickDiameter = 260f;
 
+    /// <summary>The crosshair's side, in reference pixels.</summary>
     public const float CrosshairSize = 30f;
 
     public static readonly string[] HelpLines =
@@ -36,7 +39,7 @@ public static class GamePlayControls
     public static void Build(GameManager manager, SceneObject player)
     {
         var look = Fill(manager.Controls, "Touch Field");
-        look.AddComponent<Image>(image => image.Color = new Color(0f, 0f, 0f, 0f));
+        look.AddComponent<Image>(image => image.Color = Color.Clear);
         var field = look.AddComponent<FixedTouchField>();
         look.AddComponent<ViewClick>(click => click.Manager = manager);
         var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
@@ -68,7 +71,7 @@ public static class GamePlayControls
         // On a dark backing, so that it reads over a pale ceiling as well; clicks pass through it.
         var hint = Panel(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 48)).SceneObject;
         hint.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.9f));
+        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, Palette.HintText);
         canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
     }
 
@@ -77,10 +80,10 @@ public static class GamePlayControls
     {
         const float rowHeight = 56f, pad = 28f;
         var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(860, 2 * pad + (lines.Count + 1) * rowHeight),
-            new Color(0.1f, 0.08f, 0.07f, 0.9f)).SceneObject;
+            Palette.KeysPanel).SceneObject;
         // The list only informs: clicks pass through it to the HUD below.
         panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: ButtonColor);
+        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: Palette.Accent);
         for (var i = 0; i < lines.Count; i++)
             Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);
         panel.SetActive(false);

@@ -4,6 +4,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Scenes.UiParts;
@@ -49,7 +50,7 @@ public static class GamePlayCutscene
         foreach (var cutscene in cutscenes)
         {
             var slot = Enum.Parse<Cutscene>(cutscene.Name);
-            var caption = Panel(canvas, cutscene.Name + " Caption", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1100, 96), PanelColor).SceneObject;
+            var caption = Panel(canvas, cutscene.Name + " Caption", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1100, 96), Palette.HudPanel).SceneObject;
             Label(caption, "Text", cutscene.Caption, 46f, TextAlignment.Center);
             caption.SetActive(false);
 

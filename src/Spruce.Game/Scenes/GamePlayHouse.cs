@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 using Spruce.Game.Scenes.House;
 using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
@@ -30,7 +31,7 @@ public static class GamePlayHouse
             ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
             : null;
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
-        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, HouseBuilder.Sky);
+        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, Palette.Sky);
         var manager = frame.Manager;
         var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
         if (design)
@@ -62,7 +63,7 @@ public static class GamePlayHouse
                 lines.CreateChild(level.ObjectiveLine);
                 continue;
             }
-            var refused = manager.Levels.CreateChild($"Level {i}");
+            var refused = manager.Levels.CreateChild($"Level {i + 1}");
             refused.SetActive(false);
             refused.CreateChild("Content Errors").AddComponent<RefusedLevel>(r =>
             {
@@ -70,7 +71,7 @@ public static class GamePlayHouse
                 r.Panel = panel;
                 r.Text = errorText;
             });
-            lines.CreateChild($"Level {i} cannot be played");
+            lines.CreateChild($"Level {i + 1} cannot be played");
         }
         manager.CleaningLevels.AddComponent<LevelCleaningManager>(m =>
         {

@@ -5,6 +5,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Scenes.UiParts;
@@ -20,12 +21,12 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayHud
 {
+    /// <summary>How long one pulse of the chosen tool's button lasts, in seconds.</summary>
     public const float PulseSeconds = 0.9f;
+    /// <summary>How large the button grows at the top of a pulse, as a factor of its size.</summary>
     public const float PulseScale = 1.14f;
 
-    private static readonly Color ChosenToolPlate = ButtonColor with { A = 0.85f };
-
-    private static readonly Color MutedText = Color.FromBytes(0xE3, 0xD3, 0xBC);
+    private static readonly Color ChosenToolPlate = Palette.Accent with { A = 0.85f };
 
     public static SceneObject Build(Scene scene, GameManager manager, HandModels.Set hands, SceneObject player)
     {
@@ -46,7 +47,7 @@ public static class GamePlayHud
 
     private const float InfoPanelHeight = 262f, StoryHeight = 72f;
 
-    /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, on the reference screen.</summary>
+    /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, in reference pixels.</summary>
     public const float InfoPanelBottom = 32f + InfoPanelHeight + StoryHeight;
 
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
@@ -55,24 +56,24 @@ public static class GamePlayHud
         manager.info = info;
         manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
         // The heading goes with the objective line, which design levels hide.
-        Label(Box(manager.objectivesText.SceneObject, "Heading", TopLeft, new Vector2(0, 40), new Vector2(400, 36)), "Text", "OBJECTIVE", 28f, color: ButtonColor);
-        manager.InfoPanelText = Label(Box(info, "Info Panel", TopLeft, new Vector2(24, -112), new Vector2(772, 84)), "Text", "", 30f, color: MutedText);
+        Label(Box(manager.objectivesText.SceneObject, "Heading", TopLeft, new Vector2(0, 40), new Vector2(400, 36)), "Text", "OBJECTIVE", 28f, color: Palette.Accent);
+        manager.InfoPanelText = Label(Box(info, "Info Panel", TopLeft, new Vector2(24, -112), new Vector2(772, 84)), "Text", "", 30f, color: Palette.MutedText);
         manager.InfoPanelText.WrapText = true;
         manager.InfoPanelText.Alignment = TextAlignment.TopLeft;
         manager.InfoText = Fill(Box(info, "Info Text", TopLeft, new Vector2(24, -202), new Vector2(772, 48)), "Text").AddComponent<RichTextLabel>(label =>
         {
             label.FontSize = 34f;
             label.Alignment = TextAlignment.Left;
-            label.Color = TextColor;
+            label.Color = Palette.Text;
         });
         // The level's story sentence on a strip under the panel; it goes with the objective line,
         // which design levels hide (their buttons stand there). A level without a sentence has no strip.
         var strip = Panel(manager.objectivesText.SceneObject, "Story", TopLeft, new Vector2(-24, 54 - InfoPanelHeight), new Vector2(820, StoryHeight)).SceneObject;
-        var story = Label(strip, "Text", "", 28f, TextAlignment.Left, ButtonColor, inset: 20f);
+        var story = Label(strip, "Text", "", 28f, TextAlignment.Left, Palette.Accent, inset: 20f);
         story.WrapText = true;
         story.SceneObject.AddComponent<Objectives>(o => o.objectivesText = story);
         strip.SetActive(Objectives.SentenceFor(manager.Scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel)) != null);
-        var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, MutedText);
+        var progress = Label(Box(info, "Progress", TopRight, new Vector2(-96, -18), new Vector2(440, 40)), "Text", "", 28f, TextAlignment.Right, Palette.MutedText);
         info.AddComponent<LevelProgressLine>(line =>
         {
             line.Manager = manager;
@@ -127,7 +128,7 @@ public static class GamePlayHud
         skip.OnClick.AddPersistentListener(freeze.stopTime);
     }
 
-    /// <summary>The panel slides this far below its open place to close (it starts closed).</summary>
+    /// <summary>The panel slides this far below its open place to close, in reference pixels (it starts closed).</summary>
     public const float ToolPanelDrop = 260f;
 
     /// <summary>Seconds the tool panel takes to slide open or closed.</summary>

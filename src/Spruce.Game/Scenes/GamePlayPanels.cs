@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -14,8 +15,6 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayPanels
 {
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
-    private static readonly Color Card = Color.FromBytes(0x3A, 0x26, 0x1C, 0xF4);
     private static readonly Vector2 WideButton = new(440, 104);
 
     public static void Build(SceneObject canvas, GameManager manager)
@@ -71,7 +70,7 @@ public static class GamePlayPanels
         var (panel, card) = Modal(canvas, "Content Error Panel", new Vector2(1500, 820));
         Title(card, "This level cannot be played", -48);
         var errors = Label(Box(card, "Errors", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1400, 480)),
-            "Text", "", 28f, TextAlignment.TopLeft, Color.FromBytes(0xE3, 0xD3, 0xBC));
+            "Text", "", 28f, TextAlignment.TopLeft, Palette.MutedText);
         errors.WrapText = true;
         Button(card, "Main Menu Button", "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 56), WideButton, 40f).OnClick.AddPersistentListener(manager.MainMenu);
         return (panel, errors);
@@ -100,9 +99,9 @@ public static class GamePlayPanels
     internal static (SceneObject Panel, SceneObject Card) Dimmer<TKeys>(SceneObject canvas, string name, Vector2 size) where TKeys : Component, new()
     {
         var panel = Fill(canvas, name);
-        panel.AddComponent<Image>(i => i.Color = Dim);
+        panel.AddComponent<Image>(i => i.Color = Palette.Dim);
         panel.AddComponent<TKeys>();
-        var card = Panel(panel, "Card", Centre, Vector2.Zero, size, Card).SceneObject;
+        var card = Panel(panel, "Card", Centre, Vector2.Zero, size, Palette.CardPanel).SceneObject;
         return (panel, card);
     }
 
@@ -112,5 +111,5 @@ public static class GamePlayPanels
 
     internal static TextLabel Line(SceneObject card, string text, float top) =>
         Label(Box(card, "Line", new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(card.GetComponent<UiRect>()!.SizeDelta.X - 120, 96)),
-            "Text", text, 36f, TextAlignment.Top, Color.FromBytes(0xE3, 0xD3, 0xBC));
+            "Text", text, 36f, TextAlignment.Top, Palette.MutedText);
 }

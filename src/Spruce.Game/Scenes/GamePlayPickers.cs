@@ -4,6 +4,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -16,11 +17,12 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class GamePlayPickers
 {
+    /// <summary>The side of a swatch button, in reference pixels.</summary>
     public const float SwatchSize = 84f;
 
     private const float Gap = 10f, CaptionHeight = 40f;
 
-    private static readonly Color ChosenMark = ButtonColor;
+    private static readonly Color ChosenMark = Palette.Accent;
 
     public static void Build(SceneObject canvas, GameManager manager)
     {

@@ -5,6 +5,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Scenes;
@@ -22,12 +23,14 @@ public static class GamePlayScene
 {
     public const string Name = SceneNames.GamePlay;
 
+    /// <summary>The player's eyes above their feet, in metres.</summary>
     public const float EyeHeight = 1.6f;
 
-    /// <summary>How far the player reaches with the interaction ray: the floor a step ahead is within reach.</summary>
+    /// <summary>How far the player reaches with the interaction ray, in metres: the floor a step ahead is within reach.</summary>
     public const float InteractionReach = 2.5f;
 
-    public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
+    /// <summary>The player's camera's vertical field of view, in degrees (the art direction's 70; sensible from 50 to 90).</summary>
+    public const float FieldOfView = 70f;
 
     /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
     public static void Build(Scene scene) =>
@@ -54,7 +57,7 @@ public static class GamePlayScene
         var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition);
         // The key opens a cleaning level's sideboard: it lies on the floor in cleaning mode only.
         room.Key.SetParent(cleaningProps);
-        return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Backdrop) with { Room = room };
+        return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Palette.Backdrop) with { Room = room };
     }
 
     /// <summary>Everything but the room and the levels: the player standing at <paramref name="stand"/> facing <paramref name="yaw"/>, the controller and its HUD.</summary>
@@ -68,7 +71,7 @@ public static class GamePlayScene
         var head = player.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.CreateChild("Main Camera");
-        camera.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        camera.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
         var solid = ~LayerMask.Of(GameLayers.FloorMarks).Value;
         player.AddComponent<BodyController>(b =>
         {

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Scenes;
 
@@ -17,13 +18,14 @@ namespace Spruce.Game.Scenes;
 public static class HandModels
 {
     public const string UseClipName = "Use";
+    /// <summary>How long the hands' use clip lasts, in seconds.</summary>
     public const float UseSeconds = 0.5f;
 
-    private static Material Skin() => new("skin", Color.FromBytes(0xE8, 0xB8, 0x92));
-    private static Material Sleeve() => new("sleeve", Color.FromBytes(0x3E, 0x5C, 0x7A));
-    private static Material Steel() => new("steel", Color.FromBytes(0xA4, 0xA9, 0xB0));
-    private static Material Grip() => new("grip", Color.FromBytes(0x2B, 0x2B, 0x2E));
-    private static Material Wood() => new("handle wood", Color.FromBytes(0x8A, 0x5A, 0x34));
+    private static Material Skin() => new("skin", Palette.Skin);
+    private static Material Sleeve() => new("sleeve", Palette.Sleeve);
+    private static Material Steel() => new("steel", Palette.ToolSteel);
+    private static Material Grip() => new("grip", Palette.Grip);
+    private static Material Wood() => new("handle wood", Palette.HandleWood);
 
     /// <summary>Grip of a tool held in the right hand, in the camera's space (it looks along -Z).</summary>
     private static readonly Vector3 RightHand = new(0.23f, -0.18f, -0.5f);
@@ -40,12 +42,12 @@ public static class HandModels
         var hands = camera.CreateChild("Hands");
         var empty = Model(hands, "EmptyHands", Vector3.Zero, EmptyHandsMesh(), Skin(), Sleeve());
         empty.Transform.LocalScale = new Vector3(ToolScale);
-        var mop = Tool(hands, "Mop", ToolSounds.Vacuum(), FloorCleanerMesh(), Steel(), Grip(), new Material("cleaner head", Color.FromBytes(0xC8, 0x3A, 0x2E)));
+        var mop = Tool(hands, "Mop", ToolSounds.Vacuum(), FloorCleanerMesh(), Steel(), Grip(), new Material("cleaner head", Palette.ToolRed));
         var window = Tool(hands, "WindowCleaner", ToolSounds.Squeegee(), SqueegeeMesh(), Wood(), Grip(), Steel());
-        var paint = Tool(hands, "Paint", ToolSounds.Roller(), RollerMesh(), Grip(), Steel(), new Material("paint", Color.FromBytes(0x3D, 0x6F, 0xB8)));
-        var tiles = ProceduralTextures.Tiles(Color.FromBytes(0xE8, 0xE4, 0xDA), Color.FromBytes(0x6A, 0x64, 0x5C), tilesAcross: 4, seed: 12);
+        var paint = Tool(hands, "Paint", ToolSounds.Roller(), RollerMesh(), Grip(), Steel(), new Material("paint", Palette.RollerPaint));
+        var tiles = ProceduralTextures.Tiles(Palette.CreamTile, Palette.RollerGrout, tilesAcross: 4, seed: 12);
         var tile = Tool(hands, "Tile", ToolSounds.TileRoller(), RollerMesh(), Grip(), Steel(), new Material("tile cover", Color.White, tiles));
-        var floorMop = Tool(hands, "FloorMop", ToolSounds.Mop(), FloorMopMesh(), Wood(), new Material("mop strands", Color.FromBytes(0xD8, 0xD4, 0xC8)));
+        var floorMop = Tool(hands, "FloorMop", ToolSounds.Mop(), FloorMopMesh(), Wood(), new Material("mop strands", Palette.MopStrands));
         return new Set(hands, empty, mop, window, paint, tile, floorMop);
     }
 

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Scenes.UiParts;
@@ -30,7 +31,7 @@ public static class IntroScene
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = GamePlayScene.Backdrop);
+        scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
         var room = MenuLook.Scenery(scene);
         GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition).SetParent(room);
         // The intro shows its house itself when it starts.
@@ -51,20 +52,20 @@ public static class IntroScene
         for (var i = 0; i < Captions.Length; i++)
         {
             var (text, from, to) = Captions[i];
-            var strip = Panel(canvas, $"Caption {i + 1}", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1500, 96), PanelColor).SceneObject;
+            var strip = Panel(canvas, $"Caption {i + 1}", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1500, 96), Palette.HudPanel).SceneObject;
             labels[i] = Fill(strip, "Text").AddComponent<RichTextLabel>(label =>
             {
                 label.Text = text;
                 label.FontSize = 46f;
                 label.Alignment = TextAlignment.Center;
-                label.Color = TextColor;
+                label.Color = Palette.Text;
             });
             asset.AddTrack(new ActivationTrack(strip)).AddInterval(from, to);
             strip.SetActive(false);
         }
 
-        var objective = Panel(canvas, "Objective", TopLeft, new Vector2(40, -40), new Vector2(1100, 150), PanelColor).SceneObject;
-        Label(Box(objective, "Heading", TopLeft, new Vector2(24, -16), new Vector2(400, 40)), "Text", "OBJECTIVE", SmallestText, color: ButtonColor);
+        var objective = Panel(canvas, "Objective", TopLeft, new Vector2(40, -40), new Vector2(1100, 150), Palette.HudPanel).SceneObject;
+        Label(Box(objective, "Heading", TopLeft, new Vector2(24, -16), new Vector2(400, 40)), "Text", "OBJECTIVE", SmallestText, color: Palette.Accent);
         var line = Label(Box(objective, "Sentence", TopLeft, new Vector2(24, -58), new Vector2(1050, 84)), "Text", "", 36f);
         line.WrapText = true;
         objective.AddComponent<Objectives>(o => o.objectivesText = line);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -35,7 +36,7 @@ public static class MainMenuScene
         settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
         MenuLook.KeysHint(canvas);
         // A short welcome line at the foot of the screen, gone after a few seconds.
-        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 64), PanelColor);
+        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 64), Palette.HudPanel);
         welcome.RaycastTarget = false;
         Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
         welcome.SceneObject.AddComponent<load>();

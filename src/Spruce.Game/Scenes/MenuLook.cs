@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -15,15 +16,15 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class MenuLook
 {
+    /// <summary>The menus' title type size, in reference pixels.</summary>
     public const float TitleSize = 150f;
+    /// <summary>The menus' button caption size, in reference pixels.</summary>
     public const float ButtonText = 48f;
 
+    /// <summary>The size of a full-width menu button, in reference pixels.</summary>
     public static readonly Vector2 WideButton = new(620, 124);
+    /// <summary>The size of a half-width menu button, in reference pixels.</summary>
     public static readonly Vector2 HalfButton = new(300, 104);
-
-    private static readonly Color Overlay = new(0.16f, 0.1f, 0.07f, 0.62f);
-    private static readonly Color TitleColor = Color.FromBytes(0xF7, 0xEB, 0xD8);
-    private static readonly Color Muted = Color.FromBytes(0xE3, 0xD3, 0xBC);
 
     /// <summary>The room with its turning camera, and the screen's canvas over a soft overlay.</summary>
     public static SceneObject Backdrop(Scene scene, string name) => Backdrop(scene, name, out _);
@@ -31,7 +32,7 @@ public static class MenuLook
     /// <inheritdoc cref="Backdrop(Scene, string)"/>
     public static SceneObject Backdrop(Scene scene, string name, out SceneObject room)
     {
-        scene.CreateObject(name).AddComponent<SceneBackdrop>(b => b.Color = GamePlayScene.Backdrop);
+        scene.CreateObject(name).AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
         room = Scenery(scene);
         var pivot = scene.CreateObject("Camera Pivot");
         pivot.Transform.LocalPosition = new Vector3(0f, 1.55f, 0.4f);
@@ -59,7 +60,7 @@ public static class MenuLook
         canvas.AddComponent<KeyboardNavigation>();
         Fill(canvas, "Overlay").AddComponent<Image>(i =>
         {
-            i.Color = Overlay;
+            i.Color = Palette.MenuOverlay;
             i.RaycastTarget = false;
         });
         return canvas;
@@ -67,11 +68,11 @@ public static class MenuLook
 
     public static TextLabel Title(SceneObject parent, string text, float top = 90f, float size = TitleSize) =>
         Label(Box(parent, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(1600f, size * 1.25f)),
-            "Text", text, size, TextAlignment.Center, TitleColor);
+            "Text", text, size, TextAlignment.Center, Palette.Text);
 
     public static TextLabel Line(SceneObject parent, string name, string text, float top, float size = 40f) =>
         Label(Box(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(1600f, size * 1.4f)),
-            "Text", text, size, TextAlignment.Center, Muted);
+            "Text", text, size, TextAlignment.Center, Palette.MutedText);
 
     /// <summary>A hidden full-screen dimmer that takes the pointer, with a titled card of <paramref name="size"/>; Escape closes it.</summary>
     public static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, string title, Vector2 size)
@@ -101,12 +102,12 @@ public static class MenuLook
     /// <summary>A small line at the foot of the screen with the keys that drive the menus.</summary>
     public static void KeysHint(SceneObject canvas) =>
         Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
-            "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Muted);
+            "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Palette.MutedText);
 
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
     public static Texture Padlock() => IconPainter.Cached("menu padlock", "padlock", 96, p => p
-        .Ring(0.5f, 0.36f, 0.2f, 0.08f, TextColor)
-        .Rect(0.2f, 0.42f, 0.8f, 0.9f, TextColor, 0.08f)
-        .Circle(0.5f, 0.6f, 0.07f, DarkText)
-        .Rect(0.47f, 0.6f, 0.53f, 0.76f, DarkText));
+        .Ring(0.5f, 0.36f, 0.2f, 0.08f, Palette.Text)
+        .Rect(0.2f, 0.42f, 0.8f, 0.9f, Palette.Text, 0.08f)
+        .Circle(0.5f, 0.6f, 0.07f, Palette.Ink)
+        .Rect(0.47f, 0.6f, 0.53f, 0.76f, Palette.Ink));
 }

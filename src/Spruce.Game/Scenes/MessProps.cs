@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Scenes;
@@ -17,17 +18,17 @@ public static class MessProps
 
     /// <summary>A patch of grey dust lying on the floor.</summary>
     public static SceneObject Dust(SceneObject parent, string name, Vector3 position, int seed) =>
-        FloorMark(parent, name, position, new Color(0.30f, 0.28f, 0.25f, 0.92f), seed);
+        FloorMark(parent, name, position, Palette.FloorDust, seed);
 
     /// <summary>A puddle of muddy water on the floor.</summary>
     public static SceneObject Puddle(SceneObject parent, string name, Vector3 position, int seed) =>
-        FloorMark(parent, name, position, new Color(0.38f, 0.30f, 0.18f, 0.8f), seed);
+        FloorMark(parent, name, position, Palette.Puddle, seed);
 
     /// <summary>A film of grime over a window pane, <paramref name="size"/> wide and high, facing the room.</summary>
     public static SceneObject WindowGrime(SceneObject parent, string name, Vector3 centre, Vector2 size, int seed)
     {
         var grime = new Material("window grime", Color.White,
-            ProceduralTextures.Grime(new Color(0.42f, 0.36f, 0.26f, 0.9f), coverage: 0.7f, seed: seed), transparent: true);
+            ProceduralTextures.Grime(Palette.WindowGrime, coverage: 0.7f, seed: seed), transparent: true);
         var film = AddStatic(parent, name, ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.01f)), grime, centre, merge: false);
         film.AddComponent<BoxCollider>(box => box.Size = new Vector3(size.X, size.Y, 0.02f));
         return film;
@@ -35,13 +36,13 @@ public static class MessProps
 
     /// <summary>A crumpled ball of paper.</summary>
     public static SceneObject PaperBall(SceneObject parent, string name, Vector3 position) =>
-        Rubbish(parent, name, position, ProceduralMeshes.Sphere(0.09f, rings: 6, segments: 8), new Material("paper", Color.FromBytes(0xE6, 0xE2, 0xD6)),
+        Rubbish(parent, name, position, ProceduralMeshes.Sphere(0.09f, rings: 6, segments: 8), new Material("paper", Palette.Cream),
             new Vector3(0, 0.08f, 0), new Vector3(0.18f));
 
     /// <summary>An empty drinks can lying on its side.</summary>
     public static SceneObject Can(SceneObject parent, string name, Vector3 position)
     {
-        var can = Rubbish(parent, name, position, ProceduralMeshes.Cylinder(0.04f, 0.13f, 14), new Material("can", Color.FromBytes(0xC0, 0x2E, 0x2A)),
+        var can = Rubbish(parent, name, position, ProceduralMeshes.Cylinder(0.04f, 0.13f, 14), new Material("can", Palette.Can),
             new Vector3(0, 0.04f, 0), new Vector3(0.08f, 0.13f, 0.08f));
         can.Transform.LocalRotation = Transform.EulerDegrees(new Vector3(0, 30, 90));
         return can;
@@ -49,7 +50,7 @@ public static class MessProps
 
     /// <summary>A flattened takeaway box.</summary>
     public static SceneObject PizzaBox(SceneObject parent, string name, Vector3 position) =>
-        Rubbish(parent, name, position, ProceduralMeshes.Box(new Vector3(0.4f, 0.05f, 0.4f)), new Material("cardboard", Color.FromBytes(0xC4, 0x9A, 0x62)),
+        Rubbish(parent, name, position, ProceduralMeshes.Box(new Vector3(0.4f, 0.05f, 0.4f)), new Material("cardboard", Palette.Cardboard),
             new Vector3(0, 0.025f, 0), new Vector3(0.4f, 0.05f, 0.4f));
 
     private static SceneObject FloorMark(SceneObject parent, string name, Vector3 position, Color color, int seed)

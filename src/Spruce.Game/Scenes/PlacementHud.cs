@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.UiParts;
 
 namespace Spruce.Game.Scenes;
@@ -18,7 +19,7 @@ public static class PlacementHud
         root.AddComponent<UiGroup>(group => group.BlocksPointer = false);
         var keys = Panel(root, "Keys", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(1300, 56)).SceneObject;
         var keysText = Label(keys, "Text", "", 32f, TextAlignment.Center);
-        var message = Panel(root, "Message", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(760, 60), new Color(0.45f, 0.1f, 0.08f, 0.85f)).SceneObject;
+        var message = Panel(root, "Message", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(760, 60), Palette.Warning).SceneObject;
         var messageText = Label(message, "Text", "", 36f, TextAlignment.Center);
         keys.SetActive(false);
         message.SetActive(false);

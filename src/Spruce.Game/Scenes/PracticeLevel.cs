@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Scenes.TaskObjects;
@@ -37,10 +38,10 @@ public static class PracticeLevel
 
     /// <summary>The paint the walls get and the tiles the floor gets.</summary>
     public static Material FreshPaint() => new("fresh paint", Color.White,
-        ProceduralTextures.Noise(Color.FromBytes(0xB9, 0xCC, 0xB0), Color.FromBytes(0xA6, 0xBB, 0x9E), scale: 18f, seed: 31));
+        ProceduralTextures.Noise(Palette.MintPaint, Palette.MintPaintShade, scale: 18f, seed: 31));
 
     public static Material FloorTiles() => new("floor tiles", Color.White,
-        ProceduralTextures.Tiles(Color.FromBytes(0xE9, 0xE5, 0xDC), Color.FromBytes(0x8A, 0x84, 0x7A), tilesAcross: 4, seed: 17));
+        ProceduralTextures.Tiles(Palette.CreamTile, Palette.CreamTileGrout, tilesAcross: 4, seed: 17));
 
     /// <returns>The level's last task group, whose completion ends the level.</returns>
     public static EventManager Build(GameManager manager, PaintManager paints, GamePlayRoom.Parts room, SceneObject cleaningProps)

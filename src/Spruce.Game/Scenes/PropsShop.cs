@@ -20,9 +20,10 @@ namespace Spruce.Game.Scenes;
 /// </summary>
 public static class PropsShop
 {
-    /// <summary>The panel slides this far to the right of its place to close.</summary>
+    /// <summary>The panel slides this far to the right of its place to close, in reference pixels.</summary>
     public const float SlideDistance = ShopPages.PanelWidth + 80f;
 
+    /// <summary>How long the panel takes to slide open or shut, in seconds.</summary>
     public const float SlideSeconds = 0.2f;
 
     /// <summary>Open the shop as soon as the scene has started, as its button would (the program's <c>--open-shop</c>).</summary>

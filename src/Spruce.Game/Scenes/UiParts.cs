@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Scenes;
 
@@ -16,17 +17,16 @@ public static class UiParts
     /// <summary>No text of the HUD is smaller than this, in reference pixels: it must stay readable at 1280x720.</summary>
     public const float SmallestText = 28f;
 
+    /// <summary>The parent's top left corner, as an anchor (0, 1): anchors are shares of the parent's width and height, from 0 to 1, from its bottom left.</summary>
     public static readonly Vector2 TopLeft = new(0f, 1f);
+    /// <summary>The parent's top right corner, as an anchor (1, 1), in shares of the parent's size.</summary>
     public static readonly Vector2 TopRight = new(1f, 1f);
+    /// <summary>The parent's bottom left corner, as an anchor (0, 0), in shares of the parent's size.</summary>
     public static readonly Vector2 BottomLeft = new(0f, 0f);
+    /// <summary>The parent's bottom right corner, as an anchor (1, 0), in shares of the parent's size.</summary>
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    /// <summary>The parent's middle, as an anchor (0.5, 0.5), in shares of the parent's size.</summary>
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    public static readonly Color PanelColor = new(0.1f, 0.08f, 0.07f, 0.72f);
-    public static readonly Color ButtonColor = Color.FromBytes(0xE9, 0xA2, 0x4C);
-    public static readonly Color TextColor = Color.FromBytes(0xFB, 0xF3, 0xE6);
-    public static readonly Color DarkText = Color.FromBytes(0x2B, 0x1D, 0x12);
-    public static readonly Color LoadingBackdrop = Color.FromBytes(0x2A, 0x1C, 0x15);
 
     /// <summary>A rectangle of <paramref name="size"/> at <paramref name="anchor"/> of the parent, moved by <paramref name="offset"/>.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -55,7 +55,7 @@ public static class UiParts
     }
 
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null) =>
-        Box(parent, name, anchor, offset, size).AddComponent<Image>(image => image.Color = color ?? PanelColor);
+        Box(parent, name, anchor, offset, size).AddComponent<Image>(image => image.Color = color ?? Palette.HudPanel);
 
     public static TextLabel Label(SceneObject parent, string name, string text, float fontSize,
         TextAlignment alignment = TextAlignment.Left, Color? color = null, float inset = 0f) =>
@@ -64,7 +64,7 @@ public static class UiParts
             label.Text = text;
             label.FontSize = fontSize;
             label.Alignment = alignment;
-            label.Color = color ?? TextColor;
+            label.Color = color ?? Palette.Text;
         });
 
     /// <summary>A coloured button with a centred caption.</summary>
@@ -75,9 +75,9 @@ public static class UiParts
         var button = obj.AddComponent<Button>(b =>
         {
             b.TargetGraphic = image;
-            b.Colors = new ButtonColors(ButtonColor, Lighter(ButtonColor, 0.15f), Lighter(ButtonColor, -0.2f), new Color(0.55f, 0.5f, 0.46f, 0.8f));
+            b.Colors = new ButtonColors(Palette.Accent, Lighter(Palette.Accent, 0.15f), Lighter(Palette.Accent, -0.2f), Palette.Disabled);
         });
-        Label(obj, "Caption", caption, fontSize, TextAlignment.Center, DarkText);
+        Label(obj, "Caption", caption, fontSize, TextAlignment.Center, Palette.Ink);
         return button;
     }
 
@@ -89,7 +89,7 @@ public static class UiParts
         return obj.AddComponent<Button>(b =>
         {
             b.TargetGraphic = image;
-            b.Colors = new ButtonColors(new Color(0.93f, 0.93f, 0.93f), Color.White, new Color(0.72f, 0.72f, 0.72f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
+            b.Colors = new ButtonColors(Palette.IconIdle, Color.White, Palette.IconPressed, Palette.IconDisabled);
         });
     }
 
@@ -97,7 +97,7 @@ public static class UiParts
     public static SceneObject KeyBadge(SceneObject button, string key, float height = 46f)
     {
         var width = key.Length > 1 ? height * 1.8f : height;
-        var badge = Panel(button, "Key", TopLeft, new Vector2(4f, -4f), new Vector2(width, height), new Color(0.1f, 0.08f, 0.07f, 0.85f)).SceneObject;
+        var badge = Panel(button, "Key", TopLeft, new Vector2(4f, -4f), new Vector2(width, height), Palette.Badge).SceneObject;
         Label(badge, "Text", key, MathF.Max(SmallestText, height * 0.6f), TextAlignment.Center);
         return badge;
     }
@@ -106,9 +106,9 @@ public static class UiParts
     public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float min, float max, float value)
     {
         var obj = Box(parent, name, anchor, offset, size);
-        obj.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.25f));
+        obj.AddComponent<Image>(i => i.Color = Palette.Track);
         var fill = Fill(obj, "Fill");
-        fill.AddComponent<Image>(i => i.Color = ButtonColor);
+        fill.AddComponent<Image>(i => i.Color = Palette.Accent);
         var handle = obj.CreateChild("Handle");
         var handleRect = handle.AddComponent<UiRect>(rect =>
         {
@@ -116,7 +116,7 @@ public static class UiParts
             rect.AnchorMax = new Vector2(0f, 1f);
             rect.SizeDelta = new Vector2(size.Y, size.Y * 0.6f);
         });
-        handle.AddComponent<Image>(i => i.Color = TextColor);
+        handle.AddComponent<Image>(i => i.Color = Palette.Text);
         return obj.AddComponent<Slider>(slider =>
         {
             slider.MinValue = min;
@@ -131,7 +131,7 @@ public static class UiParts
     public static (SceneObject Panel, Slider Bar) LoadingPanel(SceneObject canvas)
     {
         var panel = Fill(canvas, "Loading Panel");
-        panel.AddComponent<Image>(i => i.Color = LoadingBackdrop);
+        panel.AddComponent<Image>(i => i.Color = Palette.LoadingBackdrop);
         Label(Box(panel, "Title", Centre, new Vector2(0, 80), new Vector2(900, 90)), "Text", "Loading...", 64f, TextAlignment.Center);
         var bar = Slider(panel, "Loading Bar", Centre, new Vector2(0, -40), new Vector2(900, 36), 0f, 1f, 0f);
         bar.Interactable = false;
@@ -149,7 +149,7 @@ public static class UiParts
         {
             var row = Box(content, $"Line {i}", TopLeft, new Vector2(0f, -i * lineHeight), new Vector2(size.X, lineHeight));
             if (i % 2 == 1)
-                row.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.06f));
+                row.AddComponent<Image>(image => image.Color = Palette.Stripe);
             Label(row, "Text", lines[i], fontSize, TextAlignment.Left, inset: 16f);
         }
         return view.AddComponent<ScrollView>(scroll => scroll.Content = content.GetComponent<UiRect>());
@@ -158,10 +158,10 @@ public static class UiParts
     /// <summary>An on-screen joystick: a round-ish base and a knob that follows the drag.</summary>
     public static Joystick Joystick(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float diameter)
     {
-        var stick = Panel(parent, name, anchor, offset, new Vector2(diameter, diameter), new Color(1f, 1f, 1f, 0.18f)).SceneObject;
+        var stick = Panel(parent, name, anchor, offset, new Vector2(diameter, diameter), Palette.StickBase).SceneObject;
         var knob = stick.CreateChild("Knob");
         var knobRect = knob.AddComponent<UiRect>(rect => rect.SizeDelta = new Vector2(diameter * 0.42f, diameter * 0.42f));
-        knob.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.75f));
+        knob.AddComponent<Image>(image => image.Color = Palette.StickKnob);
         return stick.AddComponent<Joystick>(joystick => joystick.Knob = knobRect);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 using Spruce.Game.Scenes;
 
 namespace Spruce.Game.Services;
@@ -17,9 +18,6 @@ public sealed class AdOverlay : Component
 {
     public const int SortingOrder = 20000;
     public const string ObjectName = "Ad Overlay";
-
-    private static readonly Color AdBackground = Color.FromBytes(0x14, 0x1A, 0x24);
-    private static readonly Color BannerColor = Color.FromBytes(0x2E, 0x3B, 0x4E);
 
     private SceneObject _banners = null!;
     private SceneObject _fullScreen = null!;
@@ -47,7 +45,7 @@ public sealed class AdOverlay : Component
     {
         _banners = UiParts.Fill(SceneObject, "Banners");
         _fullScreen = UiParts.Fill(SceneObject, "Full Screen Ad");
-        _fullScreen.AddComponent<Image>(i => i.Color = AdBackground);
+        _fullScreen.AddComponent<Image>(i => i.Color = Palette.AdBackground);
         UiParts.Label(_fullScreen, "Advertisement", "Advertisement", 96f, TextAlignment.Center);
         _title = UiParts.Label(UiParts.Box(_fullScreen, "Source", UiParts.Centre, new Vector2(0f, -120f), new Vector2(1200f, 60f)),
             "Text", "", 40f, TextAlignment.Center);
@@ -107,7 +105,7 @@ public sealed class AdOverlay : Component
             _ => (new Vector2(0.5f, 1f), Vector2.Zero),
         };
         var size = new Vector2(banner.Size.FullWidth ? 0f : banner.Size.Width, banner.Size.Height);
-        var panel = UiParts.Panel(_banners, banner.InstanceName, anchor, offset, size, BannerColor).SceneObject;
+        var panel = UiParts.Panel(_banners, banner.InstanceName, anchor, offset, size, Palette.AdBanner).SceneObject;
         if (banner.Size.FullWidth)
         {
             var rect = panel.GetComponent<UiRect>()!;

@@ -12,6 +12,7 @@ namespace Spruce.Game.Services;
 /// </summary>
 public sealed class PopupView : Component
 {
+    /// <summary>How long after the view starts the rate prompt shows, in seconds.</summary>
     public const float PromptDelay = 2f;
     public const string RateTitle = "Like this game?";
     public const string RateMessage = "Please take a moment to rate it. Thanks for your support!";

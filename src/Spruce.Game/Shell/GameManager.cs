@@ -39,7 +39,7 @@ public sealed partial class GameManager : Component
     /// <summary>Seconds of game time between a cleaning level's end and its win panel.</summary>
     public const float WinDelay = 3f;
 
-    /// <summary>The loading bar shows the load progress divided by this.</summary>
+    /// <summary>The loading bar shows the load progress (0 to 1) divided by this.</summary>
     public const float LoadProgressDivisor = 0.9f;
 
     public TextLabel InfoPanelText = null!;

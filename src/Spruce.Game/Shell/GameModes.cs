@@ -9,6 +9,7 @@ namespace Spruce.Game.Shell;
 /// </summary>
 public sealed class GameModes : LoadingScreen
 {
+    /// <summary>The loading bar shows the load progress (0 to 1) divided by this.</summary>
     public const float Divisor = 0.9f;
 
     protected override float LoadProgressDivisor => Divisor;

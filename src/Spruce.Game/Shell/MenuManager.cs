@@ -12,6 +12,7 @@ namespace Spruce.Game.Shell;
 /// </summary>
 public sealed class MenuManager : LoadingScreen
 {
+    /// <summary>The loading bar shows the load progress (0 to 1) divided by this.</summary>
     public const float Divisor = 0.99f;
 
     public SceneObject settingsPanel = null!;

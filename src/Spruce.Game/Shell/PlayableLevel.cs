@@ -17,7 +17,7 @@ public static class PlayableLevel
         if (levelCount <= 0 || (stored >= 0 && stored < levelCount))
             return stored;
         var nearest = Math.Clamp(stored, 0, levelCount - 1);
-        Log.Warning($"\"{key}\" is {stored}, but the levels go from 0 to {levelCount - 1}; playing level {nearest}");
+        Log.Warning($"\"{key}\" is {stored}, but it goes from 0 to {levelCount - 1}; playing level {nearest + 1}, stored as {nearest}");
         return nearest;
     }
 }

@@ -10,6 +10,7 @@ namespace Spruce.Game.Shell;
 /// </summary>
 public sealed class Splash : Component
 {
+    /// <summary>How long the splash waits before the main menu when nothing is pressed, in seconds.</summary>
     public const float WaitSeconds = 8f;
 
     private bool _left;

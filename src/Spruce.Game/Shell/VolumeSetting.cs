@@ -11,6 +11,7 @@ public static class VolumeSetting
 {
     public const string Key = "Volume";
 
+    /// <summary>The volume when none is stored: 1, the loudest (the setting goes from 0 to 1).</summary>
     public const float Default = 1f;
 
     public static float Stored(GameRuntime runtime) => runtime.Preferences.GetFloat(Key, Default);

@@ -7,6 +7,7 @@ namespace Spruce.Game.Shell;
 public sealed class load : Component
 #pragma warning restore CS8981
 {
+    /// <summary>How long the loading screen shows before it hides, in seconds.</summary>
     public const float ShowSeconds = 3f;
 
     protected override void Start() => Invoke(nameof(NOW), ShowSeconds);

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Showcase;
@@ -16,17 +17,19 @@ public static class EngineShowcaseScene
 {
     public const string Name = "EngineShowcase";
 
-    /// <summary>Where the player stands, feet on the floor, and which way they face.</summary>
+    /// <summary>Where the player stands, feet on the floor, in world metres, and which way they face (<see cref="StandYaw"/>).</summary>
     public static readonly Vector3 StandPosition = new(-1.8f, 0f, 3.2f);
 
+    /// <summary>Which way the player faces at the start, in degrees about the vertical axis.</summary>
     public static readonly float StandYaw = -35f;
 
+    /// <summary>The player's eyes above their feet, in metres.</summary>
     public const float EyeHeight = 1.6f;
 
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("Showcase");
-        root.AddComponent<SceneBackdrop>(b => b.Color = Color.FromBytes(0x2A, 0x22, 0x1E));
+        root.AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
         root.AddComponent<QuitOnEscape>();
         var room = ShowcaseRoom.Build(scene);
         var door = ShowcaseDoor.Build(room, new Vector3(ShowcaseRoom.Width / 2 - ShowcaseRoom.WallThickness / 2, 0, ShowcaseRoom.DoorwayZ - ShowcaseDoor.Width / 2));

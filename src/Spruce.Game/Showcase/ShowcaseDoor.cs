@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Showcase;
 
@@ -13,7 +14,9 @@ namespace Spruce.Game.Showcase;
 public static class ShowcaseDoor
 {
     public const string OpenParameter = "open";
+    /// <summary>The door's width, in metres.</summary>
     public const float Width = 1f;
+    /// <summary>The door's height, in metres.</summary>
     public const float Height = 2.1f;
 
     public static Animator Build(SceneObject room, Vector3 hingePosition)
@@ -23,7 +26,7 @@ public static class ShowcaseDoor
         var hinge = door.CreateChild("Hinge");
         var leaf = hinge.CreateChild("Leaf");
         leaf.Transform.LocalPosition = new Vector3(0, Height / 2f, Width / 2f);
-        var wood = ProceduralTextures.Wood(Color.FromBytes(0xC9, 0xA2, 0x78), Color.FromBytes(0x85, 0x5E, 0x3A), planks: 3, seed: 21);
+        var wood = ProceduralTextures.Wood(Palette.ShowcaseDoor, Palette.ShowcaseDoorShade, planks: 3, seed: 21);
         leaf.AddComponent<MeshRenderer>(renderer =>
         {
             renderer.Mesh = new MeshBuilder()
@@ -32,7 +35,7 @@ public static class ShowcaseDoor
                 .Add(ProceduralMeshes.Sphere(0.035f, 6, 10), Matrix4x4.CreateTranslation(-0.06f, -0.05f, Width * 0.4f))
                 .Add(ProceduralMeshes.Sphere(0.035f, 6, 10), Matrix4x4.CreateTranslation(0.06f, -0.05f, Width * 0.4f))
                 .Build("door leaf");
-            renderer.SharedMaterials = [new Material("door", Color.White, wood), new Material("handle", Color.FromBytes(0xC8, 0xB0, 0x60))];
+            renderer.SharedMaterials = [new Material("door", Color.White, wood), new Material("handle", Palette.ShowcaseHandle)];
         });
 
         leaf.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.05f, Height, Width));

@@ -4,6 +4,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Look;
 using Spruce.Game.Scenes;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -33,6 +34,7 @@ public static class ShowcaseHud
         "Preferences kept safely in SQLite",
     ];
 
+    /// <summary>How long the HUD takes to fade in, in seconds.</summary>
     public const float FadeSeconds = 0.6f;
 
     public static SceneObject Build(Scene scene, Animator door, DirectionalLight sun, BodyController body)
@@ -50,13 +52,13 @@ public static class ShowcaseHud
             label.Text = "<b>Engine showcase</b>\n<color=#E9A24C>W A S D</color> or the stick to walk, drag to look";
             label.FontSize = 38f;
             label.Alignment = TextAlignment.TopLeft;
-            label.Color = TextColor;
+            label.Color = Palette.Text;
         });
 
         var doorButton = Button(canvas, "Door Button", "Open the door", TopRight, new Vector2(-24, -24), new Vector2(400, 96));
         var outline = doorButton.SceneObject.AddComponent<Outline>(o =>
         {
-            o.Color = TextColor;
+            o.Color = Palette.Text;
             o.Thickness = 4f;
             o.Enabled = false;
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Showcase;
@@ -13,19 +14,20 @@ namespace Spruce.Game.Showcase;
 /// </summary>
 public static class ShowcaseRoom
 {
+    /// <summary>The room's width along x, in metres.</summary>
     public const float Width = 8f;
+    /// <summary>The room's depth along z, in metres.</summary>
     public const float Depth = 8f;
+    /// <summary>The room's height, in metres.</summary>
     public const float Height = 3f;
+    /// <summary>The walls' thickness, in metres.</summary>
     public const float WallThickness = 0.2f;
 
-    /// <summary>Where along the right wall the doorway is centred.</summary>
+    /// <summary>Where along the right wall the doorway is centred, as z in metres.</summary>
     public const float DoorwayZ = 1.2f;
 
+    /// <summary>Where the table stands, feet on the floor, in world metres.</summary>
     public static readonly Vector3 TablePosition = new(0.5f, 0, -1.5f);
-
-    public static readonly Color WallColor = Color.FromBytes(0xD9, 0xC9, 0xA8);
-    public static readonly Color FloorLight = Color.FromBytes(0xB4, 0x7F, 0x4E);
-    public static readonly Color FloorDark = Color.FromBytes(0x6E, 0x45, 0x26);
 
     public static SceneObject Build(Scene scene)
     {
@@ -34,15 +36,15 @@ public static class ShowcaseRoom
             .Transform.LocalRotation = Transform.EulerDegrees(new Vector3(-55, 30, 0));
         room.AddComponent<RenderSettings>(settings =>
         {
-            settings.Ambient = new Color(0.55f, 0.53f, 0.52f);
-            settings.FogColor = Color.FromBytes(0x2A, 0x22, 0x1E);
+            settings.Ambient = Palette.ShowcaseAmbient;
+            settings.FogColor = Palette.Backdrop;
             settings.FogStart = 12f;
             settings.FogEnd = 40f;
         });
 
-        var floorTexture = ProceduralTextures.Wood(FloorLight, FloorDark, planks: 6, seed: 11);
+        var floorTexture = ProceduralTextures.Wood(Palette.Oak, Palette.ShowcaseFloorDark, planks: 6, seed: 11);
         AddStatic(room, "Floor", ProceduralMeshes.Plane(Width, Depth, uvPerMetre: 2f), new Material("floor", Color.White, floorTexture));
-        AddStatic(room, "Ceiling", ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), new Material("ceiling", Color.FromBytes(0xF2, 0xEE, 0xE6)),
+        AddStatic(room, "Ceiling", ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), new Material("ceiling", Palette.Ceiling),
             new Vector3(0, Height + 0.05f, 0));
 
         var walls = new MeshBuilder();
@@ -53,14 +55,14 @@ public static class ShowcaseRoom
         }
         AddSolid(room, "Floor Collider", new Vector3(0, -0.1f, 0), new Vector3(Width, 0.2f, Depth));
         AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
-        var paint = ProceduralTextures.Noise(WallColor, new Color(WallColor.R * 0.93f, WallColor.G * 0.93f, WallColor.B * 0.9f), scale: 24f, seed: 5);
+        var paint = ProceduralTextures.Noise(Palette.ShowcaseWall, new Color(Palette.ShowcaseWall.R * 0.93f, Palette.ShowcaseWall.G * 0.93f, Palette.ShowcaseWall.B * 0.9f), scale: 24f, seed: 5);
         AddStatic(room, "Walls", walls.Build("walls"), new Material("wall paint", Color.White, paint));
 
-        var tiles = ProceduralTextures.Tiles(Color.FromBytes(0x8F, 0xB8, 0xC4), Color.FromBytes(0xE8, 0xE8, 0xE0), tilesAcross: 4, seed: 3);
+        var tiles = ProceduralTextures.Tiles(Palette.ShowcaseTile, Palette.WarmWhite, tilesAcross: 4, seed: 3);
         AddStatic(room, "Splashback", ProceduralMeshes.Box(new Vector3(3f, 1.2f, 0.02f), uvPerMetre: 1f),
             new Material("tiles", Color.White, tiles), new Vector3(1.5f, 1.5f, -Depth / 2 + WallThickness / 2 + 0.011f));
 
-        AddStatic(room, "Table", Table(), new Material("table top", Color.FromBytes(0x8A, 0x5A, 0x34)), TablePosition);
+        AddStatic(room, "Table", Table(), new Material("table top", Palette.HandleWood), TablePosition);
         AddSolid(room, "Table Collider", TablePosition + new Vector3(0, 0.4f, 0), new Vector3(1.6f, 0.8f, 0.9f));
 
         var pane = scene.CreateObject("Window Pane", room);
@@ -68,16 +70,16 @@ public static class ShowcaseRoom
         pane.AddComponent<MeshRenderer>(renderer =>
         {
             renderer.Mesh = ProceduralMeshes.Box(new Vector3(0.04f, 1.5f, 3f));
-            renderer.SharedMaterials = [new Material("glass", new Color(0.7f, 0.85f, 0.95f, 0.5f), transparent: true)];
+            renderer.SharedMaterials = [new Material("glass", Palette.ShowcaseGlass, transparent: true)];
         });
         pane.AddComponent<PaneFader>();
 
         // Beyond the window: a lawn and a hedge, so the pane has something to show.
         AddStatic(room, "Lawn", ProceduralMeshes.Plane(30f, 30f, uvPerMetre: 3f),
-            new Material("lawn", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x3F, 0x6B, 0x2A), seed: 8)),
+            new Material("lawn", Color.White, ProceduralTextures.Noise(Palette.ShowcaseLawn, Palette.ShowcaseLawnShade, seed: 8)),
             new Vector3(-Width / 2 - 15f, -0.02f, 0));
         AddStatic(room, "Hedge", ProceduralMeshes.Box(new Vector3(1.2f, 2.4f, 20f)),
-            new Material("hedge", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x2F, 0x5A, 0x26), Color.FromBytes(0x1E, 0x40, 0x1A), scale: 6f, seed: 9)),
+            new Material("hedge", Color.White, ProceduralTextures.Noise(Palette.ShowcaseHedge, Palette.ShowcaseHedgeShade, scale: 6f, seed: 9)),
             new Vector3(-Width / 2 - 7f, 1.2f, 0));
         return room;
     }

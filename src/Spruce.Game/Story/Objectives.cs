@@ -12,6 +12,7 @@ namespace Spruce.Game.Story;
 /// </summary>
 public sealed class Objectives : Component
 {
+    /// <summary>The time between two letters of the story sentence, in seconds.</summary>
     public const float LetterSeconds = 0.01f;
 
     /// <summary>The objective of each level from 0, exactly as shown (the blanks at the end of 0 and 8 belong to them).</summary>

@@ -12,6 +12,7 @@ namespace Spruce.Game.Story;
 /// </summary>
 public sealed class StartingSceneObjectives : LoadingScreen
 {
+    /// <summary>The loading bar shows the load progress (0 to 1) divided by this.</summary>
     public const float Divisor = 0.99f;
 
     public RichTextLabel[] objectivesText = [];

@@ -55,7 +55,7 @@ public sealed class AutoplayTests
         Assert.True(moved);
         Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
         Assert.True(run.Host.Runtime.QuitRequested);
-        Assert.Equal("autoplay: stuck after 40 s of game time on level 3, group \"Rubbish Group\", task \"Levels/Level 1/Mess/Rubbish/Can\"", run.Bot.Report);
+        Assert.Equal("autoplay: stuck after 40 s of game time on level 4, group \"Rubbish Group\", task \"Levels/Level 1/Mess/Rubbish/Can\"", run.Bot.Report);
         Assert.Equal(3, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
     }
 
@@ -168,6 +168,6 @@ public sealed class AutoplayTests
 
         Assert.Equal(1, result.ExitCode);
         // Where it was depends on how far the menus and the first level got: a scene, or a level, group and task.
-        Assert.Matches("autoplay: stopped before the last level was won, (in the scene \"|on level 0, group \")", result.Stderr);
+        Assert.Matches("autoplay: stopped before the last level was won, (in the scene \"|on level 1, group \")", result.Stderr);
     }
 }

@@ -187,7 +187,7 @@ public sealed class DesignAutoplayTests
         run.ToTheEnd(200);
 
         Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
-        Assert.Equal("autoplay: stuck after 40 s of game time on design level 0, point \"Floor Lamp Point\"", run.Bot.Report);
+        Assert.Equal("autoplay: stuck after 40 s of game time on design level 1, point \"Floor Lamp Point\"", run.Bot.Report);
         Assert.Equal(0, run.Store.GetInt(PreferenceKeys.UnlockedDesignLevel));
     }
 
@@ -199,14 +199,14 @@ public sealed class DesignAutoplayTests
         run.ToTheEnd(60);
 
         Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
-        Assert.StartsWith("autoplay: stuck after 0.5 s of game time on design level 0, ", run.Bot.Report);
+        Assert.StartsWith("autoplay: stuck after 0.5 s of game time on design level 1, ", run.Bot.Report);
     }
 
     [Theory]
     // The props never write their records: the check before the restart finds none.
-    [InlineData(false, 1, "^autoplay: after the shop props of design level 0 were placed, the layout records \\(0 of them\\) hold no record of the prop \".+\" \\(\\d+_\\d+_\\d+\\) at \\(.+\\)$")]
+    [InlineData(false, 1, "^autoplay: after the shop props of design level 1 were placed, the layout records \\(0 of them\\) hold no record of the prop \".+\" \\(\\d+_\\d+_\\d+\\) at \\(.+\\)$")]
     // The records are written, but from the restart on nothing reads them back.
-    [InlineData(true, 2, "^autoplay: after a restart of design level 0, the prop \".+\" was not brought back$")]
+    [InlineData(true, 2, "^autoplay: after a restart of design level 1, the prop \".+\" was not brought back$")]
     public void A_prop_whose_layout_is_not_written_or_not_brought_back_fails_the_run_and_says_so(bool written, int scenes, string report)
     {
         var builds = 0;

@@ -14,7 +14,7 @@ public sealed class BrokenDesignContentPlayTests
     private static readonly Dictionary<string, (Action<ContentCopy> Break, int Refused, int? Plays, string Message)> Cases = new()
     {
         ["null catalogue entry"] = (c => c.Edit(ContentFiles.DesignLevel(0), l => l["points"]![3]!["items"]![2] = null), 0, 1,
-            "design/level-00.json: $.points[3].items[2]: null where an entry is needed"),
+            "design/level-01.json: $.points[3].items[2]: null where an entry is needed"),
         ["two item templates of one name"] = (c => c.Edit(ContentFiles.DesignItems, i => i["items"]![1]!["name"] = "Slate Sofa"), 4, null,
             "design/items.json: $.items[1].name: a second item named 'Slate Sofa'"),
     };

@@ -152,7 +152,7 @@ public sealed class LevelContentPlayTests
 
         var refused = game.Scene.FindFirst<RefusedLevel>()!;
         Assert.True(refused.Panel.ActiveSelf);
-        Assert.Contains("levels/level-02.json: $.groups[1].count: the count is 7 but the group has 3 task objects", refused.Text.Text);
+        Assert.Contains("levels/level-03.json: $.groups[1].count: the count is 7 but the group has 3 task objects", refused.Text.Text);
         Assert.False(game.Game.Manager.Player.SceneObject.ActiveSelf);
         Assert.False(game.Game.Manager.Controls.ActiveSelf);
         Assert.Null(game.Game.Manager.CurrentEvent);
@@ -170,7 +170,7 @@ public sealed class LevelContentPlayTests
             game.Game.Host.RunFor(0.5);
             var refused = game.Scene.FindFirst<RefusedLevel>()!;
             Assert.True(refused.Panel.ActiveSelf);
-            Assert.Contains("levels/level-04.json: $.groups[0].objects[0]: null where an entry is needed", refused.Text.Text);
+            Assert.Contains("levels/level-05.json: $.groups[0].objects[0]: null where an entry is needed", refused.Text.Text);
         }
         using (var game = new HouseLevelsHost(broken, level: 5))
         {

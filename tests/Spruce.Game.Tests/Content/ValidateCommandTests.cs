@@ -33,8 +33,8 @@ public sealed class ValidateCommandTests
         var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(
         [
-            "levels/level-00.json: $.groups[0].count: the count is 9 but the group has 3 task objects",
-            "levels/level-07.json: $.cutscene: no cutscene named 'Nowhere' in cutscenes.json",
+            "levels/level-01.json: $.groups[0].count: the count is 9 but the group has 3 task objects",
+            "levels/level-08.json: $.cutscene: no cutscene named 'Nowhere' in cutscenes.json",
             $"2 content errors in {content.Path}",
         ], lines);
     }
@@ -51,7 +51,7 @@ public sealed class ValidateCommandTests
 
         Assert.Equal(GameLauncher.Failure, code);
         var text = stdout.ToString();
-        Assert.Contains("levels/level-04.json: $.groups[0].objects[0]: null where an entry is needed", text);
-        Assert.Contains("design/level-00.json: $.points[3].items[2]: null where an entry is needed", text);
+        Assert.Contains("levels/level-05.json: $.groups[0].objects[0]: null where an entry is needed", text);
+        Assert.Contains("design/level-01.json: $.points[3].items[2]: null where an entry is needed", text);
     }
 }

@@ -338,7 +338,7 @@ public sealed class HouseDesignLevelsTests
             Run(game, 0.5);
             var refused = game.Scene.FindFirst<RefusedLevel>()!;
             Assert.True(refused.Panel.ActiveSelf);
-            Assert.Contains("design/level-03.json: $.room: the house has no room named 'Ballroom'", refused.Text.Text);
+            Assert.Contains("design/level-04.json: $.room: the house has no room named 'Ballroom'", refused.Text.Text);
             Assert.False(game.Manager.Controls.ActiveSelf);
         }
         using (var game = Start(4, broken))

@@ -31,6 +31,6 @@ public sealed class PlayableLevelTests
         Assert.Equal(played, PlayableLevel.Nearest(key, stored, count));
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
         Assert.Contains($"\"{key}\" is {stored}", warning);
-        Assert.Contains($"level {played}", warning);
+        Assert.Contains($"playing level {played + 1}, stored as {played}", warning);
     }
 }

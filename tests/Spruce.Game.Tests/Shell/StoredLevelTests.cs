@@ -76,7 +76,7 @@ public sealed class StoredLevelTests : IDisposable
 
         Assert.True(first >= 0);
         Assert.Equal(["CurrentLevel4", "UnlockedLevel2", "CurrentMode0"], lines.Skip(first).Take(3));
-        Assert.Contains(lines.Skip(first + 3), l => l.Contains("\"CurrentLevel\" is 4") && l.Contains("playing level 0"));
+        Assert.Contains(lines.Skip(first + 3), l => l.Contains("\"CurrentLevel\" is 4") && l.Contains("playing level 1, stored as 0"));
         Assert.Equal(4, _game!.Manager.currentLevel);
     }
 

@@ -107,7 +107,7 @@ public sealed class ProgramProcessTests : IDisposable
 
         // 600 frames take it through the menus into the first level, not to its end.
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("autoplay: stopped before the last level was won, on level 0, group \"", run.Stderr);
+        Assert.Contains("autoplay: stopped before the last level was won, on level 1, group \"", run.Stderr);
     }
 
     [WindowFact]

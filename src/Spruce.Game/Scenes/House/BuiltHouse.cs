@@ -13,8 +13,10 @@ public sealed class BuiltHouse(SceneObject root, Vector3 start, float startYaw)
 {
     public SceneObject Root { get; } = root;
 
+    /// <summary>Where the player starts, feet on the floor, in world metres.</summary>
     public Vector3 Start { get; } = start;
 
+    /// <summary>Which way the player faces at the start, in degrees about the vertical axis.</summary>
     public float StartYaw { get; } = startYaw;
 
     public Dictionary<string, RoomParts> Rooms { get; } = new(StringComparer.Ordinal);

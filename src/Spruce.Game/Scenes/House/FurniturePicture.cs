@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Scenes.House;
 
@@ -19,7 +20,7 @@ public static class FurniturePicture
     /// <summary>A flat piece (a rug) is seen from high above, or it would be a line.</summary>
     private const float FlatTilt = 1.1f, FlatHeight = 0.05f;
 
-    private static readonly Color Card = Color.FromBytes(0xE2, 0xD3, 0xB8);
+    private static readonly Color Card = Palette.Sand;
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.7f, 0.6f));
 
     // Each worker keeps its drawing buffers for its next picture: a picture makes no garbage but its card and pixels.

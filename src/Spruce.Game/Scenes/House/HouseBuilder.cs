@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Scenes.House;
@@ -18,15 +19,18 @@ namespace Spruce.Game.Scenes.House;
 /// </summary>
 public static class HouseBuilder
 {
+    /// <summary>The ceiling above the floor, in metres.</summary>
     public const float CeilingHeight = 2.6f;
+    /// <summary>The thickness of every wall, in metres.</summary>
     public const float WallThickness = 0.12f;
+    /// <summary>The top of a doorway above the floor, in metres.</summary>
     public const float DoorHeight = 2.1f;
+    /// <summary>The top of an open arch (a doorway with no door) above the floor, in metres.</summary>
     public const float ArchHeight = 2.25f;
+    /// <summary>A window's sill above the floor, in metres.</summary>
     public const float WindowSill = 0.9f;
+    /// <summary>A window's top above the floor, in metres.</summary>
     public const float WindowTop = 2.1f;
-
-    /// <summary>The sky seen through the windows.</summary>
-    public static readonly Color Sky = Color.FromBytes(0xBF, 0xD9, 0xEA);
 
     private const float Casing = 0.06f;
 
@@ -69,7 +73,7 @@ public static class HouseBuilder
             settings.FillLight = light.Fill;
             settings.FillIntensity = light.FillIntensity;
             // No fog indoors: the longest view in the house is a dozen metres.
-            settings.FogColor = Sky;
+            settings.FogColor = Palette.Sky;
             settings.FogStart = 80f;
             settings.FogEnd = 200f;
         });

@@ -1,5 +1,6 @@
 using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Scenes.House;
 
@@ -12,18 +13,18 @@ public sealed class HouseMaterials(IReadOnlyDictionary<string, Color> palette, b
 {
     private readonly Dictionary<string, Material> _plain = new(StringComparer.Ordinal);
 
-    public Material Ceiling { get; } = new("ceiling", Color.FromBytes(0xF3, 0xEE, 0xE6));
+    public Material Ceiling { get; } = new("ceiling", Palette.Ceiling);
 
     /// <summary>Window frames, sills and door frames: white gloss.</summary>
-    public Material Trim { get; } = new("trim", Color.FromBytes(0xF4, 0xF1, 0xEA));
+    public Material Trim { get; } = new("trim", Palette.Porcelain);
 
-    public Material Glass { get; } = new("glass", new Color(0.78f, 0.88f, 0.95f, 0.35f), transparent: true);
+    public Material Glass { get; } = new("glass", Palette.Glass, transparent: true);
 
     public Material Grass { get; } = new("grass", Color.White,
-        ProceduralTextures.Noise(Color.FromBytes(0x6E, 0x9A, 0x4E), Color.FromBytes(0x55, 0x80, 0x3C), scale: 8f, seed: 5));
+        ProceduralTextures.Noise(Palette.Grass, Palette.GrassShade, scale: 8f, seed: 5));
 
     public Material Hedge { get; } = new("hedge", Color.White,
-        ProceduralTextures.Noise(Color.FromBytes(0x4E, 0x7A, 0x3A), Color.FromBytes(0x3A, 0x5E, 0x2C), scale: 10f, seed: 9));
+        ProceduralTextures.Noise(Palette.Hedge, Palette.HedgeShade, scale: 10f, seed: 9));
 
     public Material Plain(string colour)
     {

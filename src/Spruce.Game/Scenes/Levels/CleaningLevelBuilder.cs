@@ -21,7 +21,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
 {
     public SceneObject Build(LevelContent content)
     {
-        var level = manager.Levels.CreateChild($"Level {content.Level}");
+        var level = manager.Levels.CreateChild($"Level {content.Level + 1}");
         level.SetActive(false);
         var holders = content.Groups.Select((g, i) => level.CreateChild($"Group {i + 1} {g.Kind}")).ToArray();
         var mess = level.CreateChild("Mess");

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Look;
 using Spruce.Game.Scenes.House;
 using static Spruce.Game.Scenes.StaticGeometry;
 
@@ -11,10 +12,11 @@ namespace Spruce.Game.Scenes.Levels;
 /// <summary>A door a level hangs in a doorway of the house, locked until its key is found; it swings open about its hinge at one jamb.</summary>
 public static class LevelDoor
 {
+    /// <summary>How far a level's door swings open, in degrees.</summary>
     public const float OpenAngle = 95f;
 
-    private static readonly Material Leaf = new("door leaf", Color.FromBytes(0xED, 0xE3, 0xCF));
-    private static readonly Material Handle = new("door handle", Color.FromBytes(0xC9, 0xCD, 0xD1));
+    private static readonly Material Leaf = new("door leaf", Palette.Cream);
+    private static readonly Material Handle = new("door handle", Palette.Steel);
 
     public static LockedDoor Build(SceneObject parent, string name, DoorwayPlace doorway)
     {

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
+using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Scenes.UiParts;
 
@@ -15,14 +16,12 @@ namespace Spruce.Game.Scenes.Props;
 /// </summary>
 public static class ShopPages
 {
+    /// <summary>The shop panel's width and height, in reference pixels.</summary>
     public const float PanelWidth = 760f, PanelHeight = 840f;
 
     private const float Inset = 24f, TabWidth = 172f, TabHeight = 60f, TabGap = 8f, TabsTop = 88f, TabColumns = 4;
     private const float ButtonSize = 212f, ButtonGap = 16f, RowTitle = 52f, PreviewSize = 156f;
     private const int Columns = 3;
-
-    public static readonly Color CardColor = Color.FromBytes(0xF6, 0xEE, 0xDF);
-    public static readonly Color ChosenTab = Color.FromBytes(0xF6, 0xEE, 0xDF);
 
     /// <summary>What the pages give back: each prop's button by tree index, and the page of each category.</summary>
     public sealed record Built(Button[][][] Buttons, SceneObject[] Pages);
@@ -71,9 +70,9 @@ public static class ShopPages
     {
         var obj = button.SceneObject;
         var frame = Panel(obj.Parent!, obj.Name + " Highlight", TopLeft, obj.GetComponent<UiRect>()!.AnchoredPosition + new Vector2(-7f, 7f),
-            new Vector2(ButtonSize + 14f, ButtonSize + 14f), ButtonColor).SceneObject;
+            new Vector2(ButtonSize + 14f, ButtonSize + 14f), Palette.Accent).SceneObject;
         frame.SetSiblingIndex(obj.SiblingIndex);
-        var tag = Panel(obj, "Featured", TopRight, new Vector2(-6f, -6f), new Vector2(124f, 40f), new Color(0.1f, 0.08f, 0.07f, 0.85f)).SceneObject;
+        var tag = Panel(obj, "Featured", TopRight, new Vector2(-6f, -6f), new Vector2(124f, 40f), Palette.Badge).SceneObject;
         Label(tag, "Text", "Featured", SmallestText, TextAlignment.Center);
     }
 
@@ -115,10 +114,10 @@ public static class ShopPages
         var button = obj.AddComponent<Button>(b =>
         {
             b.TargetGraphic = card;
-            b.Colors = new ButtonColors(CardColor, Color.White, Color.FromBytes(0xD9, 0xCC, 0xB4), new Color(0.55f, 0.5f, 0.46f, 0.8f));
+            b.Colors = new ButtonColors(Palette.Text, Color.White, Palette.CardPressed, Palette.Disabled);
         });
         Box(obj, "Preview", new Vector2(0.5f, 1f), new Vector2(0, -8f), new Vector2(PreviewSize, PreviewSize)).AddComponent<Image>(i => i.Texture = preview);
-        Label(Box(obj, "Name", BottomLeft, new Vector2(0, 4f), new Vector2(ButtonSize, 46f)), "Caption", prop.Name, SmallestText, TextAlignment.Center, DarkText);
+        Label(Box(obj, "Name", BottomLeft, new Vector2(0, 4f), new Vector2(ButtonSize, 46f)), "Caption", prop.Name, SmallestText, TextAlignment.Center, Palette.Ink);
         return button;
     }
 
@@ -128,7 +127,7 @@ public static class ShopPages
         for (var i = 0; i < pages.Length; i++)
         {
             pages[i].SetActive(i == index);
-            var normal = i == index ? ChosenTab : ButtonColor;
+            var normal = i == index ? Palette.Text : Palette.Accent;
             tabs[i].Colors = tabs[i].Colors with { Normal = normal };
         }
         manager.SetScroll(pages[index].GetComponent<UiRect>()!);
