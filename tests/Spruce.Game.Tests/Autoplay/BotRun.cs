@@ -4,6 +4,7 @@ using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Scenes;
+using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -14,7 +15,9 @@ internal sealed class BotRun : IDisposable
     public const float FrameTime = 1f / 30f;
 
     /// <param name="gamePlay">Builds the scene <paramref name="firstScene"/>, the one scene of the run; null for the game's own scenes.</param>
-    public BotRun(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null)
+    /// <param name="analyticsPath">A file for the run's analytics screens; none without it.</param>
+    public BotRun(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null,
+        string? analyticsPath = null)
     {
         foreach (var (key, value) in stored ?? [])
             Store.SetInt(key, value);
@@ -24,6 +27,8 @@ internal sealed class BotRun : IDisposable
         else
             scenes.Register(firstScene, gamePlay);
         Host = new HeadlessHost(scenes, Store, FrameTime);
+        if (analyticsPath is not null)
+            Analytics.WriteTo(new AnalyticsFile(analyticsPath));
         Bot = new AutoPlayer(Host.Runtime, levelBudget);
         Host.LoadScene(firstScene);
     }

@@ -24,12 +24,11 @@ public sealed class DesignAutoplayTests
     {
         using var folder = new TempFolder();
         var analytics = folder.File("analytics.log");
-        Analytics.WriteTo(new AnalyticsFile(analytics));
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
             GamePlayScene.BuildPractice(scene);
             AddSecondLevel(scene);
-        });
+        }, analyticsPath: analytics);
         var played = new List<int>();
         Scene? seen = null;
 
@@ -41,7 +40,6 @@ public sealed class DesignAutoplayTests
                 played.Add(run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
             }
         });
-        Analytics.WriteTo(null);
 
         Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
         Assert.True(run.Host.Runtime.QuitRequested);
