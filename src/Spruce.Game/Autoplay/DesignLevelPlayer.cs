@@ -16,7 +16,8 @@ namespace Spruce.Game.Autoplay;
 /// (<see cref="ExpectedLayout"/>).
 /// Then the room viewpoint, and point after point: the placement point's button, then an item of
 /// its list (a locked one when the list has one, through the locked-item panel's watch button and
-/// the rewarded ad, and clicked again once unlocked), until the level is won; then the win panel's
+/// the rewarded ad, and clicked again once unlocked; when no ad could be shown, the panel is closed
+/// and an unlocked item taken, for the rest of the run), until the level is won; then the win panel's
 /// next button, or, at the last design level of the scene, the end of the run.
 /// </summary>
 public sealed class DesignLevelPlayer : ISceneBot
@@ -29,6 +30,8 @@ public sealed class DesignLevelPlayer : ISceneBot
     private const string PauseButton = "Pause Button";
 
     private const string RestartButton = "Restart Button";
+
+    private const string CloseMessageButton = "Close Button";
 
     private readonly GameManager _manager;
     private readonly ItemsButtonManager _controller;
@@ -44,6 +47,9 @@ public sealed class DesignLevelPlayer : ISceneBot
     private SceneObject? _listFirst;
     private double _listSince;
     private string? _item;
+
+    // Set once a rewarded ad could not be shown: from then on the bot takes unlocked items.
+    private bool _noAds;
 
     public DesignLevelPlayer(GameManager manager, ItemsButtonManager controller, BotHands hands, DesignRun run)
     {
@@ -102,10 +108,19 @@ public sealed class DesignLevelPlayer : ISceneBot
         // The locked-item panel covers play too: it is the bot's own doing, answered with its watch button.
         if (_controller.MsgPanel.ActiveSelf)
         {
-            // The watch button while it shows; then the unlock runs and the panel closes by itself.
+            // The watch button while it shows; then the unlock runs and the panel closes by itself,
+            // or the ad could not be shown: the panel is closed and an unlocked item taken instead.
             var watch = _controller.ShowAdButton;
             if (watch.ActiveInHierarchy)
                 _hands.Press(watch.GetComponent<Button>());
+            else if (_controller.MsgText.Text == ItemsButtonManager.AdFailedMessage)
+            {
+                // Closing the panel selects whichever point comes first, so the bot opens its own again.
+                _noAds = true;
+                _item = null;
+                _point = null;
+                _hands.Press(_controller.MsgPanel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == CloseMessageButton));
+            }
             else
                 _hands.Rest();
             return;
@@ -212,7 +227,14 @@ public sealed class DesignLevelPlayer : ISceneBot
             return;
         }
         var items = buttons.Children.Select(c => c.GetComponent<ItemButtonClick>()).OfType<ItemButtonClick>().ToList();
-        _item ??= (items.FirstOrDefault(i => !i.IsUnlocked) ?? items[0]).SceneObject.Name;
+        _item ??= (_noAds ? items.FirstOrDefault(i => i.IsUnlocked) : items.FirstOrDefault(i => !i.IsUnlocked) ?? items[0])?.SceneObject.Name;
+        if (_item is null)
+        {
+            // Every item of the list is locked and no ad can be shown: try the ad again.
+            _noAds = false;
+            _hands.Rest();
+            return;
+        }
         _hands.Press(items.FirstOrDefault(i => i.SceneObject.Name == _item)?.GetComponent<Button>());
     }
 

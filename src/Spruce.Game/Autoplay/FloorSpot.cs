@@ -22,7 +22,12 @@ public sealed class FloorSpot(WorldProbe probe)
     /// <summary>Metres around a spot where a drop did not take within which no other spot is tried.</summary>
     private const float RefusedRadius = 0.3f;
 
-    private static readonly float[] Distances = [1.3f, 1.0f, 1.6f];
+    /// <summary>
+    /// Metres from the feet at which spots are tried, ring by ring: all the way round at the near,
+    /// comfortable distances first, then further out across the room, where there is still floor
+    /// once props placed in earlier runs take the near spots.
+    /// </summary>
+    private static readonly float[][] Rings = [[1.3f, 1.0f, 1.6f], [1.9f, 2.2f, 2.5f], [2.8f, 3.1f, 3.4f]];
 
     /// <summary>
     /// The first free spot found, trying straight ahead first and then further round; false when
@@ -32,13 +37,14 @@ public sealed class FloorSpot(WorldProbe probe)
     /// </summary>
     public bool TryFind(Vector3 eye, Vector3 feet, Vector3 forward, float reach, LayerMask sight, Vector2 halfSize, IReadOnlyList<Vector3> refused, out Vector3 spot)
     {
-        foreach (var direction in SpotSearch.Directions(forward))
-            foreach (var distance in Distances)
-            {
-                spot = feet + direction * distance;
-                if (!SpotSearch.IsNear(refused, spot, RefusedRadius) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
-                    return true;
-            }
+        foreach (var ring in Rings)
+            foreach (var direction in SpotSearch.Directions(forward))
+                foreach (var distance in ring)
+                {
+                    spot = feet + direction * distance;
+                    if (!SpotSearch.IsNear(refused, spot, RefusedRadius) && IsFree(eye, feet.Y, spot, halfSize + new Vector2(Margin)) && Sees(eye, spot, reach, sight))
+                        return true;
+                }
         spot = default;
         return false;
     }

@@ -8,7 +8,9 @@ namespace Spruce.Game.Autoplay;
 /// level's featured prop (<see cref="FeaturedProp"/>; without one, the first in stock of the
 /// level's category, see <see cref="InStock"/>) and moves it, then places a second prop and
 /// removes it. Each change is written to the <see cref="ExpectedLayout"/> once it is made. The
-/// props are chosen at the first step, once the stored layout is back in the scene.
+/// props are chosen at the first step, once the stored layout is back in the scene. A prop that
+/// finds no free spot (props of earlier runs may fill the floor in reach) ends the round: the
+/// changes made so far are checked, and the level is played on.
 /// </summary>
 public sealed class LayoutRound(PropTools tools, ExpectedLayout layout)
 {
@@ -59,6 +61,8 @@ public sealed class LayoutRound(PropTools tools, ExpectedLayout layout)
             return;
         chore.Apply(layout);
         _chores.Dequeue();
+        if (chore is PropPlacer { Skipped: true })
+            _chores.Clear();
         Done = _chores.Count == 0;
         tools.Hands.Rest();
     }

@@ -10,7 +10,8 @@ namespace Spruce.Game.Autoplay;
 /// it: the look turned until the preview stands on open floor (a wall, for a prop that hangs on
 /// walls), then the tick, or Enter. Where the drop does not take (the preview red or hidden), the
 /// spot is passed over and another one tried. Spots near those in <paramref name="avoid"/> are
-/// never tried, so that a moved prop goes somewhere else.
+/// never tried, so that a moved prop goes somewhere else. When no spot is left,
+/// <see cref="NoSpot"/> says so and the caller puts the prop back.
 /// </summary>
 public sealed class PropCarrier(PropTools tools, PropsController prop, IReadOnlyList<Vector3> avoid, bool byKey)
 {
@@ -32,6 +33,9 @@ public sealed class PropCarrier(PropTools tools, PropsController prop, IReadOnly
 
     /// <summary>Where the prop was last aimed to stand.</summary>
     public Vector3? Spot => _spot;
+
+    /// <summary>True once the search found no free spot in reach (the room full round the player): the prop has nowhere to go.</summary>
+    public bool NoSpot { get; private set; }
 
     public void Step()
     {
@@ -56,6 +60,7 @@ public sealed class PropCarrier(PropTools tools, PropsController prop, IReadOnly
         _spot ??= FindSpot();
         if (_spot is not { } spot)
         {
+            NoSpot = true;
             hands.Rest();
             return;
         }

@@ -7,7 +7,8 @@ namespace Spruce.Game.Autoplay;
 /// <summary>
 /// Places a prop from the shop as a player does: the shop button, the category's tab when the
 /// prop's button is not in view, the prop's button, then the prop carried to a free spot and
-/// dropped with the tick (<see cref="PropCarrier"/>).
+/// dropped with the tick (<see cref="PropCarrier"/>). Where no free spot is in reach, the cross
+/// puts the prop back into stock and the placement is <see cref="Skipped"/>.
 /// </summary>
 public sealed class PropPlacer(PropTools tools, PropPath path, SceneObject prop) : ILayoutChore
 {
@@ -20,7 +21,10 @@ public sealed class PropPlacer(PropTools tools, PropPath path, SceneObject prop)
     private double _shopOpenSince = double.NaN;
     private PropCarrier? _carrier;
 
-    public bool Done => _carrier?.Done ?? false;
+    public bool Done => Skipped || (_carrier?.Done ?? false);
+
+    /// <summary>True when the prop had nowhere to go and went back into stock.</summary>
+    public bool Skipped { get; private set; }
 
     public string Doing => $"placing the shop prop \"{prop.Name}\"";
 
@@ -29,16 +33,26 @@ public sealed class PropPlacer(PropTools tools, PropPath path, SceneObject prop)
         var shop = tools.Shop;
         if (prop.ActiveSelf && ReferenceEquals(shop.Placing, _controller))
         {
-            (_carrier ??= new PropCarrier(tools, _controller, [], byKey: false)).Step();
+            _carrier ??= new PropCarrier(tools, _controller, [], byKey: false);
+            if (!_carrier.NoSpot)
+                _carrier.Step();
+            else if (ScreenButtons.TryPoint(tools.Manager.DropCross, out var cross))
+                tools.Hands.Click(cross);
             return;
         }
+        if (_carrier is { NoSpot: true })
+            Skipped = true;
         if (Done)
             tools.Hands.Rest();
         else
             Pick();
     }
 
-    public void Apply(ExpectedLayout layout) => layout.Placed(path, prop.Name, prop.Transform.LocalPosition);
+    public void Apply(ExpectedLayout layout)
+    {
+        if (!Skipped)
+            layout.Placed(path, prop.Name, prop.Transform.LocalPosition);
+    }
 
     /// <summary>Opens the shop and presses the prop's button (showing its category's page first).</summary>
     private void Pick()

@@ -13,6 +13,7 @@ namespace Spruce.Game.Content;
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true,
     NumberHandling = JsonNumberHandling.Strict,
+    AllowDuplicateProperties = false,
     WriteIndented = true,
     Converters = [typeof(FloorPointConverter), typeof(SpacePointConverter), typeof(HexColorConverter)])]
 [JsonSerializable(typeof(HouseContent))]

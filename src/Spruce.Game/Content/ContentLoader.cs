@@ -35,11 +35,14 @@ public static class ContentLoader
         var path = Path.Combine(folder, file);
         try
         {
-            using var stream = File.OpenRead(path);
-            var value = JsonSerializer.Deserialize(stream, type);
+            var json = File.ReadAllBytes(path);
+            var value = JsonSerializer.Deserialize(json, type);
             if (value is null)
                 errors.Add(new ContentError(file, "$", "the file holds null instead of an object"));
-            return value;
+            var nulls = NullElementScan.Paths(json);
+            foreach (var at in nulls)
+                errors.Add(new ContentError(file, at, "null where an entry is needed: remove it or write the entry"));
+            return nulls.Count == 0 ? value : null;
         }
         catch (JsonException e)
         {
@@ -67,6 +70,8 @@ public static class ContentLoader
             var names = message.IndexOf(including, StringComparison.Ordinal);
             return names >= 0 ? $"missing required field {message[(names + including.Length)..].TrimEnd('.')}" : "a required field is missing";
         }
+        if (message.StartsWith("Duplicate propert", StringComparison.Ordinal))
+            return $"'{LastName(e.Path)}' is given twice in one object: keep one";
         if (message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
             return "a value of the wrong kind";
         if (message.Contains("null", StringComparison.OrdinalIgnoreCase) && message.Contains("non-nullable", StringComparison.OrdinalIgnoreCase))

@@ -237,11 +237,12 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
 
     public IEnumerator<Wait> ADCoroutine()
     {
+        // Only an ad that was shown unlocks the item: with no ad to show (ads off, none loaded,
+        // no connection) the player gets the failure message, not an unlock for nothing.
         var shown = false;
         try
         {
-            AddsCalling.Show_Rewarded_Ads();
-            shown = true;
+            shown = AddsCalling.TryShowRewarded();
         }
         catch (Exception e)
         {

@@ -111,17 +111,31 @@ public sealed class SaveGameManager : Component
     /// <summary>The preference key of record <paramref name="id"/>: its decimal text, made once.</summary>
     internal static string Key(int id) => Keys.GetOrAdd(id, PreferenceKeys.SavedProp);
 
-    /// <summary>Applies the stored records 0 to "ObjectCount" - 1; a bad record is applied as far as it goes and logged with its key.</summary>
+    /// <summary>
+    /// Applies the stored records 0 to "ObjectCount" - 1; a bad record is applied as far as it goes
+    /// and logged with its key. The records looked for are bounded by what the store holds, so a
+    /// count far above the records (a damaged or hand-set "ObjectCount") costs no more than the
+    /// records themselves, and the missing ones get one warning with their number.
+    /// </summary>
     public void RestoreLayout()
     {
         var count = ProgressStore.Get(PreferenceKeys.ObjectCount);
         var shop = ShopManager.instance;
         if (count <= 0 || shop == null)
             return;
-        for (var id = 0; id < count; id++)
+        var preferences = GameRuntime.Current!.Preferences;
+        // No more records can be stored than the store has values.
+        var looked = Math.Min(count, preferences.Count);
+        var missing = count - looked;
+        for (var id = 0; id < looked; id++)
         {
             var key = Key(id);
-            var record = GameRuntime.Current!.Preferences.GetString(key);
+            if (!preferences.HasKey(key))
+            {
+                missing++;
+                continue;
+            }
+            var record = preferences.GetString(key);
             var fields = record.Split(LayoutText.Separator);
             var fault = SaveableObject.Apply(fields, shop.ShopProps, out var prop);
             if (prop is not null && prop.ActiveSelf && prop.GetComponent<PropsController>() is { } props)
@@ -130,7 +144,10 @@ public sealed class SaveGameManager : Component
                 props.interacted = false;
             }
             if (fault is not null)
-                Log.Warning($"layout record \"{key}\" (\"{record}\") {fault}; it is applied only up to there");
+                Log.Warning($"layout record \"{key}\" (\"{record}\") {fault}");
         }
+        if (missing > 0)
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"\"{PreferenceKeys.ObjectCount}\" is {count}, but {missing} of its layout records are not stored: the props of the {count - missing} stored ones are restored"));
     }
 }

@@ -96,29 +96,34 @@ public class SaveableObject : Component
     /// <summary>
     /// Applies a record's fields to the prop its indices name under <paramref name="root"/>: switch it
     /// on, set its local position, then its local rotation. Stops at the first step that fails and
-    /// returns what failed (null when every step was done); <paramref name="prop"/> is the prop found, if any.
+    /// returns what failed and what was left undone (null when every step was done);
+    /// <paramref name="prop"/> is the prop found, if any. A record whose position or rotation names
+    /// no place (a number that is not finite, a rotation of length zero) is not applied at all:
+    /// the prop would stand nowhere, and the next write would store that.
     /// </summary>
     internal static string? Apply(string[] values, SceneObject root, out SceneObject? prop)
     {
         prop = null;
         if (values.Length < 4)
-            return $"has {values.Length} fields, not {LayoutText.FieldCount}";
+            return $"has {values.Length} fields, not {LayoutText.FieldCount}; nothing of it is applied";
+        if (values.Length > 4 && LayoutText.NamesNoPlace(values[4], 3) || values.Length > 5 && LayoutText.NamesNoPlace(values[5], 4))
+            return "holds a number that is not finite or a rotation of length zero; it is skipped";
         var found = root;
         for (var field = 1; field <= 3; field++)
         {
             if (!int.TryParse(values[field], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index))
-                return $"has \"{values[field]}\" for an index";
+                return $"has \"{values[field]}\" for an index; nothing of it is applied";
             if (index < 0 || index >= found.ChildCount)
-                return $"names child {index} of {found.Path}, which has {found.ChildCount}";
+                return $"names child {index} of {found.Path}, which has {found.ChildCount}; nothing of it is applied";
             found = found.GetChild(index);
         }
         prop = found;
         prop.SetActive(true);
         if (values.Length < 5 || !LayoutText.TryVector(values[4], out var position))
-            return "has no readable position";
+            return "has no readable position; the prop is switched on where it was";
         prop.Transform.LocalPosition = position;
         if (values.Length < 6 || !LayoutText.TryRotation(values[5], out var rotation))
-            return "has no readable rotation";
+            return "has no readable rotation; the prop is put in place, turned as it was";
         prop.Transform.LocalRotation = rotation;
         return null;
     }

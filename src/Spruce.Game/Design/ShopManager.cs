@@ -121,11 +121,17 @@ public sealed class ShopManager : Component
         Log.Info("PropVarieties" + i.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A prop button: switches on prop <paramref name="i"/> of the selected variety and closes the shop.</summary>
+    /// <summary>
+    /// A prop button: switches on prop <paramref name="i"/> of the selected variety and closes the
+    /// shop. One prop is carried at a time: a prop in stock chosen while another is carried sends
+    /// that one back first (into stock, or where it stood when it was picked up again).
+    /// </summary>
     public void SelectedObject(int i)
     {
         propsChildIndex = i;
         var prop = SelectedProp();
+        if (!prop.ActiveSelf && Placing is { } carried && carried.SceneObject != prop)
+            carried.canceldrop();
         prop.SetActive(true);
         GameManager.instance!.SelectedObject = prop;
         OpenShop();
@@ -148,10 +154,14 @@ public sealed class ShopManager : Component
         HideDropButtons();
     }
 
-    /// <summary>The cross: the selected prop goes back into stock, and the shop button shows.</summary>
+    /// <summary>
+    /// The cross: the prop being placed, <paramref name="obj"/>, goes back into stock, and the shop
+    /// button shows. It acts on that prop itself, not on the one the selection indices name: a
+    /// category tab moves them while a prop is carried, and they may then name a placed prop.
+    /// </summary>
     public void CancelDropObject(Transform obj)
     {
-        SelectedProp().SetActive(false);
+        obj.SceneObject.SetActive(false);
         HideDropButtons();
         GameManager.instance!.Shop.SceneObject.SetActive(true);
     }

@@ -36,7 +36,7 @@ public static class GamePlayHouse
         if (design)
         {
             BuildDesignLevels(scene, manager, content, house, panel, errorText);
-            PropsShop.Build(scene, manager);
+            PropsShop.Build(scene, manager, content);
         }
         else
             BuildCleaningLevels(scene, frame, content, house, cleaningProps, panel, errorText);
@@ -88,7 +88,10 @@ public static class GamePlayHouse
     private static void BuildDesignLevels(Scene scene, GameManager manager, GameContent content, BuiltHouse? house, SceneObject panel, TextLabel errorText)
     {
         var builder = new DesignLevelsBuilder(scene, manager, content.DesignLevels.Length);
-        var templates = house != null && content.DesignItems is { } items ? new DesignItemTemplates(builder.Templates, house.Palette, items.Items) : null;
+        // Templates are made only from a clean file: a name given twice, say, would stop them being made at all.
+        var templates = house != null && content.DesignItems is { } items && !content.HasErrors(ContentFiles.DesignItems)
+            ? new DesignItemTemplates(builder.Templates, house.Palette, items.Items)
+            : null;
         var played = Math.Clamp(scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel), 0, Math.Max(0, content.DesignLevels.Length - 1));
         for (var i = 0; i < content.DesignLevels.Length; i++)
         {

@@ -33,22 +33,26 @@ public static class AddsCalling
     }
 
     /// <summary>A rewarded request (level skip, item unlock). There is no reward callback: the caller grants at once.</summary>
-    public static void Show_Rewarded_Ads()
-    {
-        if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
-            Amazon_Show_Ads();
-        else
-            InterstitialWaterfall();
-    }
+    public static void Show_Rewarded_Ads() => TryShowRewarded();
+
+    /// <summary>
+    /// A rewarded request, as <see cref="Show_Rewarded_Ads"/>; true when a network had an ad and
+    /// showed it, false when none had one (as always with ads off). An unlock is granted on true only.
+    /// </summary>
+    public static bool TryShowRewarded() =>
+        Prefs.GetInt(PreferenceKeys.AmazonAds) != 0 ? ShowAmazonInterstitial() : InterstitialWaterfall();
 
     /// <summary>The primary network's alternate-store interstitial, if one is loaded.</summary>
-    public static void Amazon_Show_Ads()
+    public static void Amazon_Show_Ads() => ShowAmazonInterstitial();
+
+    private static bool ShowAmazonInterstitial()
     {
         var primary = AdNetworks.Primary;
         if (!primary.IsInterstitialLoaded(AddIds.AmazonInterstitial))
-            return;
+            return false;
         primary.ShowInterstitial(AddIds.AmazonInterstitial);
         primary.RequestInterstitial(AddIds.AmazonInterstitial);
+        return true;
     }
 
     /// <summary>Opens the game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
@@ -116,17 +120,18 @@ public static class AddsCalling
         AdNetworks.Mediation.HideBanner();
     }
 
-    private static void InterstitialWaterfall()
+    /// <summary>The first network of the waterfall that has an ad shows it; false when none had one.</summary>
+    private static bool InterstitialWaterfall()
     {
         var primary = AdNetworks.Primary;
         if (primary.IsInterstitialLoaded(AddIds.PrimaryInterstitial))
         {
             primary.ShowInterstitial(AddIds.PrimaryInterstitial);
             primary.RequestInterstitial(AddIds.PrimaryInterstitial);
-            return;
+            return true;
         }
         if (Prefs.GetInt(PreferenceKeys.Pop) != 1)
-            return;
+            return false;
         var mediation = AdNetworks.Mediation;
         var second = AdNetworks.Second;
         if (mediation.IsRewardedVideoAvailable)
@@ -139,20 +144,24 @@ public static class AddsCalling
         else if (second.HasInterstitial)
             second.ShowInterstitial();
         else if (AdNetworks.Video.IsReady(AddIds.RewardedVideoPlacement))
-            ShowVideo(AddIds.RewardedVideoPlacement);
+            return ShowVideo(AddIds.RewardedVideoPlacement);
+        else
+            return false;
+        return true;
     }
 
-    /// <summary>A video ad of the placement; showing one opens the fallback networks and the waterfall route.</summary>
-    private static void ShowVideo(string placement)
+    /// <summary>A video ad of the placement; showing one opens the fallback networks and the waterfall route. False when it is not ready.</summary>
+    private static bool ShowVideo(string placement)
     {
         var video = AdNetworks.Video;
         if (!video.IsReady(placement))
         {
             Log.Info($"Unable to show ad. The ad placement zone {placement} is not ready.");
-            return;
+            return false;
         }
         Prefs.SetInt(PreferenceKeys.Pop, 1);
         Prefs.SetInt(PreferenceKeys.ShowAds, 1);
         video.Show(placement);
+        return true;
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class GameManager
         var starting = LevelCountManager.instance;
         if (starting != null)
             showCount = starting.CurrentCount;
-        foreach (var wait in LetterTyping.Type(objectivesText, sentence, ObjectiveLetterSeconds))
+        foreach (var wait in LetterTyping.Type(objectivesText, sentence, ObjectiveLetterSeconds, Time))
             yield return wait;
         yield return Wait.ForSeconds(ObjectiveHoldSeconds);
         var counter = LevelCountManager.instance;
@@ -126,7 +126,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The info typing routine: <paramref name="str"/> into <paramref name="text"/>, letter by letter.</summary>
-    public IEnumerator<Wait> WriteText(TextLabel text, string str) => LetterTyping.Type(text, str, InfoLetterSeconds).GetEnumerator();
+    public IEnumerator<Wait> WriteText(TextLabel text, string str) => LetterTyping.Type(text, str, InfoLetterSeconds, Time).GetEnumerator();
 
     private static void PlayHint(SceneObject target, bool loop)
     {

@@ -4,7 +4,8 @@ namespace Spruce.Game.Shell;
 
 /// <summary>
 /// The controller of the "GameModes" scene: a mode button stores the mode and opens the level
-/// selection; the story button opens the intro; back returns to the main menu.
+/// selection; the story button stores the cleaning mode, which the story leads into, and opens the
+/// intro; back returns to the main menu.
 /// </summary>
 public sealed class GameModes : LoadingScreen
 {
@@ -21,8 +22,12 @@ public sealed class GameModes : LoadingScreen
         Open(SceneNames.LevelSelection);
     }
 
-    /// <summary>Opens the story intro, which leads into the gameplay scene.</summary>
-    public void Story() => Open(SceneNames.Intro);
+    /// <summary>Opens the story intro, which leads into the gameplay scene's cleaning levels: the intro types a cleaning level's sentence.</summary>
+    public void Story()
+    {
+        Runtime.Preferences.SetInt(PreferenceKeys.Mode, GameManager.CleaningMode);
+        Open(SceneNames.Intro);
+    }
 
     public void Back() => Open(SceneNames.MainMenu);
 

@@ -45,7 +45,7 @@ public sealed class Objectives : Component
 
     public IEnumerator<Wait> loadLetter(string sentence)
     {
-        foreach (var wait in LetterTyping.Type(objectivesText, sentence, LetterSeconds))
+        foreach (var wait in LetterTyping.Type(objectivesText, sentence, LetterSeconds, Time))
             yield return wait;
         objectivesText.Text = sentence;
         yield return Wait.NextFrame;

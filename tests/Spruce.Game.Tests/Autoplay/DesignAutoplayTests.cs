@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Spruce.Engine;
 using Spruce.Game.Autoplay;
@@ -5,6 +6,7 @@ using Spruce.Game.Design;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Shell;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -28,7 +30,9 @@ public sealed class DesignAutoplayTests
         {
             GamePlayScene.BuildPractice(scene);
             AddSecondLevel(scene);
-        }, analyticsPath: analytics);
+        }, analyticsPath: analytics,
+            // A network with an ad to show, so the locked item is unlocked through the rewarded ad.
+            services: () => RecordingAdNetworks.Install().HasAd = true);
         var played = new List<int>();
         Scene? seen = null;
 
@@ -62,6 +66,84 @@ public sealed class DesignAutoplayTests
         // The last level stands furnished: every one of its points holds an item.
         Assert.All(controller.CurrentLevel.Children, point => Assert.True(point.GetComponent<PlacementButton>()!.trans.SceneObject.ChildCount > 0, point.Name));
     }
+
+    /// <summary>With ads off the locked item cannot be unlocked: the bot closes the failure and takes an unlocked item.</summary>
+    [Fact]
+    public void With_ads_off_the_bot_closes_the_failed_unlock_and_wins_with_unlocked_items()
+    {
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice,
+            services: () => GameServices.Configure(null, adsEnabled: false).Dispose());
+        var failureSeen = false;
+
+        run.ToTheEnd(10 * AutoPlayer.DefaultLevelBudget, () =>
+            failureSeen |= ItemsButtonManager.instance is { IsDestroyed: false } c && c.MsgText.Text == ItemsButtonManager.AdFailedMessage);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.True(failureSeen, "the bot asked for the locked item's ad");
+        Assert.Equal(0, run.Store.GetInt(DesignLevel.LockedItemPref));
+    }
+
+    /// <summary>
+    /// Runs of the bot in the house's design level 0, each cut short as a kill would once the
+    /// layout holds one or two more props than it started with, leave nine props placed: the fern
+    /// (the level's featured prop), the six kitchen props and two stools. From that store the bot
+    /// still wins every design level.
+    /// </summary>
+    [Fact]
+    public void The_bot_wins_from_a_store_holding_nine_props_it_placed_in_design_level_0_before_kills()
+    {
+        var text = new Dictionary<string, string>();
+        var count = 0;
+        foreach (var more in new[] { 2, 2, 2, 2, 1 })
+        {
+            using var cut = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = GameManager.DesignMode, [PreferenceKeys.ObjectCount] = count },
+                storedText: text);
+            var target = count + more;
+            cut.ToTheEnd(AutoPlayer.DefaultLevelBudget, until: () => cut.Store.GetInt(PreferenceKeys.ObjectCount) >= target);
+            Assert.True(cut.Store.GetInt(PreferenceKeys.ObjectCount) == target, cut.Bot.Report ?? cut.Bot.Whereabouts());
+            count = target;
+            for (var id = 0; id < count; id++)
+                text[PreferenceKeys.SavedProp(id)] = cut.Store.GetString(PreferenceKeys.SavedProp(id));
+        }
+        var placed = text.Values.Select(r => r.Split('_')[0]).ToList();
+        Assert.Equal(9, placed.Count);
+        Assert.Equal(6, placed.Count(c => c == nameof(ObjectType.KitchenProps)));
+
+        using var run = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = GameManager.DesignMode, [PreferenceKeys.ObjectCount] = count },
+            storedText: text);
+        run.ToTheEnd(20 * AutoPlayer.DefaultLevelBudget);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+    }
+
+    /// <summary>
+    /// With the floor in reach covered (low platforms all round the player, but for the square it
+    /// stands on), the prop has nowhere to go: the bot puts it back with the cross, ends the
+    /// level's shop round and still wins.
+    /// </summary>
+    [Fact]
+    public void With_no_free_floor_in_reach_the_bot_puts_the_prop_back_and_still_wins()
+    {
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
+        {
+            GamePlayScene.BuildPractice(scene);
+            var feet = scene.FindFirst<Spruce.Game.Interaction.Player>()!.Transform.Position;
+            const float hole = 0.5f, height = 0.3f, half = 8f;
+            Platform(scene, new Vector3(feet.X - hole - half, height / 2f, feet.Z), new Vector3(2 * half, height, 4 * half));
+            Platform(scene, new Vector3(feet.X + hole + half, height / 2f, feet.Z), new Vector3(2 * half, height, 4 * half));
+            Platform(scene, new Vector3(feet.X, height / 2f, feet.Z - hole - half), new Vector3(2 * hole, height, 2 * half));
+            Platform(scene, new Vector3(feet.X, height / 2f, feet.Z + hole + half), new Vector3(2 * hole, height, 2 * half));
+        });
+
+        run.ToTheEnd(10 * AutoPlayer.DefaultLevelBudget);
+
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+        Assert.Equal(0, run.Store.GetInt(PreferenceKeys.ObjectCount));
+        Assert.DoesNotContain(ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true), p => p.SceneObject.ActiveSelf);
+    }
+
+    private static void Platform(Scene scene, Vector3 centre, Vector3 size) =>
+        scene.CreateObject("Platform").AddComponent<Spruce.Engine.Physics.BoxCollider>(box => box.Size = size).SceneObject.Transform.LocalPosition = centre;
 
     /// <summary>A second design level, a copy of the first in the same room, with anchors, points and viewpoint buttons of its own.</summary>
     private static void AddSecondLevel(Scene scene)

@@ -12,6 +12,14 @@ public sealed class BrokenContentTests
 
     private static JsonObject Group(JsonObject level, int index) => level["groups"]![index]!.AsObject();
 
+    /// <summary>The text with its first <paramref name="old"/> replaced, which must be there.</summary>
+    internal static string ReplaceOnce(string text, string old, string replacement)
+    {
+        var at = text.IndexOf(old, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"the text has no {old}");
+        return text[..at] + replacement + text[(at + old.Length)..];
+    }
+
     /// <summary>What to break, and the error it must give (file, path, words of the reason).</summary>
     private static readonly Dictionary<string, (Action<ContentCopy> Break, string File, string Path, string Reason)> Cases = new()
     {
@@ -56,6 +64,17 @@ public sealed class BrokenContentTests
         ["story sentence missing"] = (c => c.Edit(Level(2), l => l.Remove("sentence")), Level(2), "$.sentence", "the story sentence of level 2 is"),
         ["story sentence on the last level"] = (c => c.Edit(Level(10), l => l["sentence"] = "Find the key and get out of here"), Level(10),
             "$.sentence", "level 10 has no story sentence"),
+        ["null task object"] = (c => c.Edit(Level(4), l => Group(l, 0)["objects"]![0] = null), Level(4), "$.groups[0].objects[0]", "null where an entry is needed"),
+        ["null window name"] = (c => c.Edit(Level(1), l => Group(l, 2)["windows"]!.AsArray().Add(null)), Level(1), "$.groups[2].windows[1]", "null where an entry is needed"),
+        ["null room"] = (c => c.Edit(House, h => h["rooms"]!.AsArray().Insert(2, null)), House, "$.rooms[2]", "null where an entry is needed"),
+        ["null keyframe"] = (c => c.Edit(ContentFiles.Cutscenes, s => s["cutscenes"]![1]!["camera"]!.AsArray().Add(null)), ContentFiles.Cutscenes,
+            "$.cutscenes[1].camera[2]", "null where an entry is needed"),
+        ["key given twice"] = (c => c.EditText(House, text => ReplaceOnce(text, "\"yaw\":", "\"yaw\": -43.7, \"yaw\":")), House, "$.start.yaw",
+            "'yaw' is given twice in one object"),
+        ["colour given twice"] = (c => c.EditText(House, text => ReplaceOnce(text, "\"palette\": {", "\"palette\": { \"sage\": \"#112233\",")), House, "$.palette.sage",
+            "'sage' is given twice in one object"),
+        ["level field given twice"] = (c => c.EditText(Level(6), text => ReplaceOnce(text, "\"count\":", "\"count\": 1, \"count\":")), Level(6), "$.groups[0].count",
+            "'count' is given twice in one object"),
         ["two pieces of one name"] = (c => c.Edit(Level(0), l => Group(l, 0)["objects"]![1]!["name"] = "Paper Ball by the Sofa"), Level(0),
             "$.groups[0].objects[1].name", "a second object named 'Paper Ball by the Sofa'"),
     };

@@ -12,6 +12,8 @@ public sealed class BrokenDesignContentTests
 
     private static JsonObject Point(JsonObject level, int index) => level["points"]![index]!.AsObject();
 
+    private static readonly int ItemCount = ContentLoader.Load(ContentFiles.DefaultFolder).DesignItems!.Items.Length;
+
     private static readonly Dictionary<string, (Action<ContentCopy> Break, string File, string Path, string Reason)> Cases = new()
     {
         ["unknown field"] = (c => c.Edit(Level(2), l => Point(l, 0)["colour"] = "red"), Level(2), "$.points[0].colour", "unknown field 'colour'"),
@@ -48,6 +50,11 @@ public sealed class BrokenDesignContentTests
         ["unknown colour of an item"] = (c => c.Edit(Items, i => i["items"]![0]!["color"] = "gold"), Items, "$.items[0].color", "no colour 'gold' in the palette"),
         ["unknown furniture kind"] = (c => c.Edit(Items, i => i["items"]![0]!["kind"] = "throne"), Items, "$.items[0].kind", ""),
         ["two items of one name"] = (c => c.Edit(Items, i => i["items"]![1]!["name"] = "Slate Sofa"), Items, "$.items[1].name", "a second item named 'Slate Sofa'"),
+        ["null catalogue entry"] = (c => c.Edit(Level(0), l => Point(l, 3)["items"]![2] = null), Level(0), "$.points[3].items[2]", "null where an entry is needed"),
+        ["null dependency"] = (c => c.Edit(Level(0), l => Point(l, 2)["dependsOn"]![0] = null), Level(0), "$.points[2].dependsOn[0]", "null where an entry is needed"),
+        ["null item template"] = (c => c.Edit(Items, i => i["items"]!.AsArray().Add(null)), Items, $"$.items[{ItemCount}]", "null where an entry is needed"),
+        ["key given twice"] = (c => c.EditText(Level(2), text => BrokenContentTests.ReplaceOnce(text, "\"yaw\":", "\"yaw\": -43.7, \"yaw\":")), Level(2), "$.start.yaw",
+            "'yaw' is given twice in one object"),
         ["item scaled too far"] = (c => c.Edit(Items, i => i["items"]![0]!["scale"] = 3), Items, "$.items[0].scale", "the scale lies between 0.4 and 1.5"),
     };
 

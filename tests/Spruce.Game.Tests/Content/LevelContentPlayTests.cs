@@ -159,6 +159,28 @@ public sealed class LevelContentPlayTests
     }
 
     [Fact]
+    public void A_null_entry_refuses_only_the_level_that_holds_it()
+    {
+        using var content = new ContentCopy();
+        content.Edit(ContentFiles.Level(4), l => l["groups"]![0]!["objects"]![0] = null);
+        var broken = content.Load();
+
+        using (var game = new HouseLevelsHost(broken, level: 4))
+        {
+            game.Game.Host.RunFor(0.5);
+            var refused = game.Scene.FindFirst<RefusedLevel>()!;
+            Assert.True(refused.Panel.ActiveSelf);
+            Assert.Contains("levels/level-04.json: $.groups[0].objects[0]: null where an entry is needed", refused.Text.Text);
+        }
+        using (var game = new HouseLevelsHost(broken, level: 5))
+        {
+            game.Game.Host.RunFor(0.5);
+            Assert.Null(game.Scene.FindFirst<RefusedLevel>());
+            Assert.True(game.Game.Manager.Controls.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void A_house_that_cannot_be_read_refuses_every_level_without_a_crash()
     {
         using var content = new ContentCopy();

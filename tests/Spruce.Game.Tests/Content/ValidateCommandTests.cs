@@ -38,4 +38,20 @@ public sealed class ValidateCommandTests
             $"2 content errors in {content.Path}",
         ], lines);
     }
+
+    [Fact]
+    public void A_null_entry_is_a_named_error_and_the_program_exits_1()
+    {
+        using var content = new ContentCopy();
+        content.Edit(ContentFiles.Level(4), l => l["groups"]![0]!["objects"]![0] = null);
+        content.Edit(ContentFiles.DesignLevel(0), l => l["points"]![3]!["items"]![2] = null);
+        using var stdout = new StringWriter();
+
+        var code = ContentCheck.Run(content.Path, stdout);
+
+        Assert.Equal(GameLauncher.Failure, code);
+        var text = stdout.ToString();
+        Assert.Contains("levels/level-04.json: $.groups[0].objects[0]: null where an entry is needed", text);
+        Assert.Contains("design/level-00.json: $.points[3].items[2]: null where an entry is needed", text);
+    }
 }

@@ -78,9 +78,10 @@ public sealed class DesignControllerTests
     }
 
     [Fact]
-    public void A_rewarded_ad_unlocks_the_item_after_a_second_and_the_panel_closes_two_seconds_after_item_unlocked()
+    public void A_rewarded_ad_that_is_shown_unlocks_the_item_after_a_second_and_the_panel_closes_two_seconds_after_item_unlocked()
     {
         using var rig = new DesignLevelRig();
+        rig.Game.Ads.HasAd = true;
         rig.Choose(DesignLevelRig.Armchair, 2);
         var locked = rig.Items[2];
         Assert.False(locked.IsUnlocked);
@@ -89,6 +90,7 @@ public sealed class DesignControllerTests
 
         rig.Controller.ShowAd();
         Assert.False(rig.Controller.ShowAdButton.ActiveSelf);
+        Assert.Contains(RecordingAdNetworks.AdShown, rig.Game.Ads.Calls);
         rig.Run(0.96);
         Assert.NotEqual(1, rig.Game.Pref(DesignLevelRig.LockedPref));
         rig.Run(0.06);
@@ -105,11 +107,24 @@ public sealed class DesignControllerTests
         Assert.False(rig.Controller.MsgPanel.ActiveSelf);
     }
 
-    [Fact]
-    public void A_rewarded_ad_that_fails_shows_the_failure_and_keeps_the_item_locked_and_the_panel_open()
+    [Theory]
+    [InlineData("the ad service fails")]
+    [InlineData("no network has an ad")]
+    [InlineData("ads are off")]
+    public void A_rewarded_ad_that_is_not_shown_shows_the_failure_and_keeps_the_item_locked_and_the_panel_open(string because)
     {
         using var rig = new DesignLevelRig();
-        AdNetworks.Use(new FailingNetwork(), rig.Game.Ads, rig.Game.Ads, rig.Game.Ads);
+        switch (because)
+        {
+            case "the ad service fails":
+                AdNetworks.Use(new FailingNetwork(), rig.Game.Ads, rig.Game.Ads, rig.Game.Ads);
+                break;
+            case "ads are off":
+                GameServices.Configure(null, adsEnabled: false).Dispose();
+                break;
+        }
+        // Long enough for any ad the networks were asked for to have loaded, had ads been on.
+        rig.Run(2);
         rig.Choose(DesignLevelRig.Armchair, 2);
         rig.Controller.ShowAd();
         rig.Run(1.1);

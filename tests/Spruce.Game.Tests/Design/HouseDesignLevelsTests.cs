@@ -45,6 +45,8 @@ public sealed class HouseDesignLevelsTests
         var level = content.DesignLevels[number]!;
         var room = content.House!.Rooms.Single(r => r.Name == level.Room);
         using var game = Start(number);
+        // An ad network with an ad to show: only a shown ad unlocks.
+        game.Ads.HasAd = true;
         var controller = ItemsButtonManager.instance!;
         Assert.Equal(ContentFiles.DesignLevelCount, controller._levels.Length);
         Assert.Equal($"Design {number + 1} of 9 - {level.Title}", game.Scene.FindObject("Progress")!.GetComponentInChildren<Spruce.Engine.UI.TextLabel>()!.Text);
@@ -270,6 +272,8 @@ public sealed class HouseDesignLevelsTests
         const int number = 2;
         var level = GameContentStore.Current.DesignLevels[number]!;
         using var game = Start(number);
+        // An ad network with an ad to show: only a shown ad unlocks.
+        game.Ads.HasAd = true;
         var controller = ItemsButtonManager.instance!;
         Assert.Equal(ContentFiles.DesignLevelCount, controller._levels.Length);
         Assert.All(Enumerable.Range(0, ContentFiles.DesignLevelCount),

@@ -60,14 +60,14 @@ public sealed class LayoutStoreTests : IDisposable
         _rig.Game.Host.Step();
         Store.Save();
         Assert.Equal(3, _rig.Game.Pref(PreferenceKeys.ObjectCount));
-        Assert.Equal("LightProps_0_0_0_(3.0, 0.0, 0.0)_(0.0, 0.0, 0.0, 1.0)", Record(2));
+        Assert.Equal("LightProps_0_0_0_(3.0000, 0.0000, 0.0000)_(0.0000, 0.0000, 0.0000, 1.0000)", Record(2));
         Assert.Equal(30, _rig.Game.Pref(PreferenceKeys.Age));
 
         saveables[0].SceneObject.SetActive(false);
         Store.Save();
         Assert.Equal(2, _rig.Game.Pref(PreferenceKeys.ObjectCount));
-        Assert.StartsWith("LightProps_0_0_0_(2.0", Record(0));
-        Assert.StartsWith("LightProps_0_0_0_(3.0", Record(2));
+        Assert.StartsWith("LightProps_0_0_0_(2.0000", Record(0));
+        Assert.StartsWith("LightProps_0_0_0_(3.0000", Record(2));
         Assert.Equal(3, Store.SaveableObjects.Count);
     }
 
@@ -78,8 +78,8 @@ public sealed class LayoutStoreTests : IDisposable
         Place(1, 0, 1, new Vector3(-1, 0, 1));
 
         Assert.Equal(2, _rig.Game.Pref(PreferenceKeys.ObjectCount));
-        Assert.Equal("KitchenProps_0_1_2_(1.0, 0.0, 1.0)_(0.0, 0.0, 0.0, 1.0)", Record(0));
-        Assert.StartsWith("FurnitureProps_1_0_1_(-1.0, 0.0, 1.0)", Record(1));
+        Assert.Equal("KitchenProps_0_1_2_(1.0000, 0.0000, 1.0000)_(0.0000, 0.0000, 0.0000, 1.0000)", Record(0));
+        Assert.StartsWith("FurnitureProps_1_0_1_(-1.0000, 0.0000, 1.0000)", Record(1));
     }
 
     [Fact]
@@ -105,11 +105,17 @@ public sealed class LayoutStoreTests : IDisposable
     [InlineData("KitchenProps_0_x_1_(1.5, 0, -1)_(0, 0.7, 0, 0.7)", false, 0f, false)]
     public void A_record_is_applied_up_to_the_first_step_that_fails(string record, bool activated, float x, bool turned)
     {
+        // The prop under test was chosen in the shop and its placement cancelled with the cross.
         var prop = Prop(0, 1, 1);
-        prop.SetActive(true);
-        prop.SetActive(false);
-        _rig.Shop.CancelDropObject(prop.Transform);
+        _rig.Shop.setPropsIndex(0);
+        _rig.Shop.setPropsVarietiesIndex(1);
+        _rig.Shop.SelectedObject(1);
+        _rig.Game.Host.Step();
+        Assert.True(prop.ActiveSelf);
+        _rig.Manager.DropCross.Click();
         Assert.False(prop.ActiveSelf);
+        prop.Transform.LocalPosition = Vector3.Zero;
+        prop.Transform.LocalRotation = Quaternion.Identity;
 
         new SaveableObject().Load(record.Split('_'));
 
@@ -159,6 +165,64 @@ public sealed class LayoutStoreTests : IDisposable
         Assert.False(Prop(0, 0, 0).ActiveSelf, "the cancelled prop stays in stock");
         Assert.False(_rig.Manager.DropTick.SceneObject.ActiveSelf);
         Assert.Equal(2, _rig.Game.Pref(PreferenceKeys.ObjectCount));
+    }
+
+    [Fact]
+    public void A_prop_turned_15_degrees_at_0_2925_m_comes_back_within_a_millimetre_and_a_tenth_of_a_degree()
+    {
+        var at = new Vector3(0.2925f, 0, 1.2037f);
+        Place(0, 1, 2, at, turns: 1);
+        var before = Prop(0, 1, 2).Transform.LocalRotation;
+
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Run(0.2);
+
+        var back = Prop(0, 1, 2).Transform;
+        Assert.True(Vector3.Distance(at, back.LocalPosition) <= 0.001f, $"back at {back.LocalPosition}, left at {at}");
+        var off = float.RadiansToDegrees(2 * MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(before, back.LocalRotation)))));
+        Assert.True(off <= 0.1f, $"turned {off} degrees off");
+        var yaw = float.RadiansToDegrees(2 * MathF.Atan2(back.LocalRotation.Y, back.LocalRotation.W));
+        Assert.Equal(15f, yaw, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("(NaN, 0, 1)", "(0, 0, 0, 1)")]
+    [InlineData("(0.5, Infinity, 1)", "(0, 0, 0, 1)")]
+    [InlineData("(0.5, 0, -1e39)", "(0, 0, 0, 1)")]
+    [InlineData("(0.5, 0, 1)", "(0, 0, 0, 0)")]
+    [InlineData("(0.5, 0, 1)", "(0, NaN, 0, 1)")]
+    [InlineData("(0.5, 0, 1)", "(-Infinity, 0, 0, 1)")]
+    public void A_stored_record_with_a_number_that_is_not_finite_or_a_zero_rotation_is_skipped_with_one_warning(string position, string rotation)
+    {
+        var record = $"PlantProps_1_0_2_{position}_{rotation}";
+        _rig.Game.Preferences.SetInt(PreferenceKeys.ObjectCount, 1);
+        _rig.Game.Preferences.SetString("0", record);
+        using var log = Log.Capture();
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Run(0.1);
+
+        Assert.False(Prop(1, 0, 2).ActiveSelf, "the prop stays in stock");
+        var warning = Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("layout record"));
+        Assert.Contains("layout record \"0\"", warning);
+        Assert.Equal(record, Record(0));
+        Assert.NotNull(ItemsButtonManager.instance);
+    }
+
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(int.MaxValue)]
+    public void A_count_far_above_the_stored_records_restores_those_there_are_with_one_warning(int count)
+    {
+        _rig.Game.Preferences.SetInt(PreferenceKeys.ObjectCount, count);
+        _rig.Game.Preferences.SetString("0", "PlantProps_1_0_2_(0.5, 0, 0.5)_(0, 0, 0, 1)");
+        using var log = Log.Capture();
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Game.Host.Step(3);
+
+        Assert.NotNull(ItemsButtonManager.instance);
+        Assert.True(Prop(1, 0, 2).ActiveSelf, "the one stored record is restored");
+        var warning = Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("layout record") || m.Contains("ObjectCount"));
+        Assert.Contains(count.ToString(System.Globalization.CultureInfo.InvariantCulture), warning);
     }
 
     [Fact]

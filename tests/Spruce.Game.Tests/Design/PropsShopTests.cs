@@ -78,12 +78,27 @@ public sealed class PropsShopTests : IDisposable
     }
 
     [Fact]
-    public void While_the_ray_hits_nothing_the_prop_stands_at_the_origin()
+    public void While_the_aim_hits_nothing_in_reach_the_prop_is_hidden_and_cannot_be_dropped_until_it_finds_a_surface_again()
     {
-        _rig.Manager.Player.Position = new Vector3(0.6f, 0, 1.5f);
-        _rig.Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(new Vector3(0.6f, 1.7f, -2.8f));
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
         Choose(0, 1, 2);
-        Assert.Equal(Vector3.Zero, Prop(0, 1, 2).Transform.Position);
+        var prop = Prop(0, 1, 2);
+        var controller = prop.GetComponent<PropsController>()!;
+        var renderer = prop.GetComponent<Spruce.Engine.Rendering.MeshRenderer>()!;
+        Assert.True(renderer.Visible && controller.CanDrop, "shown on the floor first");
+
+        // Along the room towards its far wall, out of the aim's reach.
+        _rig.AimAt(new Vector3(3f, 0, 2.5f), new Vector3(-3.5f, 1.6f, 2.5f));
+        Assert.False(_rig.Shop.AimHit.IsHit, "the aim hits nothing");
+        Assert.False(renderer.Visible, "hidden");
+        Assert.False(controller.CanDrop);
+        _rig.Manager.DropTick.Click();
+        Assert.True(controller.Enabled, "the tick did not drop it");
+        Assert.NotEqual(Vector3.Zero, prop.Transform.Position);
+
+        AimAtFloor(new Vector3(-1.0f, 0, 1.5f));
+        Assert.True(renderer.Visible && controller.CanDrop, "shown again on the floor");
+        Assert.Equal(_rig.Shop.AimHit.Point, prop.Transform.Position);
     }
 
     [Fact]
@@ -111,6 +126,78 @@ public sealed class PropsShopTests : IDisposable
         Choose(0, 0, 1);
         Tap(Key.Backspace);
         Assert.False(Prop(0, 0, 1).ActiveSelf, "cancelled");
+    }
+
+    [Fact]
+    public void Backspace_after_a_tab_click_cancels_the_carried_prop_and_leaves_the_placed_one_standing()
+    {
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
+        Choose(0, 0, 0);
+        _rig.Manager.DropTick.Click();
+        _rig.Run(0.1);
+        Choose(1, 0, 0);
+        var placed = Prop(0, 0, 0);
+        var carried = Prop(1, 0, 0);
+        Assert.Equal(1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
+
+        // A tab click moves the shop's category index back to the placed prop's.
+        Tap(Key.B);
+        _rig.Run(0.4);
+        _rig.Click(_rig.Shop.Shop.Find(_rig.Shop.ShopProps.GetChild(0).Name + " Tab")!);
+        Assert.Equal(0, ShopManager.PropsIndex);
+        Tap(Key.B);
+        Assert.False(_rig.Shop.ShopStatus);
+        Tap(Key.Backspace);
+        _rig.Run(0.1);
+
+        Assert.True(placed.ActiveSelf, "the placed prop stays");
+        Assert.False(carried.ActiveSelf, "the carried prop went back");
+        Assert.False(_rig.Manager.DropTick.SceneObject.ActiveSelf);
+        Assert.Null(_rig.Shop.Placing);
+        Assert.Equal(1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
+
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Run(0.2);
+        Assert.True(Prop(0, 0, 0).ActiveSelf, "the placed prop is back after a restart");
+        Assert.False(Prop(1, 0, 0).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Choosing_a_prop_while_another_is_carried_puts_the_first_back_first(bool pickedUp)
+    {
+        AimAtFloor(new Vector3(0.6f, 0, 1.5f));
+        var first = Prop(0, 0, 0);
+        Choose(0, 0, 0);
+        var stood = (Vector3?)null;
+        if (pickedUp)
+        {
+            _rig.Manager.DropTick.Click();
+            stood = first.Transform.Position;
+            Assert.True(_rig.Shop.PickUp(first.GetComponent<PropsController>()!));
+            AimAtFloor(new Vector3(-1.0f, 0, 1.5f));
+        }
+
+        Choose(1, 0, 0);
+        var second = Prop(1, 0, 0);
+        Assert.Same(second.GetComponent<PropsController>(), _rig.Shop.Placing);
+        Assert.Equal(pickedUp, first.ActiveSelf);
+        if (stood is { } at)
+        {
+            Assert.Equal(at, first.Transform.Position);
+            Assert.False(first.GetComponent<PropsController>()!.Enabled, "placed again, not following");
+            Assert.True(first.GetComponent<BoxCollider>()!.Enabled, "solid again");
+        }
+        var firstAt = first.Transform.Position;
+        AimAtFloor(new Vector3(0.0f, 0, 1.0f));
+        Assert.Equal(firstAt, first.Transform.Position);
+
+        _rig.Manager.DropTick.Click();
+        _rig.Run(0.1);
+        Assert.Null(_rig.Shop.Placing);
+        Assert.False(second.GetComponent<PropsController>()!.Enabled, "the second is dropped");
+        Assert.Equal(pickedUp ? 2 : 1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
     }
 
     [Fact]

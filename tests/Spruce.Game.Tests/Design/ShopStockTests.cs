@@ -85,9 +85,9 @@ public sealed class ShopStockTests : IDisposable
         _rig.Run(0.06);
 
         var type = (ObjectType)category;
-        var x = at.X.ToString("0.0", CultureInfo.InvariantCulture);
+        var x = at.X.ToString("0.0000", CultureInfo.InvariantCulture);
         Assert.Equal(1, _rig.Game.Pref(PreferenceKeys.ObjectCount));
-        Assert.Equal($"{type}_{category}_{variety}_{prop}_({x}, 0.0, 1.0)_(0.0, 0.0, 0.0, 1.0)", _rig.Game.Preferences.GetString("0"));
+        Assert.Equal($"{type}_{category}_{variety}_{prop}_({x}, 0.0000, 1.0000)_(0.0000, 0.0000, 0.0000, 1.0000)", _rig.Game.Preferences.GetString("0"));
 
         _rig.Game.Host.LoadScene(SceneNames.GamePlay);
         _rig.Run(0.1);

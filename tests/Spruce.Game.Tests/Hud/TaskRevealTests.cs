@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
@@ -68,17 +69,28 @@ public sealed class TaskRevealTests : IDisposable
     public void Leaving_the_scene_or_hiding_the_hud_while_shown_takes_the_tint_away(bool leaveScene)
     {
         _rig.Tap(Key.H);
+        var reveal = Reveal;
+        var tints = TintObjects();
+        Assert.NotEmpty(tints);
+        using var log = Log.Capture();
         if (leaveScene)
         {
-            // The tint goes with the scene, without a fault on the way out.
-            _rig.Game.Host.LoadScene(Spruce.Game.Tests.Shell.GamePlayHost.Elsewhere);
+            _rig.Game.Host.LoadScene(GamePlayHost.Elsewhere);
             _rig.Game.Host.Step(2);
-            Assert.Equal(Spruce.Game.Tests.Shell.GamePlayHost.Elsewhere, _rig.Game.Host.Scene!.Name);
-            return;
+            Assert.Equal(GamePlayHost.Elsewhere, _rig.Game.Host.Scene!.Name);
+            Assert.DoesNotContain(_rig.Game.Host.Scene.FindAll<MeshRenderer>(), r => r.SceneObject.Name == TaskReveal.TintName);
         }
-        _rig.Find("HUD").SetActive(false);
-        _rig.Game.Host.Step();
-        Assert.Empty(TintObjects());
+        else
+        {
+            _rig.Find("HUD").SetActive(false);
+            _rig.Game.Host.Step();
+            Assert.Empty(TintObjects());
+        }
+        Assert.All(tints, t => Assert.True(t.IsDestroyed, $"{t.Name} of {t.Parent?.Name} is still there"));
+        Assert.False(reveal.Showing);
+        Assert.Empty(reveal.Tinted);
+        // Without a fault on the way out.
+        Assert.Empty(log.Messages(LogLevel.Error));
     }
 
     [Fact]

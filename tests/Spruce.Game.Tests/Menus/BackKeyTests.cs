@@ -49,6 +49,12 @@ public sealed class BackKeyTests : IDisposable
         _game.Host.Input.SetKey(Key.Escape, true);
         _game.Host.Step(10);
         Assert.NotNull(_game.Scene.FindObject("Settings Panel"));
+
+        _game.Host.Input.SetKey(Key.Escape, false);
+        _game.Host.Step();
+        Assert.Null(_game.Scene.FindObject("Settings Panel"));
+        Assert.Null(_game.Scene.FindObject("Quit Panel"));
+        Assert.Equal("MainMenu", _game.SceneName);
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class MenuFlowTests : IDisposable
     [InlineData("MainMenu", "play", "GameModes", null, 0, 1, "Menu")]
     [InlineData("GameModes", "Play(0)", "LevelSelection", "Mode", 0, 0, null)]
     [InlineData("GameModes", "Play(1)", "LevelSelection", "Mode", 1, 0, null)]
-    [InlineData("GameModes", "Story", "Intro", null, 0, 0, null)]
+    [InlineData("GameModes", "Story", "Intro", "Mode", 0, 0, null)]
     [InlineData("GameModes", "modes Back", "MainMenu", null, 0, 0, null)]
     [InlineData("LevelSelection", "PlayLvl(3)", "GamePlay", "CurrentLevel", 3, 1, null)]
     [InlineData("LevelSelection", "PlayDesigningLvl(2)", "GamePlay", "CurrentDLevel", 2, 1, null)]

@@ -30,6 +30,8 @@ public sealed class DesignLevelTests : IDisposable
         Assert.Equal(DesignLevel.Title + ". " + DesignLevel.Instructions, _rig.Manager.InfoPanelText.Text);
         Assert.True(_rig.Manager.Shop.SceneObject.ActiveSelf, "the shop button shows in design mode");
 
+        // An ad network with an ad to show: only a shown ad unlocks.
+        _rig.Game.Ads.HasAd = true;
         ClickItem("Armchair", 2);
         Assert.True(_rig.Controller.MsgPanel.ActiveSelf, "the slate armchair is locked");
         _rig.Click(Find("Watch Ad Button"));

@@ -186,9 +186,9 @@ public sealed class PracticeLevelTests : IDisposable
         var spot = puddle.GetComponent<WaterCleaner>()!;
         _rig.Game.Host.Input.SetKey(Key.E, true);
         _rig.Run(1.0);
-        // The key's own press, then about six a second.
+        // The key's own press, then six a second from the next frame: 0.98 s held gives 5 repeats.
         var presses = (255 - spot.maxcleaningval) / 25;
-        Assert.InRange(presses, 6, 8);
+        Assert.Equal(1 + 5, presses);
         _rig.Run(1.0);
         _rig.Game.Host.Input.SetKey(Key.E, false);
         _rig.Game.Host.Step();
@@ -207,9 +207,9 @@ public sealed class PracticeLevelTests : IDisposable
         _rig.Run(1.0);
         mouse.Release();
 
-        // About six repeats while held, and the click of the release.
+        // Six repeats in the second held (the last on its last frame), and the click of the release.
         var presses = (255 - puddle.GetComponent<WaterCleaner>()!.maxcleaningval) / 25;
-        Assert.InRange(presses, 6, 8);
+        Assert.Equal(6 + 1, presses);
     }
 
     [Fact]

@@ -63,14 +63,15 @@ public sealed class AdRoutingTests : IDisposable
     [InlineData(0, 0, 1, "interstitial2, video", "second show interstitial")]
     [InlineData(0, 5, 1, "video, rewardedVideo", "video show rewardedVideo")]
     [InlineData(0, 1, 1, "", "")]
-    public void Show_Rewarded_Ads_ignores_Show_Ads_and_runs_the_waterfall(int amazonAds, int showAds, int pop, string offered, string expected)
+    public void A_rewarded_request_ignores_Show_Ads_runs_the_waterfall_and_says_whether_an_ad_was_shown(int amazonAds, int showAds, int pop, string offered, string expected)
     {
         SetFlags(amazonAds, showAds, pop);
         _networks.Offer(offered);
 
-        AddsCalling.Show_Rewarded_Ads();
+        var shown = AddsCalling.TryShowRewarded();
 
         Assert.Equal(expected, Calls);
+        Assert.Equal(expected.Length > 0, shown);
     }
 
     [Theory]

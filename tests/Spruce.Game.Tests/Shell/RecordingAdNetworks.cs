@@ -14,6 +14,11 @@ public sealed class RecordingAdNetworks : IPrimaryAdNetwork, IMediationAdNetwork
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>When true, the primary network has an interstitial loaded and shows it when asked.</summary>
+    public bool HasAd { get; set; }
+
+    public const string AdShown = "primary network showed an ad";
+
     public static RecordingAdNetworks Install()
     {
         var networks = new RecordingAdNetworks();
@@ -26,12 +31,12 @@ public sealed class RecordingAdNetworks : IPrimaryAdNetwork, IMediationAdNetwork
     public bool IsInterstitialLoaded(string unitId)
     {
         Calls.Add(WaterfallAsked);
-        return false;
+        return HasAd;
     }
 
     public void RequestInterstitial(string unitId) { }
 
-    public void ShowInterstitial(string unitId) { }
+    public void ShowInterstitial(string unitId) => Calls.Add(AdShown);
 
     public void ShowBanner(BannerRequest request) { }
 

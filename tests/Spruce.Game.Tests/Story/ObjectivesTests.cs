@@ -31,10 +31,11 @@ public sealed class ObjectivesTests : IDisposable
             lengths.Add(label.Text.Length);
         }
 
+        // The first letter comes with the first frame, then one each 0.01 s: the 26th at 0.25 s.
         Assert.Equal(26, sentence.Length);
-        Assert.Equal(lengths.Order(), lengths);
-        Assert.InRange(lengths[9], 9, 11);
-        Assert.True(lengths[23] < 26, "not all there before 0.25 s");
+        Assert.Equal(Enumerable.Range(1, 30).Select(n => Math.Min(n, 26)), lengths);
+        Assert.True(lengths[24] < 26, "not all there before 0.25 s");
+        Assert.Equal(26, lengths[25]);
         Assert.Equal(sentence, label.Text);
     }
 
