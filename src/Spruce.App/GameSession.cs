@@ -7,6 +7,7 @@ using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Content;
+using Spruce.Game.Design;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
@@ -32,10 +33,10 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         GameContentStore.ReadInBackground();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);
-        using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         var runtime = new GameRuntime(scenes, preferences.Store);
+        using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         runtime.Window.FullScreen = options.FullScreen;
-        Game.Scenes.PropsShop.OpenAtStart = options.OpenShop;
+        ShopSession.Of(runtime).OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);
         var code = options.Headless ? RunHeadless(runtime, end, stop) : RunInWindow(runtime, end, stop);

@@ -46,6 +46,9 @@ public sealed class GameRuntime : IDisposable
 
     public GameTime Time { get; } = new();
 
+    /// <summary>What the game keeps for this run across scene loads, one object per type.</summary>
+    public RuntimeServices Services { get; } = new();
+
     /// <summary>The procedural textures and meshes shared by the scenes of this game.</summary>
     public Rendering.ResourceCache Resources { get; } = new();
 
@@ -205,11 +208,17 @@ public sealed class GameRuntime : IDisposable
         }
     }
 
-    /// <summary>Unloads the current scene (its destroy hooks run) and flushes the preferences.</summary>
+    /// <summary>
+    /// Unloads the current scene (its destroy hooks run) and flushes the preferences; the runtime
+    /// is no longer <see cref="Current"/> on this thread.
+    /// </summary>
     public void Dispose()
     {
+        Current = this;
         Scene?.Unload();
         Scene = null;
         Preferences.Flush();
+        if (_current == this)
+            _current = null;
     }
 }

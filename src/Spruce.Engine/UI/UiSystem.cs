@@ -11,24 +11,29 @@ namespace Spruce.Engine.UI;
 /// </summary>
 public sealed class UiSystem : ISceneSystem
 {
-    private static ITextMeasurer _defaultMeasurer = ApproximateTextMeasurer.Instance;
+    // Kept per flow of execution: the window backend sets its font's measurer for the game it
+    // runs, and headless games beside it (tests in parallel) keep the approximate one.
+    private static readonly AsyncLocal<ITextMeasurer?> DefaultMeasurer = new();
 
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = [];
     private readonly UiLayoutPass _layout = new();
     private readonly PointerRouter _router = new();
-    private ITextMeasurer _measurer = _defaultMeasurer;
+    private ITextMeasurer _measurer = DefaultTextMeasurer;
 
     private UiSystem(Scene scene) => _scene = scene;
 
     /// <summary>The UI system of <paramref name="scene"/>, made on first use.</summary>
     public static UiSystem Of(Scene scene) => scene.FindSystem<UiSystem>() ?? scene.GetSystem(() => new UiSystem(scene));
 
-    /// <summary>The measurer new UI systems start with; the window backend sets one backed by its font.</summary>
+    /// <summary>
+    /// The measurer new UI systems start with on this flow of execution (and the tasks it starts);
+    /// the window backend sets one backed by its font. Approximate until set.
+    /// </summary>
     public static ITextMeasurer DefaultTextMeasurer
     {
-        get => _defaultMeasurer;
-        set => _defaultMeasurer = value ?? throw new ArgumentNullException(nameof(value));
+        get => DefaultMeasurer.Value ?? ApproximateTextMeasurer.Instance;
+        set => DefaultMeasurer.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public ITextMeasurer TextMeasurer

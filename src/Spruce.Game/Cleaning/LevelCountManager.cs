@@ -16,7 +16,12 @@ public sealed class LevelCountManager : Component
     /// <summary>Tasks finished in the current group; back to 0 when the group is finished.</summary>
     public int count;
 
-    public static LevelCountManager? instance;
+    /// <summary>The task counter of the current runtime; set when the component is created.</summary>
+    public static LevelCountManager? instance
+    {
+        get => GameRuntime.Current?.Services.Find<LevelCountManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
 
     protected override void Awake() => instance = this;
 }

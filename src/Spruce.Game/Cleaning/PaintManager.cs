@@ -14,7 +14,12 @@ namespace Spruce.Game.Cleaning;
 public sealed class PaintManager : Component
 {
     /// <summary>The paint manager of the scene; the last one to start wins.</summary>
-    public static PaintManager? instance;
+    /// <summary>The paint and tile chooser of the current runtime; set before its first frame.</summary>
+    public static PaintManager? instance
+    {
+        get => GameRuntime.Current?.Services.Find<PaintManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
 
     /// <summary>The paint that walls receive: its main texture is what a painted wall shows.</summary>
     public Material? wallPaint;

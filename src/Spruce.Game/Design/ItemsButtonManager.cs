@@ -55,7 +55,12 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public SceneObject ShowAdButton = null!;
     public RichTextLabel MsgText = null!;
 
-    public static ItemsButtonManager? Instance;
+    /// <summary>The design level controller of the current runtime; the first one created while none lives.</summary>
+    public static ItemsButtonManager? Instance
+    {
+        get => GameRuntime.Current?.Services.Find<ItemsButtonManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
 
     /// <summary>Element i: the container whose direct children are the placement points of design level i.</summary>
     public SceneObject[] _levels = [];

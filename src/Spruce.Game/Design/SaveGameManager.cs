@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Spruce.Engine;
@@ -23,10 +24,9 @@ public sealed class SaveGameManager : Component
     /// <summary>The name of the template that <see cref="Load"/> copies.</summary>
     public const string CrateTemplateName = "Crate";
 
-    private static SaveGameManager? instance;
-
-    // Record keys made once, so the writing of every frame builds no text.
-    private static string[] _keys = [];
+    // Record keys made once, so the writing of every frame builds no text. Shared by every
+    // runtime: a key only ever depends on its number.
+    private static readonly ConcurrentDictionary<int, string> Keys = new();
 
     /// <summary>The templates <see cref="Load"/> may copy, found by name ("Crate"); may be null.</summary>
     public SceneObject? Templates;
@@ -39,9 +39,16 @@ public sealed class SaveGameManager : Component
     {
         get
         {
-            if (instance == null)
-                instance = GameRuntime.Current?.Scene?.FindFirst<SaveGameManager>();
-            return instance;
+            var runtime = GameRuntime.Current;
+            if (runtime is null)
+                return null;
+            var registered = runtime.Services.Find<SaveGameManager>();
+            if (registered == null)
+            {
+                registered = runtime.Scene?.FindFirst<SaveGameManager>();
+                runtime.Services.Set(registered);
+            }
+            return registered;
         }
     }
 
@@ -102,18 +109,7 @@ public sealed class SaveGameManager : Component
         LayoutText.TryRotation(value, out var rotation) ? rotation : throw new FormatException($"\"{value}\" is not a rotation text (x, y, z, w)");
 
     /// <summary>The preference key of record <paramref name="id"/>: its decimal text, made once.</summary>
-    internal static string Key(int id)
-    {
-        if (id >= _keys.Length)
-        {
-            var grown = new string[Math.Max(id + 1, _keys.Length * 2)];
-            _keys.CopyTo(grown, 0);
-            for (var i = _keys.Length; i < grown.Length; i++)
-                grown[i] = PreferenceKeys.SavedProp(i);
-            _keys = grown;
-        }
-        return _keys[id];
-    }
+    internal static string Key(int id) => Keys.GetOrAdd(id, PreferenceKeys.SavedProp);
 
     /// <summary>
     /// Applies the stored records 0 to "ObjectCount" - 1; a bad record is applied as far as it goes

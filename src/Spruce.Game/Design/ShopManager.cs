@@ -38,16 +38,33 @@ public sealed class ShopManager : Component
     /// <summary>The root of the prop tree.</summary>
     public SceneObject ShopProps = null!;
 
-    public static ShopManager? instance;
+    /// <summary>The shop of the current runtime's gameplay scene, set when it starts.</summary>
+    public static ShopManager? instance
+    {
+        get => GameRuntime.Current?.Services.Find<ShopManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
 
-    /// <summary>The selected category: a child index of <see cref="ShopProps"/>.</summary>
-    public static int PropsIndex;
+    /// <summary>The selected category: a child index of <see cref="ShopProps"/>. Kept for the whole run.</summary>
+    public static int PropsIndex
+    {
+        get => ShopSession.Current.PropsIndex;
+        set => ShopSession.Current.PropsIndex = value;
+    }
 
-    /// <summary>The selected variety: a child index of the category.</summary>
-    public static int propsVarietiesIndex;
+    /// <summary>The selected variety: a child index of the category. Kept for the whole run.</summary>
+    public static int propsVarietiesIndex
+    {
+        get => ShopSession.Current.VarietiesIndex;
+        set => ShopSession.Current.VarietiesIndex = value;
+    }
 
-    /// <summary>The selected prop: a child index of the variety.</summary>
-    public static int propsChildIndex;
+    /// <summary>The selected prop: a child index of the variety. Kept for the whole run.</summary>
+    public static int propsChildIndex
+    {
+        get => ShopSession.Current.ChildIndex;
+        set => ShopSession.Current.ChildIndex = value;
+    }
 
     /// <summary>The prop the tick and cross act on while it is being placed, or null.</summary>
     public PropsController? Placing { get; internal set; }

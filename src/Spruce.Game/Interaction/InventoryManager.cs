@@ -36,7 +36,12 @@ public sealed class InventoryManager : Component
 
     public playerBehaviour player_Behaviour = playerBehaviour.empty;
 
-    public static InventoryManager? instance;
+    /// <summary>The tool panel of the current runtime; set when the component is created.</summary>
+    public static InventoryManager? instance
+    {
+        get => GameRuntime.Current?.Services.Find<InventoryManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
 
     protected override void Start()
     {

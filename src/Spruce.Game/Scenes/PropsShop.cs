@@ -26,9 +26,6 @@ public static class PropsShop
     /// <summary>How long the panel takes to slide open or shut, in seconds.</summary>
     public const float SlideSeconds = 0.2f;
 
-    /// <summary>Open the shop as soon as the scene has started, as its button would (the program's <c>--open-shop</c>).</summary>
-    public static bool OpenAtStart { get; set; }
-
     /// <summary>Builds the store and the shop from the content the game has loaded.</summary>
     public static ShopManager Build(Scene scene, GameManager manager) => Build(scene, manager, GameContentStore.Current);
 
@@ -65,7 +62,7 @@ public static class PropsShop
         shop.Aim = holder.AddComponent<PlacementAim>(a => a.Player = manager.player!);
         manager.Shop.OnClick.AddPersistentListener(shop.OpenShop);
         close.OnClick.AddPersistentListener(shop.OpenShop);
-        if (OpenAtStart)
+        if (ShopSession.Of(scene.Runtime).OpenAtStart)
             holder.AddComponent<OpenShopAtStart>(o => o.Shop = manager.Shop);
 
         var featured = categories.Length > 0 && content.Shop is { } shopContent

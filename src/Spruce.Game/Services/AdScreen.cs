@@ -1,114 +1,42 @@
-using Spruce.Engine;
-using Spruce.Engine.Diagnostics;
-
 namespace Spruce.Game.Services;
 
 /// <summary>
-/// What the ad networks have on the screen: at most one full-screen ad and any number of
-/// banners. It is static, so it outlives scene loads; <see cref="AdOverlay"/> draws it into
-/// whichever scene is current and carries itself into the next.
+/// What the ad networks have on the screen in the current runtime: the front of its
+/// <see cref="GameServices.Screen"/> (see <see cref="AdDisplay"/>).
 /// </summary>
 public static class AdScreen
 {
     /// <summary>Seconds of unscaled time a banner takes to load.</summary>
     public const double BannerLoadSeconds = 1.0;
 
-    private static readonly List<BannerEntry> Entries = [];
+    private static AdDisplay Display => GameServices.Current.Screen;
 
-    public static FullScreenAd? FullScreen { get; private set; }
+    public static FullScreenAd? FullScreen => Display.FullScreen;
 
     /// <summary>Every banner asked for, loading, shown or about to fail.</summary>
-    public static IEnumerable<BannerAd> Banners => Entries.Select(e => e.Ad);
+    public static IEnumerable<BannerAd> Banners => Display.Banners;
 
     /// <summary>Banners on the screen now.</summary>
-    public static IEnumerable<BannerAd> ShownBanners => Entries.Where(e => e.Shown).Select(e => e.Ad);
+    public static IEnumerable<BannerAd> ShownBanners => Display.ShownBanners;
 
     /// <summary>Changes whenever what is to be drawn changes.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Display.Version;
 
-    internal static void ShowFullScreen(string network, string format)
-    {
-        if (FullScreen is { } shown)
-        {
-            Log.Info($"{network} {format} not shown: the {shown.Network} {shown.Format} is still on the screen");
-            return;
-        }
-        FullScreen = new FullScreenAd(network, format, AdClock.Now);
-        Log.Info($"{network} {format} shown");
-        Changed();
-        AdOverlay.EnsureIn(GameRuntime.Current?.Scene);
-    }
+    internal static void ShowFullScreen(string network, string format) => Display.ShowFullScreen(network, format);
 
     /// <summary>The close button of the full-screen ad; it does nothing before the button appears.</summary>
-    public static void CloseFullScreen()
-    {
-        if (FullScreen is not { } shown || !shown.CanClose(AdClock.Now))
-            return;
-        FullScreen = null;
-        Log.Info($"{shown.Network} {shown.Format} closed");
-        Changed();
-    }
+    public static void CloseFullScreen() => Display.CloseFullScreen();
 
     /// <summary>Starts loading a banner, replacing the network's banner of the same instance name.</summary>
-    internal static void LoadBanner(string network, BannerRequest request, bool fails, Action? onFailed)
-    {
-        Entries.RemoveAll(e => e.Ad.Network == network && e.Ad.Request.InstanceName == request.InstanceName);
-        Entries.Add(new BannerEntry(new BannerAd(network, request, AdClock.Now + BannerLoadSeconds, fails), onFailed));
-        Changed();
-        AdOverlay.EnsureIn(GameRuntime.Current?.Scene);
-    }
+    internal static void LoadBanner(string network, BannerRequest request, bool fails, Action? onFailed) =>
+        Display.LoadBanner(network, request, fails, onFailed);
 
     /// <summary>Hides the network's banner of that instance name, or all its banners for null.</summary>
-    internal static void HideBanner(string network, string? instanceName)
-    {
-        if (Entries.RemoveAll(e => e.Ad.Network == network && (instanceName is null || e.Ad.Request.InstanceName == instanceName)) > 0)
-            Changed();
-    }
+    internal static void HideBanner(string network, string? instanceName) => Display.HideBanner(network, instanceName);
 
     /// <summary>Once a frame: banners whose load ended appear, or report their failure.</summary>
-    internal static void Tick()
-    {
-        var now = AdClock.Now;
-        List<BannerEntry>? failed = null;
-        foreach (var entry in Entries)
-        {
-            if (entry.Shown || now < entry.Ad.ReadyAt)
-                continue;
-            if (entry.Ad.Fails)
-                (failed ??= []).Add(entry);
-            else
-            {
-                entry.Shown = true;
-                Changed();
-            }
-        }
-        if (failed is null)
-            return;
-        foreach (var entry in failed)
-        {
-            Entries.Remove(entry);
-            Changed();
-            Log.Info($"{entry.Ad.Network} banner {entry.Ad.Request.InstanceName} failed to load: no ad");
-            entry.OnFailed?.Invoke();
-        }
-    }
+    internal static void Tick() => Display.Tick();
 
     /// <summary>Clears the screen, for a fresh set of networks.</summary>
-    internal static void Clear()
-    {
-        FullScreen = null;
-        Entries.Clear();
-        Changed();
-    }
-
-    private static void Changed() => Version++;
-
-    private sealed class BannerEntry(BannerAd ad, Action? onFailed)
-    {
-        public BannerAd Ad { get; } = ad;
-
-        public Action? OnFailed { get; } = onFailed;
-
-        public bool Shown { get; set; }
-    }
+    internal static void Clear() => Display.Clear();
 }

@@ -10,13 +10,11 @@ namespace Spruce.Game.Services;
 /// </summary>
 public sealed class PageOpener(DesktopOpener opener, IProcessLauncher launcher)
 {
-    private static PageOpener? _current;
-
-    /// <summary>The opener the facade uses; the desktop's own unless the program or a test set one.</summary>
+    /// <summary>The opener the current runtime's facade uses; the desktop's own unless the program or a test set one.</summary>
     public static PageOpener Current
     {
-        get => _current ??= new PageOpener(DesktopOpener.ForThisMachine(), new ProcessLauncher());
-        set => _current = value;
+        get => GameServices.Current.Opener ??= new PageOpener(DesktopOpener.ForThisMachine(), new ProcessLauncher());
+        set => GameServices.Current.Opener = value;
     }
 
     public void Open(string address)

@@ -19,15 +19,14 @@ public sealed class PopupView : Component
     public const string NoInternetTitle = "No Internet!";
     public const string NoInternetMessage = "Please connect to internet and try again.";
 
-    private static bool _noInternetShown;
-
     protected override void Start() => Invoke(nameof(ShowRatePrompt), PromptDelay);
 
     protected override void Update()
     {
-        if (_noInternetShown || InternetReachability.Current.IsReachable)
+        var services = GameServices.Of(Runtime);
+        if (services.NoInternetShown || InternetReachability.Current.IsReachable)
             return;
-        _noInternetShown = true;
+        services.NoInternetShown = true;
         Dialog.Show(Scene, NoInternetTitle, NoInternetMessage);
     }
 
@@ -40,9 +39,6 @@ public sealed class PopupView : Component
             ("Later", () => Answered("Later", rate: false)));
         Analytics.LogScreen("RUR");
     }
-
-    /// <summary>A new run of the game: the no-internet message may show again.</summary>
-    internal static void ResetRun() => _noInternetShown = false;
 
     private static void Answered(string answer, bool rate)
     {

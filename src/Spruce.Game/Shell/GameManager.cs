@@ -43,7 +43,12 @@ public sealed partial class GameManager : Component
     public const float LoadProgressDivisor = 0.9f;
 
     public TextLabel InfoPanelText = null!;
-    public static GameManager? instance;
+    /// <summary>The gameplay controller of the current runtime; set when the component is created.</summary>
+    public static GameManager? instance
+    {
+        get => GameRuntime.Current?.Services.Find<GameManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
     public Button Interactionbtn = null!;
     public Button useBtn = null!;
     public SceneObject Controls = null!;

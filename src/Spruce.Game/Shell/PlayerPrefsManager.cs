@@ -8,7 +8,12 @@ namespace Spruce.Game.Shell;
 /// </summary>
 public sealed class PlayerPrefsManager : Component
 {
-    public static PlayerPrefsManager? instance;
+    /// <summary>The preference accessor component of the current runtime; set before its first frame.</summary>
+    public static PlayerPrefsManager? instance
+    {
+        get => GameRuntime.Current?.Services.Find<PlayerPrefsManager>();
+        private set => GameRuntime.Current?.Services.Set(value);
+    }
 
     public static int ModePref
     {

@@ -18,7 +18,6 @@ public sealed class TimelineManager : Component
     /// <summary>A skip leaves this many seconds of the cutscene to play.</summary>
     public const double SkipLeaves = 0.1;
 
-    private static TimelineManager? _Instance;
     public Camera CutsceneCamera = null!;
     public UiGroup Fade = null!;
     public Button SkipButton = null!;
@@ -30,7 +29,14 @@ public sealed class TimelineManager : Component
     public SceneObject[] CutscenesHideObjects = [];
     public RigidBody? Player;
 
+    /// <summary>The cutscene player of the current runtime: the first one created while none lives.</summary>
     public static TimelineManager? Instance => _Instance;
+
+    private static TimelineManager? _Instance
+    {
+        get => GameRuntime.Current?.Services.Find<TimelineManager>();
+        set => GameRuntime.Current?.Services.Set(value);
+    }
 
     protected override void Awake()
     {

@@ -8,6 +8,7 @@ using Spruce.Game.Tests.Support;
 namespace Spruce.Game.Tests.App;
 
 /// <summary>The program run in-process, headless, with its output captured.</summary>
+[Collection(ProgramCollection.Name)]
 public sealed class GameLauncherTests : IDisposable
 {
     private readonly TempFolder _data = new();

@@ -4,6 +4,7 @@ using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Scenes;
+using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -15,8 +16,10 @@ internal sealed class BotRun : IDisposable
 
     /// <param name="gamePlay">Builds the scene <paramref name="firstScene"/>, the one scene of the run; null for the game's own scenes.</param>
     /// <param name="storedText">Text values the store holds at the start (layout records, say).</param>
+    /// <param name="analyticsPath">A file for the run's analytics screens; none without it.</param>
+    /// <param name="services">Puts the run's services in (ad networks, say) once its runtime exists, before the first scene loads.</param>
     public BotRun(string firstScene, double levelBudget = AutoPlayer.DefaultLevelBudget, Dictionary<string, int>? stored = null, Action<Scene>? gamePlay = null,
-        Dictionary<string, string>? storedText = null)
+        Dictionary<string, string>? storedText = null, string? analyticsPath = null, Action? services = null)
     {
         foreach (var (key, value) in stored ?? [])
             Store.SetInt(key, value);
@@ -28,6 +31,9 @@ internal sealed class BotRun : IDisposable
         else
             scenes.Register(firstScene, gamePlay);
         Host = new HeadlessHost(scenes, Store, FrameTime);
+        if (analyticsPath is not null)
+            Analytics.WriteTo(new AnalyticsFile(analyticsPath));
+        services?.Invoke();
         Bot = new AutoPlayer(Host.Runtime, levelBudget);
         Host.LoadScene(firstScene);
     }

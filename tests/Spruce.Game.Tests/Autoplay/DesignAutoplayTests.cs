@@ -26,15 +26,13 @@ public sealed class DesignAutoplayTests
     {
         using var folder = new TempFolder();
         var analytics = folder.File("analytics.log");
-        // A network with an ad to show, so the locked item is unlocked through the rewarded ad.
-        RecordingAdNetworks.Install().HasAd = true;
-        Analytics.WriteTo(new AnalyticsFile(analytics));
-        using var uninstall = new Undo(RecordingAdNetworks.Uninstall);
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
             GamePlayScene.BuildPractice(scene);
             AddSecondLevel(scene);
-        });
+        }, analyticsPath: analytics,
+            // A network with an ad to show, so the locked item is unlocked through the rewarded ad.
+            services: () => RecordingAdNetworks.Install().HasAd = true);
         var played = new List<int>();
         Scene? seen = null;
 
@@ -46,7 +44,6 @@ public sealed class DesignAutoplayTests
                 played.Add(run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
             }
         });
-        Analytics.WriteTo(null);
 
         Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
         Assert.True(run.Host.Runtime.QuitRequested);
@@ -74,9 +71,8 @@ public sealed class DesignAutoplayTests
     [Fact]
     public void With_ads_off_the_bot_closes_the_failed_unlock_and_wins_with_unlocked_items()
     {
-        GameServices.Configure(null, adsEnabled: false).Dispose();
-        using var uninstall = new Undo(RecordingAdNetworks.Uninstall);
-        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice);
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice,
+            services: () => GameServices.Configure(null, adsEnabled: false).Dispose());
         var failureSeen = false;
 
         run.ToTheEnd(10 * AutoPlayer.DefaultLevelBudget, () =>
@@ -148,11 +144,6 @@ public sealed class DesignAutoplayTests
 
     private static void Platform(Scene scene, Vector3 centre, Vector3 size) =>
         scene.CreateObject("Platform").AddComponent<Spruce.Engine.Physics.BoxCollider>(box => box.Size = size).SceneObject.Transform.LocalPosition = centre;
-
-    private sealed class Undo(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
 
     /// <summary>A second design level, a copy of the first in the same room, with anchors, points and viewpoint buttons of its own.</summary>
     private static void AddSecondLevel(Scene scene)

@@ -18,25 +18,17 @@ public sealed class HouseDesignPlaythrough : IDisposable
     public HouseDesignPlaythrough()
     {
         var analytics = _folder.File("analytics.log");
-        Analytics.WriteTo(new AnalyticsFile(analytics));
-        Run = new BotRun(SceneNames.Splash, stored: new() { [PreferenceKeys.Mode] = GameManager.DesignMode });
-        try
+        Run = new BotRun(SceneNames.Splash, stored: new() { [PreferenceKeys.Mode] = GameManager.DesignMode }, analyticsPath: analytics);
+        Run.ToTheEnd(20 * Spruce.Game.Autoplay.AutoPlayer.DefaultLevelBudget, () =>
         {
-            Run.ToTheEnd(20 * Spruce.Game.Autoplay.AutoPlayer.DefaultLevelBudget, () =>
+            Watch.AfterFrame(Run.Host.Scene);
+            if (Run.Host.Scene is { Name: SceneNames.GamePlay } scene && ItemsButtonManager.instance?.Scene == scene
+                && (Played.Count == 0 || !ReferenceEquals(scene, _lastScene)))
             {
-                Watch.AfterFrame(Run.Host.Scene);
-                if (Run.Host.Scene is { Name: SceneNames.GamePlay } scene && ItemsButtonManager.instance?.Scene == scene
-                    && (Played.Count == 0 || !ReferenceEquals(scene, _lastScene)))
-                {
-                    _lastScene = scene;
-                    Played.Add(Run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
-                }
-            });
-        }
-        finally
-        {
-            Analytics.WriteTo(null);
-        }
+                _lastScene = scene;
+                Played.Add(Run.Store.GetInt(PreferenceKeys.CurrentDesignLevel));
+            }
+        });
         Screens = File.ReadAllLines(analytics).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()).ToList();
     }
 

@@ -4,6 +4,7 @@ using Spruce.Game.Tests.Support;
 namespace Spruce.Game.Tests.Content;
 
 /// <summary>Levels of the house drawn in the window under a virtual screen: a real picture, not a blank or a single colour.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class LevelScreenshotTests : IDisposable
 {
     private readonly TempFolder _data = new();

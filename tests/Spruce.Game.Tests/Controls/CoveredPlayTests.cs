@@ -20,7 +20,6 @@ public sealed class CoveredPlayTests : IDisposable
 
     public void Dispose()
     {
-        AdScreen.Clear();
         _game.Dispose();
     }
 

@@ -26,7 +26,6 @@ public sealed class DesignLevelRig : IDisposable
         var all = new Dictionary<string, int> { [PreferenceKeys.Mode] = 1 };
         foreach (var (key, value) in prefs ?? new Dictionary<string, int>())
             all[key] = value;
-        ShopManager.PropsIndex = ShopManager.propsVarietiesIndex = ShopManager.propsChildIndex = 0;
         Game = new GamePlayHost(all, frameTime: FrameTime, practiceLevel: true);
         Run(0.2);
     }

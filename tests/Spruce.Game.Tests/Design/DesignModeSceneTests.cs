@@ -16,7 +16,6 @@ public sealed class DesignModeSceneTests : IDisposable
 
     public void Dispose()
     {
-        AdScreen.Clear();
         _cleaning?.Dispose();
         _design?.Dispose();
     }

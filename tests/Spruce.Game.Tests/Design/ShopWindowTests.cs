@@ -3,6 +3,7 @@ using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Design;
 
+[Collection(WindowCollection.Name)]
 public sealed class ShopWindowTests : IDisposable
 {
     private readonly TempFolder _data = new();

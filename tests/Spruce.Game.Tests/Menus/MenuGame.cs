@@ -90,7 +90,6 @@ internal sealed class MenuGame : IDisposable
         Host.Dispose();
         Prefs.Dispose();
         _services.Dispose();
-        RecordingAdNetworks.Uninstall();
         _folder.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace Spruce.Game.Tests.Services;
 
 /// <summary>
 /// A headless game of two scenes built by the test, with the game's services configured for it
-/// (ads on unless asked otherwise) and put back to a plain configuration afterwards.
+/// (ads on unless asked otherwise).
 /// </summary>
 internal sealed class AdTestGame : IDisposable
 {
@@ -55,7 +55,5 @@ internal sealed class AdTestGame : IDisposable
     {
         Host.Dispose();
         _services.Dispose();
-        // Fresh networks and a clear ad screen for whatever runs next.
-        GameServices.Configure(null, adsEnabled: true);
     }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Hosting;
+using Spruce.Engine.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Tests.Support;
 
@@ -11,9 +13,12 @@ public sealed class AnalyticsTests : IDisposable
 
     private readonly TempFolder _folder = new();
 
+    // The analytics file belongs to a runtime: the screens below are those of this one.
+    private readonly HeadlessHost _host = new(new SceneRegistry());
+
     public void Dispose()
     {
-        Analytics.WriteTo(null);
+        _host.Dispose();
         _folder.Dispose();
     }
 

@@ -7,8 +7,6 @@ namespace Spruce.Game.Tests.Services;
 
 public sealed class PopupViewTests : IDisposable
 {
-    private readonly IInternetReachability _previousReachability = InternetReachability.Current;
-    private readonly PageOpener _previousOpener = PageOpener.Current;
     private readonly FixedReachability _reachability = new(reachable: true);
     private readonly RecordingLauncher _launcher = new();
     private readonly AdTestGame _game = new(AddPopup, AddPopup);
@@ -22,8 +20,6 @@ public sealed class PopupViewTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        InternetReachability.Current = _previousReachability;
-        PageOpener.Current = _previousOpener;
     }
 
     private static void AddPopup(Scene scene) => scene.CreateObject("Popup").AddComponent<PopupView>();
@@ -88,6 +84,7 @@ public sealed class PopupViewTests : IDisposable
         Assert.Single(Dialogs);
 
         using var next = new AdTestGame(AddPopup);
+        InternetReachability.Current = _reachability;
         next.Host.Step();
 
         Assert.Single(next.Scene.FindAll<Dialog>());

@@ -12,13 +12,11 @@ public sealed class StoreLinkTests : IDisposable
 
     private readonly AdTestGame _game = new();
     private readonly RecordingLauncher _launcher = new();
-    private readonly PageOpener _previous = PageOpener.Current;
 
     public StoreLinkTests() => PageOpener.Current = new PageOpener(DesktopOpener.Linux, _launcher);
 
     public void Dispose()
     {
-        PageOpener.Current = _previous;
         _game.Dispose();
     }
 

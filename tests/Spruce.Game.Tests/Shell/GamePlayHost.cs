@@ -89,8 +89,6 @@ public sealed class GamePlayHost : IDisposable
     {
         Host.Dispose();
         Preferences.Dispose();
-        Analytics.WriteTo(null);
-        RecordingAdNetworks.Uninstall();
         _folder.Dispose();
     }
 }

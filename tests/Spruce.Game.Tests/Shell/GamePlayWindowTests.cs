@@ -3,6 +3,7 @@ using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Shell;
 
+[Collection(WindowCollection.Name)]
 public sealed class GamePlayWindowTests : IDisposable
 {
     private readonly TempFolder _data = new();

@@ -26,9 +26,6 @@ public sealed class RecordingAdNetworks : IPrimaryAdNetwork, IMediationAdNetwork
         return networks;
     }
 
-    /// <summary>Puts the game's own simulated networks back.</summary>
-    public static void Uninstall() => GameServices.Configure(null, adsEnabled: true);
-
     public event Action? BannerFailed { add { } remove { } }
 
     public bool IsInterstitialLoaded(string unitId)

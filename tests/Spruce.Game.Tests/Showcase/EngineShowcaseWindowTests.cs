@@ -3,6 +3,7 @@ using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Showcase;
 
+[Collection(WindowCollection.Name)]
 public sealed class EngineShowcaseWindowTests : IDisposable
 {
     private readonly TempFolder _data = new();

@@ -11,6 +11,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Spruce.Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class PracticeRoomLookTests(ITestOutputHelper output)
 {
     private const int Width = 320, Height = 180;

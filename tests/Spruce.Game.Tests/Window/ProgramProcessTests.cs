@@ -4,6 +4,7 @@ using Spruce.Game.Tests.Support;
 namespace Spruce.Game.Tests.Window;
 
 /// <summary>The built program as a player starts it, in a child process.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ProgramProcessTests : IDisposable
 {
     private readonly TempFolder _data = new();

@@ -9,6 +9,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Spruce.Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class SceneUploadTests
 {
     private sealed class Fader : Component
