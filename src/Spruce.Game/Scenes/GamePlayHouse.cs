@@ -36,7 +36,7 @@ public static class GamePlayHouse
         if (design)
         {
             BuildDesignLevels(scene, manager, content, house, panel, errorText);
-            PropsShop.Build(scene, manager);
+            PropsShop.Build(scene, manager, content);
         }
         else
             BuildCleaningLevels(scene, frame, content, house, cleaningProps, panel, errorText);

@@ -30,8 +30,11 @@ public static class GamePlayScene
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
     /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
-    public static void Build(Scene scene) =>
-        GamePlayHouse.Build(scene, GameContentStore.Current, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
+    public static void Build(Scene scene) => Build(scene, GameContentStore.Current);
+
+    /// <summary>The scene in the house of <paramref name="content"/>, in the mode the stored "Mode" picks.</summary>
+    public static void Build(Scene scene, GameContent content) =>
+        GamePlayHouse.Build(scene, content, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
 
     /// <summary>The practice room with its practice level (whose end plays the level's cutscene), the props shop and the design test level.</summary>
     public static void BuildPractice(Scene scene)

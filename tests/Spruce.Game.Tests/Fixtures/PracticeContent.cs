@@ -1,0 +1,22 @@
+using Spruce.Game.Content;
+
+namespace Spruce.Game.Tests.Fixtures;
+
+/// <summary>
+/// The practice room as a content set of its own (<c>Fixtures/practice/</c>), read by the game's
+/// loader and built by the house's builders: a living room with a window, a hall behind a locked
+/// door, two cleaning levels (the mess, then the window, the walls and the floor) and one design
+/// level with four points. Tests of single tasks play in it rather than in the whole house.
+/// </summary>
+public static class PracticeContent
+{
+    public const int LevelCount = 2, DesignLevelCount = 1;
+
+    /// <summary>Where the build copies the set, beside the tests.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Fixtures", "practice");
+
+    // Read once: the files do not change while the tests run, and nothing writes to the content.
+    private static readonly Lazy<GameContent> Loaded = new(() => ContentLoader.Load(Folder, LevelCount, DesignLevelCount));
+
+    public static GameContent Content => Loaded.Value;
+}
