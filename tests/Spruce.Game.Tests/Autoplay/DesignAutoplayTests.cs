@@ -5,6 +5,7 @@ using Spruce.Game.Design;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -27,7 +28,7 @@ public sealed class DesignAutoplayTests
         Analytics.WriteTo(new AnalyticsFile(analytics));
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             AddSecondLevel(scene);
         });
         var played = new List<int>();
@@ -54,7 +55,7 @@ public sealed class DesignAutoplayTests
         var screens = File.ReadAllLines(analytics).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()).ToList();
         Assert.All(Enumerable.Range(0, levels), n => Assert.Contains($"Lvl{n}Des_Done", screens));
         // The locked armchair went through the watch button and the rewarded ad.
-        Assert.Equal(1, run.Store.GetInt(DesignLevel.LockedItemPref));
+        Assert.Equal(1, run.Store.GetInt(Design.DesignLevelRig.LockedPref));
         // One prop per level (its second one removed), all of them back in the last scene, standing as dropped.
         Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.ObjectCount));
         var props = ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true)
@@ -91,7 +92,7 @@ public sealed class DesignAutoplayTests
     {
         using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             scene.AllObjects().First(o => o.Name == "Floor Lamp Point").GetComponent<PlacementButton>()!.CurrentItems = new ItemsLoader { name = "Nothing", Items_Details = [] };
         });
 
@@ -105,7 +106,7 @@ public sealed class DesignAutoplayTests
     [Fact]
     public void A_tiny_budget_reports_the_level_and_what_the_bot_was_at()
     {
-        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 0.5, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice);
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 0.5, stored: DesignMode(), gamePlay: PracticeContent.Build);
 
         run.ToTheEnd(60);
 
@@ -123,7 +124,7 @@ public sealed class DesignAutoplayTests
         var builds = 0;
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             if (!written)
                 foreach (var saveable in scene.AllObjects().Select(o => o.GetComponent<SpecificObject>()).OfType<SpecificObject>())
                     saveable.Enabled = false;
@@ -178,7 +179,7 @@ public sealed class DesignAutoplayTests
     {
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             if (!featured)
                 scene.AllObjects().Select(o => o.GetComponent<FeaturedProp>()).OfType<FeaturedProp>().Single().DestroyNow();
         });

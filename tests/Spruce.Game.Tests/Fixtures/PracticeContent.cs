@@ -1,4 +1,6 @@
+using Spruce.Engine;
 using Spruce.Game.Content;
+using Spruce.Game.Scenes;
 
 namespace Spruce.Game.Tests.Fixtures;
 
@@ -19,4 +21,7 @@ public static class PracticeContent
     private static readonly Lazy<GameContent> Loaded = new(() => ContentLoader.Load(Folder, LevelCount, DesignLevelCount));
 
     public static GameContent Content => Loaded.Value;
+
+    /// <summary>Builds the gameplay scene in the practice room, in the mode the stored "Mode" picks, as the game builds it in the house.</summary>
+    public static void Build(Scene scene) => GamePlayScene.Build(scene, Content);
 }
