@@ -1,12 +1,11 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
+using Spruce.Engine;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
-
 using Spruce.Game.Tests.Fixtures;
+using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Design;
 

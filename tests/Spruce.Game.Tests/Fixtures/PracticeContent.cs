@@ -24,4 +24,13 @@ public static class PracticeContent
 
     /// <summary>Builds the gameplay scene in the practice room, in the mode the stored "Mode" picks, as the game builds it in the house.</summary>
     public static void Build(Scene scene) => GamePlayScene.Build(scene, Content);
+
+    // The same room without its levels: the house alone, for scenes whose tests bring their own task objects.
+    private static readonly Lazy<GameContent> RoomOnly = new(() => ContentLoader.Load(Folder, 0, 0));
+
+    /// <summary>
+    /// The gameplay scene in the practice room without a level: the player at the room's start, the
+    /// controller, its HUD and the cleaning props, for tests that bring their own task objects.
+    /// </summary>
+    public static GamePlayScene.Frame BuildFrame(Scene scene) => GamePlayHouse.BuildFrame(scene, RoomOnly.Value);
 }

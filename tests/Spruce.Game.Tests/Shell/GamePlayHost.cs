@@ -9,6 +9,7 @@ using Spruce.Game.Interaction;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Shell;
@@ -39,7 +40,7 @@ public sealed class GamePlayHost : IDisposable
             else if (practiceLevel)
                 GamePlayScene.BuildPractice(scene);
             else
-                GamePlayScene.BuildFrame(scene);
+                PracticeContent.BuildFrame(scene);
             extend?.Invoke(scene);
         });
         scenes.Register(Elsewhere, _ => { });
