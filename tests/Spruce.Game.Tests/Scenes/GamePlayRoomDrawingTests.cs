@@ -14,9 +14,13 @@ public sealed class GamePlayRoomDrawingTests : IDisposable
     public GamePlayRoomDrawingTests()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
+        registry.Register("Room", scene =>
+        {
+            GamePlayRoom.Build(scene);
+            scene.CreateObject("Camera").AddComponent<Camera>();
+        });
         _host = new HeadlessHost(registry);
-        _host.LoadScene(GamePlayScene.Name);
+        _host.LoadScene("Room");
         _host.Step(5);
     }
 

@@ -14,9 +14,9 @@ public sealed class GamePlayRoomLightingTests(ITestOutputHelper output) : IDispo
     private static HeadlessHost Started()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
+        registry.Register("Room", scene => GamePlayRoom.Build(scene));
         var host = new HeadlessHost(registry);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene("Room");
         host.Step(2);
         return host;
     }

@@ -17,8 +17,10 @@ namespace Spruce.Game.Tests.Shell;
 /// <summary>
 /// The "GamePlay" scene on the headless host, with preferences set before it loads, ad networks
 /// that record what they are asked, and the analytics screens written to a file of its own.
-/// With <c>content</c> the scene is the game's, played in that content set (the practice room's, say); without it or <c>practiceLevel</c> the scene has no levels; <c>extend</c> adds to the scene after the
-/// builder (level stand-ins, say); <c>build</c> replaces the builder (the house of some content, say). An empty scene named <see cref="Elsewhere"/> is there to leave to.
+/// With <c>content</c> the scene is the game's, played in that content set (the practice room's,
+/// <see cref="PracticeContent"/>, say); without it the scene is the practice room with no level;
+/// <c>extend</c> adds to the scene after the builder (level stand-ins, say); <c>build</c> replaces
+/// the builder. An empty scene named <see cref="Elsewhere"/> is there to leave to.
 /// </summary>
 public sealed class GamePlayHost : IDisposable
 {
@@ -28,7 +30,7 @@ public sealed class GamePlayHost : IDisposable
     private readonly string _analytics;
 
     public GamePlayHost(IReadOnlyDictionary<string, int>? prefs = null, Action<Scene>? extend = null, float frameTime = HeadlessHost.DefaultFrameTime,
-        bool practiceLevel = false, Action<Scene>? build = null, GameContent? content = null)
+        Action<Scene>? build = null, GameContent? content = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register(SceneNames.GamePlay, scene =>
@@ -37,8 +39,6 @@ public sealed class GamePlayHost : IDisposable
                 build(scene);
             else if (content != null)
                 GamePlayScene.Build(scene, content);
-            else if (practiceLevel)
-                GamePlayScene.BuildPractice(scene);
             else
                 PracticeContent.BuildFrame(scene);
             extend?.Invoke(scene);

@@ -15,6 +15,8 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
 {
     private const int Width = 320, Height = 180;
 
+    private const string RoomScene = "Room";
+
     /// <summary>A spot on each wall clear of the window, the furniture and the corners' shading, and the way the wall faces.</summary>
     private static readonly (string Wall, Vector3 Spot, Vector3 Inward)[] Spots =
     [
@@ -32,9 +34,9 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
         try
         {
             var registry = new SceneRegistry();
-            registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
+            registry.Register(RoomScene, scene => GamePlayRoom.Build(scene));
             using var host = new HeadlessHost(registry);
-            host.LoadScene(GamePlayScene.Name);
+            host.LoadScene(RoomScene);
             host.Step(2);
             var scene = host.Scene!;
             Assert.True(Color.TryParseHex("#B9CCB0", out var mintColour));
