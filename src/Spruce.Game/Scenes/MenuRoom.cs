@@ -12,7 +12,7 @@ namespace Spruce.Game.Scenes;
 /// each floor patch is an object of its own, so a level can paint or tile it on its own. The room's
 /// corners are shaded darker in its vertex colours and the furniture stands on soft contact shadows.
 /// </summary>
-public static class GamePlayRoom
+public static class MenuRoom
 {
     public const float Width = 7f;
     public const float Depth = 6f;

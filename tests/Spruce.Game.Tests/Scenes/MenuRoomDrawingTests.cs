@@ -7,16 +7,16 @@ using Spruce.Game.Scenes;
 
 namespace Spruce.Game.Tests.Scenes;
 
-public sealed class GamePlayRoomDrawingTests : IDisposable
+public sealed class MenuRoomDrawingTests : IDisposable
 {
     private readonly HeadlessHost _host;
 
-    public GamePlayRoomDrawingTests()
+    public MenuRoomDrawingTests()
     {
         var registry = new SceneRegistry();
         registry.Register("Room", scene =>
         {
-            GamePlayRoom.Build(scene);
+            MenuRoom.Build(scene);
             scene.CreateObject("Camera").AddComponent<Camera>();
         });
         _host = new HeadlessHost(registry);
