@@ -48,7 +48,7 @@ public static class GamePlayHouse
         var house = content.House is { } houseContent && !content.HasErrors(ContentFiles.House)
             ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
             : null;
-        var cleaningProps = MenuRoom.BuildCleaningProps(scene, Bucket, Box);
+        var cleaningProps = CleaningProps.Build(scene, Bucket, Box);
         var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, HouseBuilder.Sky);
         return (frame, house, cleaningProps);
     }

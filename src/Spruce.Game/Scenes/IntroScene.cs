@@ -32,7 +32,7 @@ public static class IntroScene
     {
         scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = GamePlayScene.Backdrop);
         var room = MenuLook.Scenery(scene);
-        MenuRoom.BuildCleaningProps(scene, MenuRoom.BucketPosition, MenuRoom.BoxPosition).SetParent(room);
+        CleaningProps.Build(scene, MenuRoom.BucketPosition, MenuRoom.BoxPosition).SetParent(room);
         // The intro shows its house itself when it starts.
         room.SetActive(false);
 
