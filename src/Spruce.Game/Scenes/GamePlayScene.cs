@@ -27,10 +27,7 @@ public static class GamePlayScene
 
     public static readonly Color Backdrop = Color.FromBytes(0x2A, 0x22, 0x1E);
 
-    /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
-    public static void Build(Scene scene) => Build(scene, GameContentStore.Current);
-
-    /// <summary>The scene in the house of <paramref name="content"/>, in the mode the stored "Mode" picks.</summary>
+    /// <summary>The scene as played: the house of <paramref name="content"/> with its cleaning levels, or in design mode ("Mode" 1) its design levels.</summary>
     public static void Build(Scene scene, GameContent content) =>
         GamePlayHouse.Build(scene, content, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
 

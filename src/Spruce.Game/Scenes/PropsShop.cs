@@ -28,9 +28,6 @@ public static class PropsShop
     /// <summary>Open the shop as soon as the scene has started, as its button would (the program's <c>--open-shop</c>).</summary>
     public static bool OpenAtStart { get; set; }
 
-    /// <summary>Builds the store and the shop from the content the game has loaded.</summary>
-    public static ShopManager Build(Scene scene, GameManager manager) => Build(scene, manager, GameContentStore.Current);
-
     /// <summary>Builds the store, the shop and its prop tree from <paramref name="content"/>; the shop button shows only where a level asks for it.</summary>
     public static ShopManager Build(Scene scene, GameManager manager, GameContent content)
     {

@@ -17,20 +17,20 @@ public static class PracticeContent
     /// <summary>Where the build copies the set, beside the tests.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Fixtures", "practice");
 
-    // Read once: the files do not change while the tests run, and nothing writes to the content.
-    private static readonly Lazy<GameContent> Loaded = new(() => ContentLoader.Load(Folder, LevelCount, DesignLevelCount));
+    /// <summary>The set, read once: the files do not change while the tests run.</summary>
+    public static GameContentStore Store { get; } = new(Folder, LevelCount, DesignLevelCount);
 
-    public static GameContent Content => Loaded.Value;
+    public static GameContent Content => Store.Current;
 
     /// <summary>Builds the gameplay scene in the practice room, in the mode the stored "Mode" picks, as the game builds it in the house.</summary>
     public static void Build(Scene scene) => GamePlayScene.Build(scene, Content);
 
     // The same room without its levels: the house alone, for scenes whose tests bring their own task objects.
-    private static readonly Lazy<GameContent> RoomOnly = new(() => ContentLoader.Load(Folder, 0, 0));
+    private static readonly GameContentStore RoomOnly = new(Folder, 0, 0);
 
     /// <summary>
     /// The gameplay scene in the practice room without a level: the player at the room's start, the
     /// controller, its HUD and the cleaning props, for tests that bring their own task objects.
     /// </summary>
-    public static GamePlayScene.Frame BuildFrame(Scene scene) => GamePlayHouse.BuildFrame(scene, RoomOnly.Value);
+    public static GamePlayScene.Frame BuildFrame(Scene scene) => GamePlayHouse.BuildFrame(scene, RoomOnly.Current);
 }
