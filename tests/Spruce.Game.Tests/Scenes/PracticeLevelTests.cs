@@ -11,7 +11,7 @@ using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Scenes;
 
-/// <summary>The practice level played through as a player would: aim, pick the tool, press E or F.</summary>
+/// <summary>The practice room's levels played through as a player would: aim, pick the tool, press E or F.</summary>
 public sealed class PracticeLevelTests : IDisposable
 {
     private readonly PracticeLevelRig _rig = new();
