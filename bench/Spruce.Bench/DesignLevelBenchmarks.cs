@@ -4,9 +4,9 @@ using Spruce.Game.Scenes;
 namespace Spruce.Bench;
 
 /// <summary>
-/// One headless frame of the gameplay scene with the design test level running ("Mode" 1): the
+/// One headless frame of the gameplay scene with the house's first design level running ("Mode" 1): the
 /// room view with its placement points, the item list open at a point. Target: within 0.1 ms of
-/// <see cref="GamePlayBenchmarks"/>' frame of the practice level.
+/// <see cref="GamePlayBenchmarks"/>' frame of the first cleaning level.
 /// </summary>
 [MemoryDiagnoser]
 public class DesignLevelBenchmarks

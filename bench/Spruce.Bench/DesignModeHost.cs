@@ -14,7 +14,7 @@ public sealed class DesignModeHost : IDisposable
     public DesignModeHost(int mode = GameManager.DesignMode)
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, BenchContent.Game.Current));
         _preferences.SetInt(PreferenceKeys.Mode, mode);
         Host = new HeadlessHost(registry, _preferences);
     }

@@ -28,7 +28,7 @@ internal static class DrawBenchmark
         if (!BenchWindow.TryOpen("Spruce draw benchmark"))
             return 1;
         var registry = new SceneRegistry();
-        GameScenes.Register(registry);
+        GameScenes.Register(registry, BenchContent.Game);
         using var preferences = PreferenceStore.InMemory();
         using var runtime = new GameRuntime(registry, preferences);
         runtime.LoadScene(EngineShowcaseScene.Name);

@@ -28,7 +28,7 @@ public class GamePlayBenchmarks
     public void Setup()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, BenchContent.Game.Current));
         _host = new HeadlessHost(registry);
         _host.LoadScene(GamePlayScene.Name);
         _host.RunFor(1.0);

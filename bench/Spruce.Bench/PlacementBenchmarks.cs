@@ -7,7 +7,7 @@ using Spruce.Game.Shell;
 namespace Spruce.Bench;
 
 /// <summary>
-/// One headless frame of the design test level while a prop from the shop is being placed: the
+/// One headless frame of the house's first design level while a prop from the shop is being placed: the
 /// preview follows the aim on the floor and is checked for overlaps every frame. Target: no
 /// allocation, and within 0.05 ms of <see cref="DesignLevelBenchmarks"/>' frame.
 /// </summary>

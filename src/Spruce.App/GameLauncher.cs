@@ -43,8 +43,9 @@ internal static class GameLauncher
         if (options.Validate)
             return ContentCheck.Run(ContentFiles.DefaultFolder, stdout);
 
+        var content = new GameContentStore(ContentFiles.DefaultFolder);
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, content);
         var firstScene = options.Scene ?? scenes.Names[0];
         if (!scenes.Contains(firstScene))
         {
@@ -61,6 +62,6 @@ internal static class GameLauncher
                 return UsageError;
             }
         }
-        return new GameSession(options, dataFolder, scenes, firstScene, stdout, stderr).Run();
+        return new GameSession(options, dataFolder, content, scenes, firstScene, stdout, stderr).Run();
     }
 }

@@ -19,7 +19,7 @@ namespace Spruce.App;
 /// work done in order (screenshot, scene dump, runtime disposed so destroy hooks run, preferences
 /// flushed and printed) before the window closes.
 /// </summary>
-internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
+internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, GameContentStore content, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
 {
     /// <summary>The program's version with the commit it was built from, as <c>--version</c> prints it.</summary>
     internal static readonly string Version =
@@ -30,7 +30,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         using var logging = LogSetup.Install(dataFolder);
         Log.Info($"spruce {Version} starting; data folder {dataFolder.Path}");
         using var stop = StopSignal.Listen();
-        GameContentStore.ReadInBackground();
+        content.ReadInBackground();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);
         var runtime = new GameRuntime(scenes, preferences.Store);

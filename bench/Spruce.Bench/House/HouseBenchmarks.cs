@@ -25,7 +25,7 @@ public class HouseBenchmarks
     public void Setup()
     {
         _registry.Register(BenchHouse.SceneName, BenchHouse.Build);
-        _registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        _registry.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, BenchContent.Game.Current));
         _running = new HeadlessHost(_registry);
         _running.LoadScene(BenchHouse.SceneName);
         _running.Step(10);

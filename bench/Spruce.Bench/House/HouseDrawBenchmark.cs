@@ -33,7 +33,7 @@ internal static class HouseDrawBenchmark
         if (!BenchWindow.TryOpen("Spruce house benchmark"))
             return 1;
         var registry = new SceneRegistry();
-        GameScenes.Register(registry);
+        GameScenes.Register(registry, BenchContent.Game);
         registry.Register(BenchHouse.SceneName, BenchHouse.Build);
         registry.Register(Blank, scene => scene.CreateObject("Camera").AddComponent<Camera>());
         var loads = new List<string>();
@@ -189,7 +189,7 @@ internal static class HouseDrawBenchmark
     /// <summary>In each room of the game's house, from inside each corner looking across it and from its middle looking four ways.</summary>
     private static IEnumerable<(Vector3 Eye, float Yaw)> ContentViewpoints()
     {
-        foreach (var room in GameContentStore.Current.House!.Rooms)
+        foreach (var room in BenchContent.Game.Current.House!.Rooms)
         {
             var middle = (room.Min + room.Max) / 2f;
             var centre = new Vector3(middle.X, 1.6f, middle.Y);

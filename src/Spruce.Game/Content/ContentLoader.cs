@@ -10,12 +10,18 @@ namespace Spruce.Game.Content;
 /// </summary>
 public static class ContentLoader
 {
-    public static GameContent Load(string folder)
+    /// <summary>
+    /// Reads the content set in <paramref name="folder"/>: the game's has <see cref="ContentFiles.LevelCount"/> cleaning
+    /// levels and <see cref="ContentFiles.DesignLevelCount"/> design levels; a smaller set (a test's room) names its own counts.
+    /// </summary>
+    public static GameContent Load(string folder, int levelCount = ContentFiles.LevelCount, int designLevelCount = ContentFiles.DesignLevelCount)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(levelCount);
+        ArgumentOutOfRangeException.ThrowIfNegative(designLevelCount);
         var errors = new List<ContentError>();
         var house = Read(folder, ContentFiles.House, ContentJson.Default.HouseContent, errors);
         var cutscenes = Read(folder, ContentFiles.Cutscenes, ContentJson.Default.CutscenesContent, errors);
-        var levels = new LevelContent?[ContentFiles.LevelCount];
+        var levels = new LevelContent?[levelCount];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = Read(folder, ContentFiles.Level(i), ContentJson.Default.LevelContent, errors);
         var shop = Read(folder, ContentFiles.Shop, ContentJson.Default.ShopContent, errors);
@@ -23,7 +29,7 @@ public static class ContentLoader
         if (shop != null)
             ShopCheck.Run(shop, house, errors);
         var items = Read(folder, ContentFiles.DesignItems, ContentJson.Default.DesignItemsContent, errors);
-        var designs = new DesignLevelContent?[ContentFiles.DesignLevelCount];
+        var designs = new DesignLevelContent?[designLevelCount];
         for (var i = 0; i < designs.Length; i++)
             designs[i] = Read(folder, ContentFiles.DesignLevel(i), ContentJson.Default.DesignLevelContent, errors);
         errors.AddRange(DesignContentCheck.Check(house, items, designs));

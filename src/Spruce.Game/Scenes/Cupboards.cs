@@ -37,7 +37,7 @@ public static class Cupboards
     public static door Wardrobe(SceneObject room, Material oak)
     {
         const float width = 1.0f, depth = 0.6f, height = 1.95f, panel = 0.04f;
-        var back = -GamePlayRoom.Width / 2f + GamePlayRoom.WallThickness / 2f;
+        var back = -MenuRoom.Width / 2f + MenuRoom.WallThickness / 2f;
         var centre = new Vector3(back + depth / 2f, 0f, 2.3f);
         var wardrobe = room.CreateChild("Wardrobe");
         wardrobe.Transform.LocalPosition = centre;
@@ -86,7 +86,7 @@ public static class Cupboards
     public static LockedDoor LockedSideboard(SceneObject room, Material oak)
     {
         const float width = 1.1f, depth = 0.45f, height = 0.9f, panel = 0.04f;
-        var wall = GamePlayRoom.Depth / 2f - GamePlayRoom.WallThickness / 2f;
+        var wall = MenuRoom.Depth / 2f - MenuRoom.WallThickness / 2f;
         var sideboard = room.CreateChild("Sideboard");
         sideboard.Transform.LocalPosition = new Vector3(2.2f, 0f, wall - depth / 2f);
         var body = new MeshBuilder();

@@ -27,11 +27,7 @@ public static class GamePlayHouse
     /// <param name="design">True for design mode: the house without the furniture its design levels furnish, the design levels and the props shop instead of the cleaning levels.</param>
     public static void Build(Scene scene, GameContent content, bool design = false)
     {
-        var house = content.House is { } houseContent && !content.HasErrors(ContentFiles.House)
-            ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
-            : null;
-        var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, Bucket, Box);
-        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, Palette.Sky);
+        var (frame, house, cleaningProps) = BuildAround(scene, content, design);
         var manager = frame.Manager;
         var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
         if (design)
@@ -43,6 +39,19 @@ public static class GamePlayHouse
             BuildCleaningLevels(scene, frame, content, house, cleaningProps, panel, errorText);
         if (!content.IsValid)
             Log.Warning($"the content has {content.Errors.Count} errors; run with --validate to list them");
+    }
+
+    /// <summary>The house of <paramref name="content"/> in cleaning mode with the player at its start, the controller and its HUD, and no level.</summary>
+    public static GamePlayScene.Frame BuildFrame(Scene scene, GameContent content) => BuildAround(scene, content, design: false).Frame;
+
+    private static (GamePlayScene.Frame Frame, BuiltHouse? House, SceneObject CleaningProps) BuildAround(Scene scene, GameContent content, bool design)
+    {
+        var house = content.House is { } houseContent && !content.HasErrors(ContentFiles.House)
+            ? HouseBuilder.Build(scene, houseContent, design ? DesignRoomClearance.Keeps(content.DesignLevels) : null, renovated: design)
+            : null;
+        var cleaningProps = CleaningProps.Build(scene, Bucket, Box);
+        var frame = GamePlayScene.BuildFrame(scene, house?.Start ?? Vector3.Zero, house?.StartYaw ?? 0f, cleaningProps, Palette.Sky);
+        return (frame, house, cleaningProps);
     }
 
     private static void BuildCleaningLevels(Scene scene, GamePlayScene.Frame frame, GameContent content, BuiltHouse? house, SceneObject cleaningProps,

@@ -29,7 +29,7 @@ public static class GamePlayPickers
         var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
         Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
         manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
-            .AddComponent<Image>(i => i.Texture = GamePlayRoom.WallPaint());
+            .AddComponent<Image>(i => i.Texture = MenuRoom.WallPaint());
 
         var paints = PaintSwatches.Paints();
         var tiles = PaintSwatches.Tiles();

@@ -14,10 +14,8 @@ namespace Spruce.Game.Scenes;
 /// "GamePlay": the one scene in which cleaning and design levels are played. It holds the
 /// gameplay controller with its HUD and panels, the first-person player with the tools in hand,
 /// the design camera, and the holders that the cleaning and design levels fill: <c>Levels</c>,
-/// <c>CleaningLevels</c> and <c>DesingLevels</c>. As played, the house and the cleaning levels
-/// and the cleaning or design levels come from the content files (<see cref="GamePlayHouse"/>);
-/// the practice level and the design test level in the practice room, built in code, are kept
-/// for tests of single tasks.
+/// <c>CleaningLevels</c> and <c>DesingLevels</c>. The house and its cleaning or design levels come
+/// from the content files (<see cref="GamePlayHouse"/>).
 /// </summary>
 public static class GamePlayScene
 {
@@ -32,33 +30,12 @@ public static class GamePlayScene
     /// <summary>The player's camera's vertical field of view, in degrees (the art direction's 70; sensible from 50 to 90).</summary>
     public const float FieldOfView = 70f;
 
-    /// <summary>The scene as played: the house of the content folder with its cleaning levels, or in design mode its design levels.</summary>
-    public static void Build(Scene scene) =>
-        GamePlayHouse.Build(scene, GameContentStore.Current, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
+    /// <summary>The scene as played: the house of <paramref name="content"/> with its cleaning levels, or in design mode ("Mode" 1) its design levels.</summary>
+    public static void Build(Scene scene, GameContent content) =>
+        GamePlayHouse.Build(scene, content, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
 
-    /// <summary>The practice room with its practice level (whose end plays the level's cutscene), the props shop and the design test level.</summary>
-    public static void BuildPractice(Scene scene)
-    {
-        var frame = BuildFrame(scene);
-        var lastGroup = PracticeLevel.Build(frame.Manager, frame.Paints, frame.Room!, frame.Manager.HomeCleaningProps);
-        var ending = GamePlayCutscene.Build(scene, frame.Manager, [PracticeLevel.Ending]);
-        lastGroup.OnComplete.AddPersistentListener(ending[PracticeLevel.Ending.Name].Play);
-        PropsShop.Build(scene, frame.Manager);
-        DesignLevel.Build(scene, frame.Manager);
-    }
-
-    /// <summary>What the scene is built around, for the levels to fill; <see cref="Room"/> is the practice room, when the scene has it.</summary>
-    public sealed record Frame(GameManager Manager, PaintManager Paints, GamePlayRoom.Parts? Room = null);
-
-    /// <summary>Everything but the levels, in the practice room: the room, the player, the controller and its HUD.</summary>
-    public static Frame BuildFrame(Scene scene)
-    {
-        var room = GamePlayRoom.Build(scene);
-        var cleaningProps = GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition);
-        // The key opens a cleaning level's sideboard: it lies on the floor in cleaning mode only.
-        room.Key.SetParent(cleaningProps);
-        return BuildFrame(scene, GamePlayRoom.StandPosition, GamePlayRoom.StandYaw, cleaningProps, Palette.Backdrop) with { Room = room };
-    }
+    /// <summary>What the scene is built around, for the levels to fill.</summary>
+    public sealed record Frame(GameManager Manager, PaintManager Paints);
 
     /// <summary>Everything but the room and the levels: the player standing at <paramref name="stand"/> facing <paramref name="yaw"/>, the controller and its HUD.</summary>
     public static Frame BuildFrame(Scene scene, Vector3 stand, float yaw, SceneObject cleaningProps, Color backdrop)

@@ -33,7 +33,7 @@ public static class IntroScene
     {
         scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
         var room = MenuLook.Scenery(scene);
-        GamePlayRoom.BuildCleaningProps(scene, GamePlayRoom.BucketPosition, GamePlayRoom.BoxPosition).SetParent(room);
+        CleaningProps.Build(scene, MenuRoom.BucketPosition, MenuRoom.BoxPosition).SetParent(room);
         // The intro shows its house itself when it starts.
         room.SetActive(false);
 

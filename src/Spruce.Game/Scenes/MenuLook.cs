@@ -46,7 +46,7 @@ public static class MenuLook
     /// <summary>The living room as scenery: its doors and key are there to see, not to use.</summary>
     public static SceneObject Scenery(Scene scene)
     {
-        var room = GamePlayRoom.Build(scene).Room;
+        var room = MenuRoom.Build(scene);
         foreach (var usable in room.GetComponentsInChildren<interactable>(includeInactive: true))
             usable.Enabled = false;
         return room;

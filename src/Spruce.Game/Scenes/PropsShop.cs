@@ -26,8 +26,6 @@ public static class PropsShop
     /// <summary>How long the panel takes to slide open or shut, in seconds.</summary>
     public const float SlideSeconds = 0.2f;
 
-    /// <summary>Builds the store and the shop from the content the game has loaded.</summary>
-    public static ShopManager Build(Scene scene, GameManager manager) => Build(scene, manager, GameContentStore.Current);
 
     /// <summary>Builds the store, the shop and its prop tree from <paramref name="content"/>; the shop button shows only where a level asks for it.</summary>
     public static ShopManager Build(Scene scene, GameManager manager, GameContent content)

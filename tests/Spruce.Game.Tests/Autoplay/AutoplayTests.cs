@@ -1,15 +1,16 @@
 using System.Numerics;
 using System.Text.Json;
-using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
+using Spruce.Engine;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -39,8 +40,8 @@ public sealed class AutoplayTests
     [Fact]
     public void A_task_object_out_of_reach_is_reported_with_its_level_group_and_task()
     {
-        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 3, [PreferenceKeys.UnlockedLevel] = 3 },
-            gamePlay: GamePlayScene.BuildPractice);
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = 0, [PreferenceKeys.UnlockedLevel] = 0 },
+            gamePlay: PracticeContent.Build);
         var moved = false;
 
         // Once the rubbish group is under way, one piece is put out of every reach, well outside the house.
@@ -55,8 +56,8 @@ public sealed class AutoplayTests
         Assert.True(moved);
         Assert.Equal(AutoplayOutcome.Stuck, run.Bot.Outcome);
         Assert.True(run.Host.Runtime.QuitRequested);
-        Assert.Equal("autoplay: stuck after 40 s of game time on level 4, group \"Rubbish Group\", task \"Levels/Level 1/Mess/Rubbish/Can\"", run.Bot.Report);
-        Assert.Equal(3, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
+        Assert.Equal("autoplay: stuck after 40 s of game time on level 1, group \"Group 1 Rubbish\", task \"Levels/Level 1/Mess/Rubbish 1/Can\"", run.Bot.Report);
+        Assert.Equal(0, run.Store.GetInt(PreferenceKeys.UnlockedLevel));
     }
 
     [Fact]
@@ -97,12 +98,12 @@ public sealed class AutoplayTests
     public void Closes_the_pause_panel_that_comes_up_in_the_middle_of_a_level()
     {
         using var run = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
-            gamePlay: GamePlayScene.BuildPractice);
+            gamePlay: PracticeContent.Build);
         var paused = false;
 
         run.ToTheEnd(AutoPlayer.DefaultLevelBudget, () =>
         {
-            if (paused || GameManager.instance?.CurrentEvent?.SceneObject.Name != "Puddles Group")
+            if (paused || GameManager.instance?.CurrentEvent?.SceneObject.Name != "Group 2 Paint")
                 return;
             run.Host.Scene!.FindObject("Pause Button")!.GetComponent<Button>()!.Click();
             paused = true;
@@ -120,19 +121,22 @@ public sealed class AutoplayTests
         using var run = new BotRun(SceneNames.GamePlay, stored: new() { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = GameManager.LastCleaningLevel },
             gamePlay: scene =>
             {
-                GamePlayScene.BuildPractice(scene);
+                PracticeContent.Build(scene);
                 SceneObject Named(string name) => scene.AllObjects().First(o => o.Name == name);
                 var paints = Named("GameManager").GetComponent<PaintManager>()!;
-                objective = paints.wallPaint;
-                // The walls group starts with nothing chosen; two swatches offer a wrong paint and the objective's.
-                Named("Walls Group").GetComponent<EventManager>()!.conditionalEvents.AddPersistentListener(() => paints.wallPaint = null);
+                // The walls group starts with nothing chosen (the paint it sets is the objective); two swatches offer a wrong paint and the objective's.
+                Named("Group 2 Paint").GetComponent<EventManager>()!.conditionalEvents.AddPersistentListener(() =>
+                {
+                    objective = paints.wallPaint;
+                    paints.wallPaint = null;
+                });
                 var hud = Named("HUD");
                 var wrong = new Material("blue paint", Color.FromBytes(0x40, 0x60, 0xC0), ProceduralTextures.Noise(Color.FromBytes(0x40, 0x60, 0xC0), Color.FromBytes(0x30, 0x50, 0xB0), scale: 18f, seed: 5));
-                foreach (var (name, x, paint) in new[] { ("Blue Swatch", -150f, wrong), ("Mint Swatch", 150f, objective!) })
+                foreach (var (name, x, wrongOne) in new[] { ("Blue Swatch", -150f, true), ("Mint Swatch", 150f, false) })
                     UiParts.Button(hud, name, name, new Vector2(0.5f, 1f), new Vector2(x, -120f), new Vector2(240f, 100f)).OnClick.AddPersistentListener(() =>
                     {
                         clicks.Add(name);
-                        paints.wallPaint = paint;
+                        paints.wallPaint = wrongOne ? wrong : objective;
                     });
             });
 
@@ -140,7 +144,7 @@ public sealed class AutoplayTests
 
         Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
         Assert.Equal(["Blue Swatch", "Mint Swatch"], clicks);
-        var wall = run.Host.Scene!.FindObject("Back Wall")!.GetComponent<WallPaintController>()!;
+        var wall = run.Host.Scene!.FindObject("Living Room North Wall")!.GetComponent<WallPaintController>()!;
         Assert.Same(objective!.MainTexture, wall.GetComponent<MeshRenderer>()!.Materials[wall.targetmaterialIndex].MainTexture);
     }
 

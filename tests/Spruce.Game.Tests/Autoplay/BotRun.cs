@@ -1,11 +1,12 @@
-using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
+using Spruce.Engine;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Autoplay;
 
@@ -27,7 +28,7 @@ internal sealed class BotRun : IDisposable
             Store.SetString(key, value);
         var scenes = new SceneRegistry();
         if (gamePlay is null)
-            GameScenes.Register(scenes);
+            GameScenes.Register(scenes, TestContent.House);
         else
             scenes.Register(firstScene, gamePlay);
         Host = new HeadlessHost(scenes, Store, FrameTime);

@@ -7,6 +7,7 @@ using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -28,7 +29,7 @@ public sealed class DesignAutoplayTests
         var analytics = folder.File("analytics.log");
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             AddSecondLevel(scene);
         }, analyticsPath: analytics,
             // A network with an ad to show, so the locked item is unlocked through the rewarded ad.
@@ -56,7 +57,7 @@ public sealed class DesignAutoplayTests
         var screens = File.ReadAllLines(analytics).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("screen").GetString()).ToList();
         Assert.All(Enumerable.Range(0, levels), n => Assert.Contains($"Lvl{n}Des_Done", screens));
         // The locked armchair went through the watch button and the rewarded ad.
-        Assert.Equal(1, run.Store.GetInt(DesignLevel.LockedItemPref));
+        Assert.Equal(1, run.Store.GetInt(Design.DesignLevelRig.LockedPref));
         // One prop per level (its second one removed), all of them back in the last scene, standing as dropped.
         Assert.Equal(levels, run.Store.GetInt(PreferenceKeys.ObjectCount));
         var props = ShopManager.instance!.ShopProps.GetComponentsInChildren<PropsController>(includeInactive: true)
@@ -71,7 +72,7 @@ public sealed class DesignAutoplayTests
     [Fact]
     public void With_ads_off_the_bot_closes_the_failed_unlock_and_wins_with_unlocked_items()
     {
-        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice,
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: PracticeContent.Build,
             services: () => GameServices.Configure(null, adsEnabled: false).Dispose());
         var failureSeen = false;
 
@@ -80,7 +81,7 @@ public sealed class DesignAutoplayTests
 
         Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
         Assert.True(failureSeen, "the bot asked for the locked item's ad");
-        Assert.Equal(0, run.Store.GetInt(DesignLevel.LockedItemPref));
+        Assert.Equal(0, run.Store.GetInt(Design.DesignLevelRig.LockedPref));
     }
 
     /// <summary>
@@ -126,7 +127,7 @@ public sealed class DesignAutoplayTests
     {
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             var feet = scene.FindFirst<Spruce.Game.Interaction.Player>()!.Transform.Position;
             const float hole = 0.5f, height = 0.3f, half = 8f;
             Platform(scene, new Vector3(feet.X - hole - half, height / 2f, feet.Z), new Vector3(2 * half, height, 4 * half));
@@ -171,7 +172,7 @@ public sealed class DesignAutoplayTests
     {
         using var run = new BotRun(SceneNames.GamePlay, levelBudget: 40, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             scene.AllObjects().First(o => o.Name == "Floor Lamp Point").GetComponent<PlacementButton>()!.CurrentItems = new ItemsLoader { name = "Nothing", Items_Details = [] };
         });
 
@@ -185,7 +186,7 @@ public sealed class DesignAutoplayTests
     [Fact]
     public void A_tiny_budget_reports_the_level_and_what_the_bot_was_at()
     {
-        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 0.5, stored: DesignMode(), gamePlay: GamePlayScene.BuildPractice);
+        using var run = new BotRun(SceneNames.GamePlay, levelBudget: 0.5, stored: DesignMode(), gamePlay: PracticeContent.Build);
 
         run.ToTheEnd(60);
 
@@ -203,7 +204,7 @@ public sealed class DesignAutoplayTests
         var builds = 0;
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             if (!written)
                 foreach (var saveable in scene.AllObjects().Select(o => o.GetComponent<SpecificObject>()).OfType<SpecificObject>())
                     saveable.Enabled = false;
@@ -258,7 +259,7 @@ public sealed class DesignAutoplayTests
     {
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
-            GamePlayScene.BuildPractice(scene);
+            PracticeContent.Build(scene);
             if (!featured)
                 scene.AllObjects().Select(o => o.GetComponent<FeaturedProp>()).OfType<FeaturedProp>().Single().DestroyNow();
         });

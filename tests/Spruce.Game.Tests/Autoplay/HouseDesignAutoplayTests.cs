@@ -2,6 +2,7 @@ using Spruce.Game.Autoplay;
 using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Autoplay;
 
@@ -47,7 +48,7 @@ public sealed class HouseDesignAutoplayTests(HouseDesignPlaythrough playthrough)
     [Fact]
     public void The_layout_left_holds_each_levels_featured_prop_and_nothing_removed()
     {
-        var shop = GameContentStore.Current.Shop!;
+        var shop = TestContent.House.Current.Shop!;
         var featured = Enumerable.Range(0, DesignLevels).Select(n => shop.FeaturedFor(n)!.Value)
             .Select(f => new PropPath(f.Category, f.Variety, f.Prop)).ToHashSet();
 

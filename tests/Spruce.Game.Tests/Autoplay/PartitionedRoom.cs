@@ -1,14 +1,15 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
+using Spruce.Engine;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Scenes;
+using Spruce.Game.Scenes.House;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Autoplay;
 
 /// <summary>
-/// The practice level with the living room cut in two by a wall across it: the player starts in
+/// The practice room's last level with the living room cut in two by a wall across it: the player starts in
 /// the front part, and nearly every task object lies behind the wall's one doorway. The doorway
 /// holds a door opened with the interaction button, or a locked door whose key lies in the front part.
 /// </summary>
@@ -23,13 +24,13 @@ public static class PartitionedRoom
 
     public static void Build(Scene scene, bool locked)
     {
-        GamePlayScene.BuildPractice(scene);
-        var room = scene.FindObject("Room")!;
-        const float half = GamePlayRoom.Width / 2f, thickness = 0.1f;
+        PracticeContent.Build(scene);
+        var room = scene.FindObject("House")!.Find("Living Room")!;
+        const float half = 3.5f, thickness = 0.1f, height = HouseBuilder.CeilingHeight;
         var rightOfDoor = DoorwayLeft + DoorwayWidth;
-        Solid(room, "Partition Left", new Vector3((-half + DoorwayLeft) / 2f, GamePlayRoom.Height / 2f, WallZ), new Vector3(DoorwayLeft + half, GamePlayRoom.Height, thickness));
-        Solid(room, "Partition Right", new Vector3((rightOfDoor + half) / 2f, GamePlayRoom.Height / 2f, WallZ), new Vector3(half - rightOfDoor, GamePlayRoom.Height, thickness));
-        Solid(room, "Partition Lintel", new Vector3(DoorwayLeft + DoorwayWidth / 2f, (DoorHeight + GamePlayRoom.Height) / 2f, WallZ), new Vector3(DoorwayWidth, GamePlayRoom.Height - DoorHeight, thickness));
+        Solid(room, "Partition Left", new Vector3((-half + DoorwayLeft) / 2f, height / 2f, WallZ), new Vector3(DoorwayLeft + half, height, thickness));
+        Solid(room, "Partition Right", new Vector3((rightOfDoor + half) / 2f, height / 2f, WallZ), new Vector3(half - rightOfDoor, height, thickness));
+        Solid(room, "Partition Lintel", new Vector3(DoorwayLeft + DoorwayWidth / 2f, (DoorHeight + height) / 2f, WallZ), new Vector3(DoorwayWidth, height - DoorHeight, thickness));
 
         // The leaf hangs on its hinge at the doorway's left post and swings away from the front part.
         var leaf = room.CreateChild("Partition Door");

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Autoplay;
-using Spruce.Game.Scenes;
+using Spruce.Game.Scenes.House;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -10,7 +11,7 @@ namespace Spruce.Game.Tests.Autoplay;
 /// <summary>The walk grid the bot finds in the practice room from its colliders alone.</summary>
 public sealed class WalkGridTests : IDisposable
 {
-    private readonly GamePlayHost _game = new(new Dictionary<string, int> { [PreferenceKeys.Mode] = 0 }, practiceLevel: true);
+    private readonly GamePlayHost _game = new(new Dictionary<string, int> { [PreferenceKeys.Mode] = 0 }, content: PracticeContent.Content);
     private readonly WalkGrid _grid;
     private readonly Vector3 _feet;
 
@@ -24,6 +25,9 @@ public sealed class WalkGridTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>The practice room's living room runs from -3.5 to 3.5 m along x, along the middle of its walls.</summary>
+    private const float HalfWidth = 3.5f;
+
     [Theory]
     [InlineData(-3.0f, 2.5f)]
     [InlineData(3.1f, 2.6f)]
@@ -36,7 +40,7 @@ public sealed class WalkGridTests : IDisposable
 
         Assert.NotNull(path);
         // A path never goes where the body cannot stand: not within its radius of a wall.
-        Assert.All(path, step => Assert.InRange(MathF.Abs(step.Point.X), 0f, GamePlayRoom.Width / 2f - GamePlayRoom.WallThickness / 2f - 0.3f + 0.01f));
+        Assert.All(path, step => Assert.InRange(MathF.Abs(step.Point.X), 0f, HalfWidth - HouseBuilder.WallThickness / 2f - 0.3f + 0.01f));
     }
 
     [Theory]

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
+using Spruce.Engine;
 using Spruce.Game.Content;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Content;
@@ -16,7 +17,7 @@ public sealed class HouseLevelsHost : IDisposable
 
     public HouseLevelsHost(GameContent? content = null, int level = 0)
     {
-        var played = content ?? GameContentStore.Current;
+        var played = content ?? TestContent.House.Current;
         Game = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = level, [PreferenceKeys.UnlockedLevel] = level },
             frameTime: FrameTime, build: scene => GamePlayHouse.Build(scene, played));
         Game.Host.RunFor(1.0);

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Rendering;
+using Spruce.Engine;
 using Spruce.Game.Content;
 using Spruce.Game.Scenes.House;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
 using Xunit.Abstractions;
 
@@ -15,7 +16,7 @@ public sealed class HouseLookTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static HouseContent House => GameContentStore.Current.House!;
+    private static HouseContent House => TestContent.House.Current.House!;
 
     public static TheoryData<string> Rooms()
     {

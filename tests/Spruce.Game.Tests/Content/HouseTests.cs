@@ -1,9 +1,10 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
+using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Content;
 
@@ -14,7 +15,7 @@ public sealed class HouseTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static HouseContent House => GameContentStore.Current.House!;
+    private static HouseContent House => TestContent.House.Current.House!;
 
     [Fact]
     public void Each_room_is_a_cell_each_doorway_an_opening_between_its_two_rooms_and_the_fixed_pieces_are_static()
@@ -89,7 +90,7 @@ public sealed class HouseTests : IDisposable
     [Fact]
     public void The_first_level_starts_its_first_group_with_its_task_objects_available()
     {
-        var level = GameContentStore.Current.Levels[0]!;
+        var level = TestContent.House.Current.Levels[0]!;
         var group = _game.Game.Manager.CurrentEvent!;
         Assert.Equal(level.Groups[0].Count, group.TaskCount);
         foreach (var mess in level.Groups[0].Objects)

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
+using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
 using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Content;
 
@@ -20,14 +21,14 @@ public sealed class LevelContentPlayTests
     public void Each_level_starts_its_first_group_and_names_its_task_objects_as_the_content_does(int number)
     {
         using var game = new HouseLevelsHost(level: number);
-        var level = GameContentStore.Current.Levels[number]!;
+        var level = TestContent.House.Current.Levels[number]!;
         var manager = game.Game.Manager;
 
         Assert.Same(manager.Levels.GetChild(number).GetChild(0).GetComponent<EventManager>(), manager.CurrentEvent);
         Assert.Equal(level.Groups[0].Count, manager.CurrentEvent!.TaskCount);
         Assert.True(manager.Player.SceneObject.ActiveSelf);
         // The player stands at the level's own start, or the house's.
-        var start = (level.Start ?? GameContentStore.Current.House!.Start).At;
+        var start = (level.Start ?? TestContent.House.Current.House!.Start).At;
         Assert.True(Vector2.Distance(start, new Vector2(game.Feet.X, game.Feet.Z)) < 0.05f, $"the player stands at {game.Feet}, not at {start}");
         var levelObject = manager.Levels.GetChild(number);
         foreach (var name in level.Groups.SelectMany(g => g.Objects.Select(o => o.Name)).Concat(level.Locks.Select(l => l.Key)))
@@ -41,7 +42,7 @@ public sealed class LevelContentPlayTests
     public void Each_group_starts_the_next_and_the_last_ends_the_level_with_its_cutscene(int number)
     {
         using var game = new HouseLevelsHost(level: number);
-        var level = GameContentStore.Current.Levels[number]!;
+        var level = TestContent.House.Current.Levels[number]!;
         var manager = game.Game.Manager;
         var started = new List<EventManager>();
         for (var g = 0; g < level.Groups.Length; g++)
@@ -69,7 +70,7 @@ public sealed class LevelContentPlayTests
         game.Game.Host.RunFor(1.5);
 
         // Levels 0 to 9 have a sentence each; the last level none, nor the strip that shows it.
-        var sentence = GameContentStore.Current.Levels[number]!.Sentence;
+        var sentence = TestContent.House.Current.Levels[number]!.Sentence;
         Assert.Equal(number < ContentFiles.LevelCount - 1, sentence != null);
         Assert.Equal(sentence ?? "", story.Text);
         Assert.Equal(sentence != null, story.SceneObject.ActiveInHierarchy);
@@ -81,7 +82,7 @@ public sealed class LevelContentPlayTests
     public void Nothing_of_a_level_lies_under_furniture_or_in_a_wall(int number)
     {
         using var game = new HouseLevelsHost(level: number);
-        var level = GameContentStore.Current.Levels[number]!;
+        var level = TestContent.House.Current.Levels[number]!;
         var levelObject = game.Game.Manager.Levels.GetChild(number);
         foreach (var mess in level.Groups.SelectMany(g => g.Objects))
         {

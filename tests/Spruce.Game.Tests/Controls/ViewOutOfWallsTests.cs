@@ -4,13 +4,13 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Interaction;
-using Spruce.Game.Scenes;
+using Spruce.Game.Scenes.House;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Controls;
 
 /// <summary>
-/// Walking into a wall, a corner or the window recess leaves the whole near plane of the view in
+/// Walking into a wall, a corner or the window recess of the practice room leaves the whole near plane of the view in
 /// the room, and the hands draw back so that the tools do not reach into the wall.
 /// </summary>
 public sealed class ViewOutOfWallsTests
@@ -40,26 +40,30 @@ public sealed class ViewOutOfWallsTests
         var eye = camera.Transform;
         var hands = game.Manager.Hands.Transform;
         var reach = eye.Position + eye.Forward * (HandsClearance.Reach - hands.LocalPosition.Z);
-        Assert.True(Inside(reach), $"{where}: the tools reach into the wall at {reach}");
+        var glass = -game.Scene.FindObject("Living Room Window")!.Find("Pane")!.Transform.Position.Z;
+        Assert.True(Inside(reach, glass), $"{where}: the tools reach into the wall at {reach}");
         var aspect = game.Host.Input.ScreenSize.X / game.Host.Input.ScreenSize.Y;
         var halfHeight = camera.NearPlane * MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2f);
         var centre = eye.Position + eye.Forward * camera.NearPlane;
         foreach (var (sx, sy) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
         {
             var corner = centre + eye.Right * (sx * halfHeight * aspect) + eye.Up * (sy * halfHeight);
-            Assert.True(Inside(corner), $"{where}: a corner of the view is in the wall at {corner}");
+            Assert.True(Inside(corner, glass), $"{where}: a corner of the view is in the wall at {corner}");
         }
     }
 
+    // The practice room's living room, along the middle of its walls, and its window in the back wall (its house.json).
+    private const float HalfWidth = 3.5f, HalfDepth = 3f, WindowX = 1.2f, WindowWidth = 2f;
+
     // The room's inside up to the walls' faces (a hair beyond is the face itself), and in the
-    // window's opening up to the glass.
-    private static bool Inside(Vector3 point)
+    // window's opening up to the glass, <paramref name="glass"/> metres behind the room's middle.
+    private static bool Inside(Vector3 point, float glass)
     {
-        const float hair = 0.005f;
-        var inOpening = MathF.Abs(point.X - GamePlayRoom.WindowX) < GamePlayRoom.WindowWidth / 2f
-            && point.Y > GamePlayRoom.WindowSill && point.Y < GamePlayRoom.WindowTop;
-        var back = inOpening ? GamePlayRoom.Depth / 2f - 0.01f : GamePlayRoom.Depth / 2f - GamePlayRoom.WallThickness / 2f;
-        return MathF.Abs(point.X) < GamePlayRoom.Width / 2f - GamePlayRoom.WallThickness / 2f + hair
-            && point.Z > -back - hair && point.Z < GamePlayRoom.Depth / 2f - GamePlayRoom.WallThickness / 2f + hair;
+        const float hair = 0.005f, face = HouseBuilder.WallThickness / 2f;
+        var inOpening = MathF.Abs(point.X - WindowX) < WindowWidth / 2f
+            && point.Y > HouseBuilder.WindowSill && point.Y < HouseBuilder.WindowTop;
+        var back = inOpening ? glass : HalfDepth - face;
+        return MathF.Abs(point.X) < HalfWidth - face + hair
+            && point.Z > -back - hair && point.Z < HalfDepth - face + hair;
     }
 }

@@ -2,6 +2,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Scenes;
 using Spruce.Game.Tests.Content;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Design;
@@ -17,7 +18,7 @@ public sealed class ClosedShopTests
         var broken = content.Load();
         using var log = Log.Capture();
 
-        using var game = new GamePlayHost(build: scene => PropsShop.Build(scene, GamePlayScene.BuildFrame(scene).Manager, broken));
+        using var game = new GamePlayHost(build: scene => PropsShop.Build(scene, PracticeContent.BuildFrame(scene).Manager, broken));
         game.Host.Step(3);
 
         var shop = Spruce.Game.Design.ShopManager.instance!;

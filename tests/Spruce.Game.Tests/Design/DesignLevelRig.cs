@@ -5,12 +5,13 @@ using Spruce.Engine.UI;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Design;
 
 /// <summary>
-/// The gameplay scene as played in design mode ("Mode" 1) with the design test level: four points
+/// The gameplay scene as played in design mode ("Mode" 1) with the practice room's design level: four points
 /// (armchair, side table, floor lamp, and the picture that waits for the table and the lamp).
 /// </summary>
 public sealed class DesignLevelRig : IDisposable
@@ -19,14 +20,14 @@ public sealed class DesignLevelRig : IDisposable
 
     public const int Armchair = 0, SideTable = 1, FloorLamp = 2, Picture = 3;
 
-    public const string LockedPref = Spruce.Game.Scenes.DesignLevel.LockedItemPref;
+    public const string LockedPref = "Item_Armchair_Slate";
 
     public DesignLevelRig(IReadOnlyDictionary<string, int>? prefs = null)
     {
         var all = new Dictionary<string, int> { [PreferenceKeys.Mode] = 1 };
         foreach (var (key, value) in prefs ?? new Dictionary<string, int>())
             all[key] = value;
-        Game = new GamePlayHost(all, frameTime: FrameTime, practiceLevel: true);
+        Game = new GamePlayHost(all, frameTime: FrameTime, content: PracticeContent.Content);
         Run(0.2);
     }
 

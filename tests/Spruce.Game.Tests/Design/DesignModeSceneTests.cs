@@ -1,9 +1,10 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
+using Spruce.Engine;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Design;
@@ -28,7 +29,7 @@ public sealed class DesignModeSceneTests : IDisposable
             _design = new DesignLevelRig();
             return _design.Game;
         }
-        _cleaning = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = mode }, practiceLevel: true);
+        _cleaning = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = mode }, content: PracticeContent.Content);
         _cleaning.Host.RunFor(1.0);
         return _cleaning;
     }
@@ -68,14 +69,14 @@ public sealed class DesignModeSceneTests : IDisposable
     [Theory]
     [InlineData(GameManager.CleaningMode)]
     [InlineData(GameManager.DesignMode)]
-    public void The_cleaning_props_and_the_sideboard_key_lie_in_the_room_in_cleaning_mode_only(int mode)
+    public void The_cleaning_props_and_the_door_key_lie_in_the_house_in_cleaning_mode_only(int mode)
     {
         var scene = Start(mode).Scene;
 
-        foreach (var name in new[] { "Sideboard Key", "Bucket", "Cardboard Box" })
+        foreach (var name in new[] { "Hall Key", "Bucket", "Cardboard Box" })
             Assert.True(scene.FindObject(name) is not null == (mode == GameManager.CleaningMode), $"{name} in mode {mode}");
-        // The furniture the key belongs to stays in both.
-        Assert.True(scene.FindObject("Sideboard")!.ActiveInHierarchy);
+        // The doorway the key opens stays in both.
+        Assert.True(scene.FindObject("Hall Door Opening")?.ActiveInHierarchy, "the hall doorway stands");
     }
 
     [Theory]

@@ -1,13 +1,14 @@
 using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Design;
 
 /// <summary>The prop a design level features in the shop: the page the shop opens on, its highlighted button, and choosing it.</summary>
 public sealed class FeaturedPropTests
 {
-    private static readonly ShopContent Content = GameContentStore.Current.Shop!;
+    private static readonly ShopContent Content = PracticeContent.Content.Shop!;
 
     [Theory]
     [InlineData(0)]

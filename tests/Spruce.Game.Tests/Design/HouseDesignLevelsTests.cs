@@ -1,15 +1,16 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Engine;
 using Spruce.Game.Content;
 using Spruce.Game.Design;
-using Spruce.Game.Scenes;
 using Spruce.Game.Scenes.House;
 using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Content;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Design;
@@ -23,7 +24,7 @@ public sealed class HouseDesignLevelsTests
 
     private static GamePlayHost Start(int level, GameContent? content = null)
     {
-        var played = content ?? GameContentStore.Current;
+        var played = content ?? TestContent.House.Current;
         var prefs = new Dictionary<string, int>
         {
             [PreferenceKeys.Mode] = GameManager.DesignMode,
@@ -41,7 +42,7 @@ public sealed class HouseDesignLevelsTests
     [MemberData(nameof(Levels))]
     public void Each_level_is_won_by_choosing_an_item_at_every_point_the_locked_one_through_the_rewarded_unlock_and_every_piece_stands_clear(int number)
     {
-        var content = GameContentStore.Current;
+        var content = TestContent.House.Current;
         var level = content.DesignLevels[number]!;
         var room = content.House!.Rooms.Single(r => r.Name == level.Room);
         using var game = Start(number);
@@ -270,7 +271,7 @@ public sealed class HouseDesignLevelsTests
     public void Only_the_level_being_played_is_built_and_restarting_it_paints_no_picture_and_builds_no_furniture_again()
     {
         const int number = 2;
-        var level = GameContentStore.Current.DesignLevels[number]!;
+        var level = TestContent.House.Current.DesignLevels[number]!;
         using var game = Start(number);
         // An ad network with an ad to show: only a shown ad unlocks.
         game.Ads.HasAd = true;
@@ -308,7 +309,7 @@ public sealed class HouseDesignLevelsTests
     public void In_design_mode_the_house_leaves_out_the_pieces_its_points_furnish_and_keeps_the_others()
     {
         using var game = Start(0);
-        var content = GameContentStore.Current;
+        var content = TestContent.House.Current;
         var anchors = content.DesignLevels.SelectMany(l => l!.Points.Select(p => (l.Room, p.At))).ToArray();
         var living = game.Scene.FindObject("House")!.Find("Living Room")!.Find("Furniture")!;
         var kinds = living.Children.Select(c => c.Name).ToList();

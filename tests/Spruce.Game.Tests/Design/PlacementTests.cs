@@ -84,7 +84,7 @@ public sealed class PlacementTests : IDisposable
         var (feet, target, message) = where switch
         {
             "floor" => (OpenFloor, OpenFloorSpot, null),
-            "table top" => (new Vector3(-1.4f, 0, 0.9f), new Vector3(-1.4f, 0.44f, -0.5f), null),
+            "table top" => (new Vector3(-1.4f, 0, 0.9f), new Vector3(-1.4f, 0.42f, -0.5f), null),
             "against the sofa" => (new Vector3(0.8f, 0, -1.6f), new Vector3(-0.45f, 0, -1.6f), PropsController.NoRoomMessage),
             "nothing within reach" => (new Vector3(3f, 0, 2.5f), new Vector3(-3.5f, 1.6f, 2.5f), PropsController.NoFloorMessage),
             "wall prop on a wall" => (new Vector3(2f, 0, 0), new Vector3(4f, 1.5f, 0), null),
@@ -103,7 +103,8 @@ public sealed class PlacementTests : IDisposable
                 Assert.Equal(0f, props.Transform.Position.Y, 2);
                 break;
             case "table top":
-                Assert.Equal(0.44f, props.Transform.Position.Y, 2);
+                // The coffee table's top stands 0.42 m up.
+                Assert.Equal(0.42f, props.Transform.Position.Y, 2);
                 break;
             case "wall prop on a wall":
                 var facing = Vector3.Transform(Vector3.UnitZ, props.Transform.Rotation);

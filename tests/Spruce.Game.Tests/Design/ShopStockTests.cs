@@ -1,20 +1,21 @@
 using System.Globalization;
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Engine;
 using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Design;
 
 /// <summary>The shop as built from shop.json: the prop tree, the layout records of its props, the pictures on its buttons and the keyboard.</summary>
 public sealed class ShopStockTests : IDisposable
 {
-    private static readonly ShopContent Content = GameContentStore.Current.Shop!;
+    private static readonly ShopContent Content = TestContent.House.Current.Shop!;
 
     private readonly DesignLevelRig _rig = new();
 

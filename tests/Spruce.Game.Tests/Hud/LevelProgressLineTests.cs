@@ -2,6 +2,7 @@ using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
 using Spruce.Game.Tests.Shell;
 
@@ -16,28 +17,28 @@ public sealed class LevelProgressLineTests
     public void The_step_moves_on_when_a_group_is_finished()
     {
         using var rig = new PracticeLevelRig();
-        Assert.Equal("Level 1 - Step 1 of 6", Line(rig.Game).Text);
+        Assert.Equal("Level 1 - Step 1 of 3", Line(rig.Game).Text);
 
         rig.Tap(Key.Digit1);
-        foreach (var piece in rig.Find("Mess").Find("Rubbish")!.Children.ToList())
+        foreach (var piece in rig.Mess("Rubbish").Children.ToList())
         {
             rig.AimAt(piece);
             rig.Tap(Key.F);
         }
         rig.Run(0.1);
 
-        Assert.Equal("Dust Group", rig.Manager.CurrentEvent!.SceneObject.Name);
-        Assert.Equal("Level 1 - Step 2 of 6", Line(rig.Game).Text);
+        Assert.Same(rig.Group("Dust"), rig.Manager.CurrentEvent!.SceneObject);
+        Assert.Equal("Level 1 - Step 2 of 3", Line(rig.Game).Text);
     }
 
     [Theory]
-    [InlineData(0, "Level 1 - Step 1 of 6")]
-    [InlineData(4, "Level 5 - Step 1 of 6")]
-    [InlineData(10, "Level 11 - Step 1 of 6")]
+    [InlineData(0, "Level 1 - Step 1 of 3")]
+    [InlineData(4, "Level 5 - Step 1 of 3")]
+    [InlineData(10, "Level 11 - Step 1 of 3")]
     public void The_line_names_the_level_played(int stored, string line)
     {
         using var game = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = 0, [PreferenceKeys.CurrentLevel] = stored, [PreferenceKeys.UnlockedLevel] = stored },
-            practiceLevel: true);
+            content: PracticeContent.Content);
         game.Host.RunFor(1.0);
         Assert.Equal(line, Line(game).Text);
     }

@@ -7,6 +7,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
 using Spruce.Game.Tests.Shell;
 
@@ -23,7 +24,7 @@ public sealed class TaskRevealTests : IDisposable
 
     private OffScreenArrow Arrow => _rig.Scene.FindFirst<OffScreenArrow>()!;
 
-    private SceneObject Rubbish(string name) => _rig.Find("Mess").Find("Rubbish/" + name)!;
+    private SceneObject Rubbish(string name) => _rig.Mess("Rubbish").Find(name)!;
 
     private IEnumerable<string> Tinted => Reveal.Tinted.Select(t => t.SceneObject.Name).Order();
 
@@ -106,7 +107,7 @@ public sealed class TaskRevealTests : IDisposable
     {
         Assert.True(_rig.Find("Reveal Button").ActiveSelf);
 
-        using var design = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = GameManager.DesignMode }, practiceLevel: true);
+        using var design = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = GameManager.DesignMode }, content: PracticeContent.Content);
         design.Host.RunFor(1.0);
         Assert.NotNull(design.Manager.CurrentEvent);
         var reveal = design.Scene.FindAll<TaskReveal>(includeInactive: true).Single();

@@ -1,10 +1,11 @@
-using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Input;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
+using Spruce.Engine;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 using Spruce.Game.Tests.Support;
 
@@ -26,7 +27,7 @@ internal sealed class MenuGame : IDisposable
     public MenuGame(IReadOnlyDictionary<string, int>? prefs = null, string? prefsFile = null)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, TestContent.House);
         Prefs = prefsFile is null ? PreferenceStore.InMemory() : PreferenceStore.OpenFile(prefsFile);
         foreach (var (key, value) in prefs ?? new Dictionary<string, int>())
             Prefs.SetInt(key, value);

@@ -3,6 +3,7 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Menus;
 
@@ -18,7 +19,7 @@ public sealed class SplashTests : IDisposable
     public void The_splash_is_the_first_scene_of_the_game()
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, TestContent.House);
         Assert.Equal(SceneNames.Splash, scenes.Names[0]);
     }
 

@@ -8,19 +8,20 @@ using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Painting;
 
-/// <summary>The paint and tile pickers of the practice level: when they show, and what a click on a swatch chooses.</summary>
+/// <summary>The paint and tile pickers of the practice room's levels: when they show, and what a click on a swatch chooses.</summary>
 public sealed class PickerTests : IDisposable
 {
-    private readonly PracticeLevelRig _rig = new();
+    // The second level holds the window, the walls and the floor; the first the rubbish, the dust and the puddles.
+    private PracticeLevelRig _rig = new(level: 1);
 
     public void Dispose() => _rig.Dispose();
 
     private SurfacePickers Pickers => _rig.Scene.FindFirst<SurfacePickers>()!;
 
-    /// <summary>Starts the named task group as the group before it would on its completion.</summary>
-    private void StartGroup(string name)
+    /// <summary>Starts the task group of <paramref name="kind"/> of the level being played, as the group before it would on its completion.</summary>
+    private void StartGroup(string kind)
     {
-        _rig.Scene.FindAll<EventManager>(includeInactive: true).Single(e => e.SceneObject.Name == name).Init();
+        _rig.Group(kind).GetComponent<EventManager>()!.Init();
         _rig.Run(0.1);
     }
 
@@ -28,13 +29,18 @@ public sealed class PickerTests : IDisposable
         (Pickers.PaintPicker.ActiveSelf, Pickers.TilePicker.ActiveSelf, Pickers.Preview.ActiveSelf);
 
     [Theory]
-    [InlineData(null, false, false, false)]
-    [InlineData("Dust Group", false, false, false)]
-    [InlineData("Window Group", false, false, false)]
-    [InlineData("Walls Group", true, false, true)]
-    [InlineData("Floor Group", false, true, true)]
-    public void The_pickers_and_the_preview_show_only_while_a_painting_or_tiling_group_runs(string? group, bool paint, bool tiles, bool preview)
+    [InlineData(0, null, false, false, false)]
+    [InlineData(0, "Dust", false, false, false)]
+    [InlineData(1, "Windows", false, false, false)]
+    [InlineData(1, "Paint", true, false, true)]
+    [InlineData(1, "Tiles", false, true, true)]
+    public void The_pickers_and_the_preview_show_only_while_a_painting_or_tiling_group_runs(int level, string? group, bool paint, bool tiles, bool preview)
     {
+        if (level != 1)
+        {
+            _rig.Dispose();
+            _rig = new PracticeLevelRig(level);
+        }
         if (group != null)
             StartGroup(group);
         Assert.Equal((paint, tiles, preview), Shown());
@@ -43,8 +49,8 @@ public sealed class PickerTests : IDisposable
     [Fact]
     public void The_pickers_go_when_the_last_wall_of_the_group_is_painted()
     {
-        StartGroup("Walls Group");
-        foreach (var wall in _rig.Find("Walls").Children)
+        StartGroup("Paint");
+        foreach (var wall in _rig.Find("House").Find("Living Room/Walls")!.Children)
             wall.GetComponent<WallPaintController>()!.interacted = true;
         _rig.Run(0.05);
         Assert.Equal((false, false, false), Shown());
@@ -55,7 +61,7 @@ public sealed class PickerTests : IDisposable
     [InlineData(false, 3)]
     public void A_swatch_click_makes_it_the_choice_shows_it_in_the_preview_and_marks_it_alone(bool paint, int index)
     {
-        StartGroup(paint ? "Walls Group" : "Floor Group");
+        StartGroup(paint ? "Paint" : "Tiles");
         var picker = paint ? Pickers.PaintPicker : Pickers.TilePicker;
         var swatches = paint ? Pickers.Paints : Pickers.Tiles;
         var chosen = swatches[index];
@@ -73,7 +79,7 @@ public sealed class PickerTests : IDisposable
     [Fact]
     public void A_wall_painted_after_a_pick_takes_the_picked_paint()
     {
-        StartGroup("Walls Group");
+        StartGroup("Paint");
         var blue = Pickers.Paints[2];
         _rig.Game.Click(Pickers.PaintPicker.Find($"{blue.Name}/Swatch")!);
         _rig.Tap(Key.Digit5);
@@ -82,6 +88,6 @@ public sealed class PickerTests : IDisposable
         _rig.Tap(Key.E);
         _rig.Run(0.6);
 
-        Assert.Same(blue.MainTexture, _rig.Find("Front Wall").GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+        Assert.Same(blue.MainTexture, _rig.Find("Living Room South Wall").GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
     }
 }

@@ -1,5 +1,6 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Scenes;
@@ -11,7 +12,7 @@ public sealed class CleaningModeTests
     public void In_cleaning_mode_the_design_screen_stays_hidden_and_nothing_complains()
     {
         using var log = Log.Capture();
-        using var game = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = 0 }, practiceLevel: true);
+        using var game = new GamePlayHost(new Dictionary<string, int> { [PreferenceKeys.Mode] = 0 }, content: PracticeContent.Content);
         game.Host.RunFor(1.0);
 
         Assert.Null(game.Scene.FindObject("Design"));

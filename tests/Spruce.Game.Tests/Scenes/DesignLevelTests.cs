@@ -3,10 +3,11 @@ using Spruce.Game.Design;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Design;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Scenes;
 
-/// <summary>The design test level played through with the mouse, as a player would.</summary>
+/// <summary>The practice room's design level played through with the mouse, as a player would.</summary>
 public sealed class DesignLevelTests : IDisposable
 {
     private readonly DesignLevelRig _rig = new();
@@ -27,7 +28,8 @@ public sealed class DesignLevelTests : IDisposable
     [Fact]
     public void Every_point_is_furnished_by_mouse_with_the_locked_armchair_unlocked_by_an_ad_and_the_room_is_won()
     {
-        Assert.Equal(DesignLevel.Title + ". " + DesignLevel.Instructions, _rig.Manager.InfoPanelText.Text);
+        var content = PracticeContent.Content.DesignLevels[0]!;
+        Assert.Equal(content.Title + ". " + content.Instruction, _rig.Manager.InfoPanelText.Text);
         Assert.True(_rig.Manager.Shop.SceneObject.ActiveSelf, "the shop button shows in design mode");
 
         // An ad network with an ad to show: only a shown ad unlocks.

@@ -11,14 +11,14 @@ using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Scenes;
 
-/// <summary>The practice level played through as a player would: aim, pick the tool, press E or F.</summary>
+/// <summary>The practice room's levels played through as a player would: aim, pick the tool, press E or F.</summary>
 public sealed class PracticeLevelTests : IDisposable
 {
     private readonly PracticeLevelRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
 
-    private SceneObject Mess(string name) => _rig.Find("Mess").Find(name)!;
+    private SceneObject Mess(string kind) => _rig.Mess(kind);
 
     private static List<SceneObject> Pieces(SceneObject parent) => parent.Children.ToList();
 
@@ -26,16 +26,16 @@ public sealed class PracticeLevelTests : IDisposable
     public void The_level_opens_on_the_rubbish_with_the_rest_of_the_mess_waiting()
     {
         Assert.True(_rig.Find("Level 1").ActiveSelf);
-        Assert.Equal("Rubbish Group", _rig.Manager.CurrentEvent!.SceneObject.Name);
+        Assert.Same(_rig.Group("Rubbish"), _rig.Manager.CurrentEvent!.SceneObject);
         Assert.Equal(3, LevelCountManager.instance!.CurrentCount);
         Assert.All(Pieces(Mess("Rubbish")), piece => Assert.False(piece.GetComponent<DisposableItems>()!.interacted));
         Assert.All(Pieces(Mess("Dust")), piece => Assert.True(piece.GetComponent<VaccumCleaningController>()!.interacted));
-        Assert.All(Pieces(_rig.Find("Walls")), wall => Assert.True(wall.GetComponent<WallPaintController>()!.interacted));
+        Assert.All(Pieces(_rig.Find("House").Find("Living Room/Walls")!), wall => Assert.True(wall.GetComponent<WallPaintController>()!.interacted));
         Assert.StartsWith("Pick up the rubbish", _rig.Manager.InfoPanelText.Text);
     }
 
     [Fact]
-    public void Every_group_can_be_finished_in_turn_and_the_level_is_won()
+    public void Every_group_of_the_first_level_can_be_finished_in_turn_and_the_level_is_won()
     {
         _rig.Tap(Key.Digit1);
         foreach (var piece in Pieces(Mess("Rubbish")))
@@ -44,7 +44,7 @@ public sealed class PracticeLevelTests : IDisposable
             _rig.Tap(Key.F);
             Assert.False(piece.ActiveSelf, piece.Path);
         }
-        AssertGroup("Dust Group");
+        AssertGroup(_rig, "Dust");
 
         _rig.Tap(Key.Digit2);
         foreach (var patch in Pieces(Mess("Dust")))
@@ -54,7 +54,7 @@ public sealed class PracticeLevelTests : IDisposable
             _rig.Run(1.2);
             Assert.False(patch.ActiveSelf, patch.Path);
         }
-        AssertGroup("Puddles Group");
+        AssertGroup(_rig, "Puddles");
 
         _rig.Tap(Key.Digit4);
         foreach (var puddle in Pieces(Mess("Puddles")))
@@ -64,96 +64,125 @@ public sealed class PracticeLevelTests : IDisposable
                 _rig.Tap(Key.E);
             Assert.False(puddle.ActiveSelf, puddle.Path);
         }
-        AssertGroup("Window Group");
 
-        _rig.Tap(Key.Digit3);
-        foreach (var pane in Pieces(Mess("Window")))
+        AssertWon(_rig);
+        // Each tool press was heard, and each finished group rang the chime.
+        var heard = Heard(_rig);
+        Assert.Equal([.. Enumerable.Repeat("vacuum", 3), .. Enumerable.Repeat("mop", 22)], heard.Where(name => name != "group done"));
+        Assert.Equal(3, heard.Count(name => name == "group done"));
+    }
+
+    [Fact]
+    public void Every_group_of_the_second_level_can_be_finished_in_turn_and_the_level_is_won()
+    {
+        using var rig = new PracticeLevelRig(level: 1);
+        AssertGroup(rig, "Windows");
+        rig.Tap(Key.Digit3);
+        foreach (var pane in Pieces(rig.Mess("Windows")))
         {
-            _rig.AimAt(pane, back: 1.5f);
-            _rig.Tap(Key.E);
-            _rig.Run(1.2);
+            rig.AimAt(pane, back: 1.5f);
+            rig.Tap(Key.E);
+            rig.Run(1.2);
             Assert.False(pane.ActiveSelf, pane.Path);
         }
-        AssertGroup("Walls Group");
+        AssertGroup(rig, "Paint");
 
-        _rig.Tap(Key.Digit5);
+        rig.Tap(Key.Digit5);
         var fresh = PaintManager.instance!.wallPaint!.MainTexture;
         foreach (var (wall, feet, point) in WallAims())
         {
-            _rig.Aim(feet, point);
-            _rig.Tap(Key.E);
-            _rig.Run(0.6);
-            Assert.Same(fresh, _rig.Find(wall).GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+            rig.Aim(feet, point);
+            rig.Tap(Key.E);
+            rig.Run(0.6);
+            Assert.Same(fresh, rig.Find(wall).GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
         }
-        AssertGroup("Floor Group");
+        AssertGroup(rig, "Tiles");
 
-        _rig.Tap(Key.Digit6);
+        rig.Tap(Key.Digit6);
         var tiles = PaintManager.instance!.FloorPaint!.MainTexture;
         foreach (var (patch, feet, point) in FloorAims())
         {
-            _rig.Aim(feet, point);
-            _rig.Tap(Key.E);
-            _rig.Run(0.6);
-            Assert.Same(tiles, _rig.Find(patch).GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+            rig.Aim(feet, point);
+            rig.Tap(Key.E);
+            rig.Run(0.6);
+            Assert.Same(tiles, rig.Find(patch).GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
         }
 
-        Assert.False(_rig.Manager.WinPanel.ActiveSelf);
-        _rig.Run(GameManager.WinDelay + 0.1);
-        Assert.True(_rig.Manager.WinPanel.ActiveSelf);
-
-        // Each tool press was heard, and each finished group rang the chime.
-        var heard = ((SilentAudioOutput)AudioOutput.For(_rig.Game.Host.Runtime)).Voices.Select(v => v.Clip.Name).ToList();
+        AssertWon(rig);
+        var heard = Heard(rig);
         Assert.Equal(
-            [.. Enumerable.Repeat("vacuum", 3), .. Enumerable.Repeat("mop", 22), .. Enumerable.Repeat("squeegee", 2), .. Enumerable.Repeat("paint roller", 4), .. Enumerable.Repeat("tile", 4)],
+            [.. Enumerable.Repeat("squeegee", 1), .. Enumerable.Repeat("paint roller", 4), .. Enumerable.Repeat("tile", 9)],
             heard.Where(name => name != "group done"));
-        Assert.Equal(6, heard.Count(name => name == "group done"));
+        Assert.Equal(3, heard.Count(name => name == "group done"));
     }
 
-    private void AssertGroup(string name)
+    private static void AssertWon(PracticeLevelRig rig)
     {
-        Assert.Equal(name, _rig.Manager.CurrentEvent!.SceneObject.Name);
+        Assert.False(rig.Manager.WinPanel.ActiveSelf);
+        rig.Run(GameManager.WinDelay + 0.1);
+        Assert.True(rig.Manager.WinPanel.ActiveSelf);
+    }
+
+    private static List<string> Heard(PracticeLevelRig rig) =>
+        ((SilentAudioOutput)AudioOutput.For(rig.Game.Host.Runtime)).Voices.Select(v => v.Clip.Name).ToList();
+
+    private static void AssertGroup(PracticeLevelRig rig, string kind)
+    {
+        Assert.Same(rig.Group(kind), rig.Manager.CurrentEvent!.SceneObject);
         Assert.Equal(0, LevelCountManager.instance!.count);
     }
 
     // Where to stand to reach each wall and floor patch, and the point to look at.
     private static IEnumerable<(string, Vector3, Vector3)> WallAims() =>
     [
-        ("Back Wall", new(2.0f, 0, -1.6f), new(2.8f, 1.5f, -2.9f)),
-        ("Front Wall", new(0f, 0, 1.8f), new(0f, 1.5f, 2.9f)),
-        ("Left Wall", new(-2.3f, 0, 0.4f), new(-3.4f, 1.5f, 0.4f)),
-        ("Right Wall", new(2.3f, 0, 0.5f), new(3.4f, 1.5f, 0.5f)),
+        ("Living Room North Wall", new(2.0f, 0, -1.6f), new(2.8f, 1.5f, -2.9f)),
+        ("Living Room South Wall", new(0f, 0, 1.8f), new(0f, 1.5f, 2.9f)),
+        ("Living Room West Wall", new(-2.3f, 0, 0.4f), new(-3.4f, 1.5f, 0.4f)),
+        ("Living Room East Wall", new(2.3f, 0, 0.5f), new(3.4f, 1.5f, 0.5f)),
     ];
 
     private static IEnumerable<(string, Vector3, Vector3)> FloorAims() =>
     [
-        ("Floor Back Left", new(0.3f, 0, -0.3f), new(-0.3f, 0, -1.2f)),
-        ("Floor Back Right", new(1.0f, 0, 0.2f), new(1.0f, 0, -1.0f)),
-        ("Floor Front Left", new(-1.0f, 0, 0.4f), new(-1.0f, 0, 1.5f)),
-        ("Floor Front Right", new(1.5f, 0, -0.1f), new(1.5f, 0, 1.0f)),
+        // The floor's nine patches, back row first (2.33 m by 2 m each), clear of the sofa and the table.
+        ("Living Room Floor 1", new(-3.0f, 0, -0.6f), new(-3.0f, 0, -1.5f)),
+        ("Living Room Floor 2", new(0.3f, 0, -0.3f), new(0.3f, 0, -1.4f)),
+        ("Living Room Floor 3", new(2.0f, 0, -0.2f), new(2.0f, 0, -1.3f)),
+        ("Living Room Floor 4", new(-2.8f, 0, 1.2f), new(-2.8f, 0, 0.2f)),
+        ("Living Room Floor 5", new(0.3f, 0, 1.3f), new(0.3f, 0, 0.2f)),
+        ("Living Room Floor 6", new(2.0f, 0, 1.3f), new(2.0f, 0, 0.2f)),
+        ("Living Room Floor 7", new(-2.0f, 0, 0.3f), new(-2.0f, 0, 1.5f)),
+        ("Living Room Floor 8", new(0.3f, 0, 0.4f), new(0.3f, 0, 1.6f)),
+        ("Living Room Floor 9", new(2.0f, 0, 0.4f), new(2.0f, 0, 1.6f)),
     ];
+
+    /// <summary>The practice room with the wardrobe whose door opens and closes, by the west wall.</summary>
+    private static PracticeLevelRig WithWardrobe() =>
+        new(extend: scene => Cupboards.Wardrobe(scene.FindObject("House")!.Find("Living Room")!, Cupboards.Oak()));
 
     [Fact]
     public void The_wardrobe_door_opens_and_closes_with_the_interaction_button()
     {
-        var door = _rig.Find("Wardrobe Door");
+        using var rig = WithWardrobe();
+        var door = rig.Find("Wardrobe Door");
         var shut = door.Transform.Rotation;
-        _rig.Aim(new Vector3(-1.8f, 0, 2.0f), door.Transform.Position + new Vector3(0, 1.2f, -0.5f));
-        _rig.Tap(Key.F);
-        _rig.Run(Cupboards.SwingSeconds + 0.2);
+        rig.Aim(new Vector3(-1.8f, 0, 2.0f), door.Transform.Position + new Vector3(0, 1.2f, -0.5f));
+        rig.Tap(Key.F);
+        rig.Run(Cupboards.SwingSeconds + 0.2);
         var angle = Quaternion.Dot(shut, door.Transform.Rotation);
         Assert.True(MathF.Abs(angle) < 0.9f, $"the door did not swing open ({angle})");
 
         // Open, the door stands out into the room from its hinge by the front wall.
-        _rig.Aim(new Vector3(-1.6f, 0, 1.6f), door.Transform.Position + new Vector3(0.5f, 1.2f, 0.09f));
-        _rig.Tap(Key.F);
-        _rig.Run(Cupboards.SwingSeconds + 0.2);
+        rig.Aim(new Vector3(-1.6f, 0, 1.6f), door.Transform.Position + new Vector3(0.5f, 1.2f, 0.09f));
+        rig.Tap(Key.F);
+        rig.Run(Cupboards.SwingSeconds + 0.2);
         Assert.Equal(1f, MathF.Abs(Quaternion.Dot(shut, door.Transform.Rotation)), 3);
     }
 
     [Fact]
     public void The_wardrobe_door_toggles_twice_while_aimed_at_from_where_the_player_stands()
     {
-        var door = _rig.Find("Wardrobe Door");
+        using var rig = WithWardrobe();
+        var door = rig.Find("Wardrobe Door");
         var shut = door.Transform.Rotation;
         // Close to the wardrobe: the opening door sweeps the player aside and the view past it.
         var feet = new Vector3(-2.0f, 0, 2.6f);
@@ -161,15 +190,15 @@ public sealed class PracticeLevelTests : IDisposable
         {
             // Look at the middle of the door where it is now, open or shut, from where the player is.
             var centre = door.Transform.TransformPoint(door.GetComponent<Collider>()!.Center);
-            _rig.Aim(feet, centre);
-            _rig.Game.Host.Step();
-            Assert.Same(door, _rig.Manager.player!.hit.Collider?.SceneObject);
-            Assert.True(_rig.Manager.Interactionbtn.SceneObject.ActiveSelf, $"no interaction button before press {press}");
-            _rig.Tap(Key.F);
-            _rig.Run(Cupboards.SwingSeconds + 0.3);
+            rig.Aim(feet, centre);
+            rig.Game.Host.Step();
+            Assert.Same(door, rig.Manager.player!.hit.Collider?.SceneObject);
+            Assert.True(rig.Manager.Interactionbtn.SceneObject.ActiveSelf, $"no interaction button before press {press}");
+            rig.Tap(Key.F);
+            rig.Run(Cupboards.SwingSeconds + 0.3);
             var closed = MathF.Abs(Quaternion.Dot(shut, door.Transform.Rotation)) > 0.999f;
             Assert.Equal(press % 2 == 0, closed);
-            feet = _rig.Manager.Player.Position;
+            feet = rig.Manager.Player.Position;
         }
     }
 

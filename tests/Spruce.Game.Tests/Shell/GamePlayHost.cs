@@ -4,10 +4,12 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
+using Spruce.Game.Content;
 using Spruce.Game.Interaction;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Shell;
@@ -15,8 +17,10 @@ namespace Spruce.Game.Tests.Shell;
 /// <summary>
 /// The "GamePlay" scene on the headless host, with preferences set before it loads, ad networks
 /// that record what they are asked, and the analytics screens written to a file of its own.
-/// Without <c>practiceLevel</c> the scene has no levels; <c>extend</c> adds to the scene after the
-/// builder (level stand-ins, say); <c>build</c> replaces the builder (the house of some content, say). An empty scene named <see cref="Elsewhere"/> is there to leave to.
+/// With <c>content</c> the scene is the game's, played in that content set (the practice room's,
+/// <see cref="PracticeContent"/>, say); without it the scene is the practice room with no level;
+/// <c>extend</c> adds to the scene after the builder (level stand-ins, say); <c>build</c> replaces
+/// the builder. An empty scene named <see cref="Elsewhere"/> is there to leave to.
 /// </summary>
 public sealed class GamePlayHost : IDisposable
 {
@@ -26,17 +30,17 @@ public sealed class GamePlayHost : IDisposable
     private readonly string _analytics;
 
     public GamePlayHost(IReadOnlyDictionary<string, int>? prefs = null, Action<Scene>? extend = null, float frameTime = HeadlessHost.DefaultFrameTime,
-        bool practiceLevel = false, Action<Scene>? build = null)
+        Action<Scene>? build = null, GameContent? content = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register(SceneNames.GamePlay, scene =>
         {
             if (build != null)
                 build(scene);
-            else if (practiceLevel)
-                GamePlayScene.BuildPractice(scene);
+            else if (content != null)
+                GamePlayScene.Build(scene, content);
             else
-                GamePlayScene.BuildFrame(scene);
+                PracticeContent.BuildFrame(scene);
             extend?.Invoke(scene);
         });
         scenes.Register(Elsewhere, _ => { });

@@ -1,8 +1,9 @@
-using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Shell;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Shell;
 
@@ -18,7 +19,7 @@ public sealed class StoredLevelTests : IDisposable
 
     private GamePlayHost Start(Dictionary<string, int>? prefs = null)
     {
-        _game = new GamePlayHost(prefs ?? [], practiceLevel: true);
+        _game = new GamePlayHost(prefs ?? [], content: PracticeContent.Content);
         _game.Host.Step();
         return _game;
     }
@@ -40,7 +41,7 @@ public sealed class StoredLevelTests : IDisposable
         game.Click(game.Manager.nextBtn);
         game.Host.Step(2);
         Assert.Equal(1, game.Manager.currentLevel);
-        Assert.Equal(0, game.Manager.PlayedLevel);
+        Assert.Equal(1, game.Manager.PlayedLevel);
         Win();
 
         Assert.Equal(2, game.Pref(PreferenceKeys.UnlockedLevel));
@@ -76,7 +77,7 @@ public sealed class StoredLevelTests : IDisposable
 
         Assert.True(first >= 0);
         Assert.Equal(["CurrentLevel4", "UnlockedLevel2", "CurrentMode0"], lines.Skip(first).Take(3));
-        Assert.Contains(lines.Skip(first + 3), l => l.Contains("\"CurrentLevel\" is 4") && l.Contains("playing level 1, stored as 0"));
+        Assert.Contains(lines.Skip(first + 3), l => l.Contains("\"CurrentLevel\" is 4") && l.Contains("playing level 2, stored as 1"));
         Assert.Equal(4, _game!.Manager.currentLevel);
     }
 

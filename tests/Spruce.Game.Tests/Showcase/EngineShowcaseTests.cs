@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Input;
@@ -7,8 +6,10 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
+using Spruce.Engine;
 using Spruce.Game.Scenes;
 using Spruce.Game.Showcase;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Showcase;
@@ -20,7 +21,7 @@ public sealed class EngineShowcaseTests : IDisposable
     public EngineShowcaseTests()
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, TestContent.House);
         _host = new HeadlessHost(scenes);
         _host.LoadScene(EngineShowcaseScene.Name);
     }

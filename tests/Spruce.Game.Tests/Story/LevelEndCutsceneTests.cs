@@ -4,15 +4,19 @@ using Spruce.Game.Cleaning;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Story;
 
 public sealed class LevelEndCutsceneTests : IDisposable
 {
-    private readonly GamePlayHost _game = new(practiceLevel: true);
+    private readonly GamePlayHost _game = new(content: PracticeContent.Content);
 
     public void Dispose() => _game.Dispose();
+
+    /// <summary>The length of the practice room's one cutscene, which ends its second level.</summary>
+    private static double EndingSeconds => Assert.Single(PracticeContent.Content.Cutscenes!.Cutscenes).Seconds;
 
     private void EndTheLevel()
     {
@@ -25,7 +29,7 @@ public sealed class LevelEndCutsceneTests : IDisposable
     private TimelineManager Cutscenes => TimelineManager.Instance!;
 
     [Fact]
-    public void The_practice_level_s_end_plays_its_cutscene_in_cutscene_mode_then_the_win_panel_follows_in_normal_play()
+    public void The_practice_room_s_last_level_end_plays_its_cutscene_in_cutscene_mode_then_the_win_panel_follows_in_normal_play()
     {
         EndTheLevel();
 
@@ -36,14 +40,14 @@ public sealed class LevelEndCutsceneTests : IDisposable
         Assert.False(_game.Manager.Hands.ActiveSelf);
         Assert.NotNull(_game.Scene.FindObject("Cutscene UI"));
 
-        _game.Host.RunFor(PracticeLevel.EndingSeconds - GamePlayCutscene.ModeFrom);
+        _game.Host.RunFor(EndingSeconds - GamePlayCutscene.ModeFrom);
         Assert.False(Cutscenes.CutsceneCamera.SceneObject.ActiveSelf);
         Assert.Equal(1f, Cutscenes.Fade.Opacity);
         Assert.True(_game.Manager.Controls.ActiveSelf);
         Assert.True(_game.Manager.Hands.ActiveSelf);
         Assert.False(_game.Manager.WinPanel.ActiveSelf);
 
-        _game.Host.RunFor(GameManager.WinDelay - PracticeLevel.EndingSeconds);
+        _game.Host.RunFor(GameManager.WinDelay - EndingSeconds);
         Assert.True(_game.Manager.WinPanel.ActiveSelf);
     }
 

@@ -36,7 +36,7 @@ public static class HouseBuilder
 
     /// <summary>
     /// Longest edge of the triangles of a room's shell, so its corner shading has vertices to live
-    /// on; coarser than the practice room's, as the house has ten times its surface to load and draw.
+    /// on; coarser than the menus' room's, as the house has ten times its surface to load and draw.
     /// </summary>
     private const float ShadingStep = 0.5f;
 

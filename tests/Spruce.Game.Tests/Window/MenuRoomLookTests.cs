@@ -12,17 +12,19 @@ using RL = Raylib_cs.Raylib;
 namespace Spruce.Game.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public class PracticeRoomLookTests(ITestOutputHelper output)
+public class MenuRoomLookTests(ITestOutputHelper output)
 {
     private const int Width = 320, Height = 180;
+
+    private const string RoomScene = "Room";
 
     /// <summary>A spot on each wall clear of the window, the furniture and the corners' shading, and the way the wall faces.</summary>
     private static readonly (string Wall, Vector3 Spot, Vector3 Inward)[] Spots =
     [
-        ("Back Wall", new(-2f, 1.5f, -GamePlayRoom.Depth / 2f), Vector3.UnitZ),
-        ("Front Wall", new(0f, 1.5f, GamePlayRoom.Depth / 2f), -Vector3.UnitZ),
-        ("Left Wall", new(-GamePlayRoom.Width / 2f, 1.5f, -1f), Vector3.UnitX),
-        ("Right Wall", new(GamePlayRoom.Width / 2f, 1.5f, 0f), -Vector3.UnitX),
+        ("Back Wall", new(-2f, 1.5f, -MenuRoom.Depth / 2f), Vector3.UnitZ),
+        ("Front Wall", new(0f, 1.5f, MenuRoom.Depth / 2f), -Vector3.UnitZ),
+        ("Left Wall", new(-MenuRoom.Width / 2f, 1.5f, -1f), Vector3.UnitX),
+        ("Right Wall", new(MenuRoom.Width / 2f, 1.5f, 0f), -Vector3.UnitX),
     ];
 
     [WindowFact]
@@ -33,9 +35,9 @@ public class PracticeRoomLookTests(ITestOutputHelper output)
         try
         {
             var registry = new SceneRegistry();
-            registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
+            registry.Register(RoomScene, scene => MenuRoom.Build(scene));
             using var host = new HeadlessHost(registry);
-            host.LoadScene(GamePlayScene.Name);
+            host.LoadScene(RoomScene);
             host.Step(2);
             var scene = host.Scene!;
             Assert.True(Color.TryParseHex("#B9CCB0", out var mintColour));

@@ -7,16 +7,16 @@ using Xunit.Abstractions;
 
 namespace Spruce.Game.Tests.Scenes;
 
-public sealed class GamePlayRoomLightingTests(ITestOutputHelper output) : IDisposable
+public sealed class MenuRoomLightingTests(ITestOutputHelper output) : IDisposable
 {
     private readonly HeadlessHost _host = Started();
 
     private static HeadlessHost Started()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
+        registry.Register("Room", scene => MenuRoom.Build(scene));
         var host = new HeadlessHost(registry);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene("Room");
         host.Step(2);
         return host;
     }

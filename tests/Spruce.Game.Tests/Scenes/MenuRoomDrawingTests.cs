@@ -7,16 +7,20 @@ using Spruce.Game.Scenes;
 
 namespace Spruce.Game.Tests.Scenes;
 
-public sealed class GamePlayRoomDrawingTests : IDisposable
+public sealed class MenuRoomDrawingTests : IDisposable
 {
     private readonly HeadlessHost _host;
 
-    public GamePlayRoomDrawingTests()
+    public MenuRoomDrawingTests()
     {
         var registry = new SceneRegistry();
-        registry.Register(GamePlayScene.Name, GamePlayScene.BuildPractice);
+        registry.Register("Room", scene =>
+        {
+            MenuRoom.Build(scene);
+            scene.CreateObject("Camera").AddComponent<Camera>();
+        });
         _host = new HeadlessHost(registry);
-        _host.LoadScene(GamePlayScene.Name);
+        _host.LoadScene("Room");
         _host.Step(5);
     }
 

@@ -2,17 +2,18 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Look;
 using static Spruce.Game.Scenes.StaticGeometry;
 
 namespace Spruce.Game.Scenes;
 
 /// <summary>
-/// The room the gameplay scene stands in until the levels bring their house: a worn living room
-/// with a wooden floor, tired walls, a window, a sofa, a low table and two cupboards, all solid. Each wall and
-/// each floor patch is an object of its own, so a level can paint or tile it on its own. The room's
-/// corners are shaded darker in its vertex colours and the furniture stands on soft contact shadows.
+/// The room the menus, the splash and the intro show behind them: a worn living room with a wooden
+/// floor, tired walls, a window, a sofa, a low table and two cupboards, all solid. Each wall and each
+/// floor patch is an object of its own. The room's corners are shaded darker in its vertex colours
+/// and the furniture stands on soft contact shadows.
 /// </summary>
-public static class GamePlayRoom
+public static class MenuRoom
 {
     public const float Width = 7f;
     public const float Depth = 6f;
@@ -21,11 +22,6 @@ public static class GamePlayRoom
 
     /// <summary>The window in the back wall: its centre along the wall, its width, and the heights of its sill and top.</summary>
     public const float WindowX = 1.2f, WindowWidth = 2f, WindowSill = 0.9f, WindowTop = 2.1f;
-
-    /// <summary>Where the player stands, feet on the floor, and which way they face.</summary>
-    public static readonly Vector3 StandPosition = new(0.6f, 0f, 2f);
-
-    public const float StandYaw = 12f;
 
     private static readonly Vector3 SofaPosition = new(-1.6f, 0f, -1.9f);
     private static readonly Vector3 TablePosition = new(-1.4f, 0f, -0.5f);
@@ -42,7 +38,8 @@ public static class GamePlayRoom
     private static Mesh CornerShaded(Mesh mesh, Vector3 position = default) =>
         VertexShading.RoomCorners(VertexShading.Subdivide(mesh, ShadingStep), Interior, Matrix4x4.CreateTranslation(position));
 
-    public static Parts Build(Scene scene)
+    /// <returns>The room, its sideboard's key lying on the floor.</returns>
+    public static SceneObject Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
         room.AddComponent<RoomCell>(cell =>
@@ -56,37 +53,37 @@ public static class GamePlayRoom
         {
             settings.Ambient = Ambient;
             settings.FillIntensity = FillIntensity;
-            settings.FogColor = Color.FromBytes(0x2A, 0x22, 0x1E);
+            settings.FogColor = Palette.Backdrop;
             settings.FogStart = 12f;
             settings.FogEnd = 40f;
         });
 
-        var floor = BuildFloor(room);
+        BuildFloor(room);
         var ceilingAt = new Vector3(0, Height + 0.05f, 0);
         AddStatic(room, "Ceiling", CornerShaded(ProceduralMeshes.Box(new Vector3(Width, 0.1f, Depth)), ceilingAt),
-            new Material("ceiling", Color.FromBytes(0xEE, 0xE8, 0xDE)), ceilingAt);
+            new Material("ceiling", Palette.Ceiling), ceilingAt);
         AddSolid(room, "Ceiling Collider", new Vector3(0, Height + 0.05f, 0), new Vector3(Width, 0.1f, Depth));
-        var walls = BuildWalls(room);
+        BuildWalls(room);
 
         BuildWindow(room);
         AddStatic(room, "Garden", ProceduralMeshes.Box(new Vector3(8f, 4f, 0.1f)),
-            new Material("garden", Color.White, ProceduralTextures.Noise(Color.FromBytes(0x5B, 0x8C, 0x3E), Color.FromBytes(0x34, 0x5E, 0x2A), scale: 6f, seed: 7)),
+            new Material("garden", Color.White, ProceduralTextures.Noise(Palette.MenuLawn, Palette.MenuLawnShade, scale: 6f, seed: 7)),
             new Vector3(1.2f, 1.5f, -Depth / 2 - 3f));
 
         var shadows = new ContactShadows();
-        shadows.Under(AddStatic(room, "Sofa", VertexShading.NearFloor(Sofa()), new Material("sofa", Color.FromBytes(0x5C, 0x6E, 0x7A)), SofaPosition));
+        shadows.Under(AddStatic(room, "Sofa", VertexShading.NearFloor(Sofa()), new Material("sofa", Palette.SlateBlue), SofaPosition));
         AddSolid(room, "Sofa Collider", SofaPosition + new Vector3(0, 0.4f, 0), new Vector3(2.2f, 0.8f, 0.9f));
-        shadows.Under(AddStatic(room, "Table", VertexShading.NearFloor(Table()), new Material("table", Color.FromBytes(0x7A, 0x4E, 0x2C)), TablePosition));
+        shadows.Under(AddStatic(room, "Table", VertexShading.NearFloor(Table()), new Material("table", Palette.Walnut), TablePosition));
         AddSolid(room, "Table Collider", TablePosition + new Vector3(0, 0.22f, 0), new Vector3(1.2f, 0.44f, 0.6f));
         AddStatic(room, "Rug", ProceduralMeshes.Box(new Vector3(2.6f, 0.01f, 1.8f)),
-            new Material("rug", Color.White, ProceduralTextures.Stripes(Color.FromBytes(0xB0, 0x5A, 0x3C), Color.FromBytes(0xD8, 0xB0, 0x7A), stripes: 6)),
+            new Material("rug", Color.White, ProceduralTextures.Stripes(Palette.MenuRugRed, Palette.MenuRugSand, stripes: 6)),
             new Vector3(-1.4f, 0.006f, -0.7f));
         var oak = Cupboards.Oak();
         shadows.Under(Cupboards.Wardrobe(room, oak).SceneObject.Parent!);
         var sideboard = Cupboards.LockedSideboard(room, oak);
         shadows.Under(sideboard.SceneObject.Parent!);
-        var key = Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
-        return new Parts(room, walls, floor, key.SceneObject);
+        Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
+        return room;
     }
 
     /// <summary>
@@ -98,18 +95,12 @@ public static class GamePlayRoom
 
     private static readonly Color Ambient = new(0.6f, 0.58f, 0.56f);
 
-    /// <summary>
-    /// The room and the two sets of surfaces a level can work on: each child of <see cref="Walls"/> is one wall, each child of <see cref="Floor"/> one floor patch.
-    /// <see cref="Key"/> is the sideboard's key on the floor, which the gameplay scene counts among the cleaning props.
-    /// </summary>
-    public sealed record Parts(SceneObject Room, SceneObject Walls, SceneObject Floor, SceneObject Key);
-
     /// <summary>Old wooden boards in four patches, each a solid slab the player stands on.</summary>
-    private static SceneObject BuildFloor(SceneObject room)
+    private static void BuildFloor(SceneObject room)
     {
         var floor = room.CreateChild("Floor");
         var boards = new Material("floor", Color.White,
-            ProceduralTextures.Wood(Color.FromBytes(0xA8, 0x7A, 0x52), Color.FromBytes(0x5E, 0x3E, 0x26), planks: 6, seed: 21));
+            ProceduralTextures.Wood(Palette.MenuFloor, Palette.MenuFloorShade, planks: 6, seed: 21));
         var (patchWidth, patchDepth) = (Width / 2f, Depth / 2f);
         var patch = ProceduralMeshes.Plane(patchWidth, patchDepth, uvPerMetre: patchWidth / 2f);
         foreach (var (name, x, z) in new[] { ("Back Left", -1, -1), ("Back Right", 1, -1), ("Front Left", -1, 1), ("Front Right", 1, 1) })
@@ -122,11 +113,10 @@ public static class GamePlayRoom
                 box.Size = new Vector3(patchWidth, 0.2f, patchDepth);
             });
         }
-        return floor;
     }
 
     /// <summary>Where each of the window's two panes is centred; the frame's middle bar stands between them.</summary>
-    public static IEnumerable<Vector3> WindowPaneCentres()
+    private static IEnumerable<Vector3> WindowPaneCentres()
     {
         var y = (WindowSill + WindowTop) / 2f;
         yield return new Vector3(WindowX - WindowWidth / 4f, y, -Depth / 2f);
@@ -134,14 +124,14 @@ public static class GamePlayRoom
     }
 
     /// <summary>The size of one pane of the window.</summary>
-    public static Vector2 WindowPaneSize => new(WindowWidth / 2f - WindowBar, WindowTop - WindowSill);
+    private static Vector2 WindowPaneSize => new(WindowWidth / 2f - WindowBar, WindowTop - WindowSill);
 
     private const float WindowBar = 0.06f;
 
     /// <summary>Two panes of glass in a white frame; each pane is its own piece, so the grime in front of it always draws over it.</summary>
     private static void BuildWindow(SceneObject room)
     {
-        var glass = new Material("glass", new Color(0.72f, 0.84f, 0.92f, 0.4f), transparent: true);
+        var glass = new Material("glass", Palette.MenuGlass, transparent: true);
         var size = WindowPaneSize;
         foreach (var centre in WindowPaneCentres())
             AddStatic(room, "Window Pane", ProceduralMeshes.Box(new Vector3(size.X, size.Y, 0.02f)), glass, centre, merge: false);
@@ -151,39 +141,24 @@ public static class GamePlayRoom
         var middle = (WindowSill + WindowTop) / 2f;
         frame.Add(ProceduralMeshes.Box(new Vector3(WindowBar * 2f, WindowTop - WindowSill, 0.08f)), Matrix4x4.CreateTranslation(WindowX, middle, -Depth / 2f));
         frame.Add(ProceduralMeshes.Box(new Vector3(WindowWidth, WindowBar, 0.12f)), Matrix4x4.CreateTranslation(WindowX, WindowSill + WindowBar / 2f, -Depth / 2f + 0.06f));
-        AddStatic(room, "Window Frame", frame.Build("window frame"), new Material("window frame", Color.FromBytes(0xF2, 0xEF, 0xE8)));
+        AddStatic(room, "Window Frame", frame.Build("window frame"), new Material("window frame", Palette.MenuWindowFrame));
     }
 
     /// <summary>The four walls, each one object with its own mesh and its solid boxes.</summary>
-    private static SceneObject BuildWalls(SceneObject room)
+    private static void BuildWalls(SceneObject room)
     {
         var walls = room.CreateChild("Walls");
         var paint = new Material("old wall paint", Color.White, WallPaint());
         foreach (var (name, boxes) in WallBoxes())
             AddWall(walls, name, boxes, paint, mesh => CornerShaded(mesh));
-        return walls;
     }
 
     /// <summary>The tired beige paint the walls have before the player gets to them.</summary>
     public static Texture WallPaint() =>
-        ProceduralTextures.Noise(Color.FromBytes(0xC9, 0xBC, 0x9E), Color.FromBytes(0xA8, 0x9C, 0x80), scale: 14f, seed: 4);
+        ProceduralTextures.Noise(Palette.MenuWall, Palette.MenuWallShade, scale: 14f, seed: 4);
 
-    /// <summary>Where the practice room's bucket and cardboard box stand.</summary>
+    /// <summary>Where the intro puts the cleaning props in the room: the bucket and the cardboard box.</summary>
     public static readonly Vector3 BucketPosition = new(2.6f, 0f, -2.2f), BoxPosition = new(2.7f, 0f, 1.2f);
-
-    /// <summary>Props that belong to the cleaning levels only: a bucket and a cardboard box.</summary>
-    public static SceneObject BuildCleaningProps(Scene scene, Vector3 bucket, Vector3 box)
-    {
-        var props = scene.CreateObject("HomeCleaningProps");
-        var shadows = new ContactShadows();
-        shadows.Under(AddStatic(props, "Bucket", ProceduralMeshes.Cylinder(0.18f, 0.32f, 20), new Material("bucket", Color.FromBytes(0x3F, 0x8E, 0xC9)),
-            bucket + new Vector3(0, 0.16f, 0)));
-        AddSolid(props, "Bucket Collider", bucket + new Vector3(0, 0.16f, 0), new Vector3(0.36f, 0.32f, 0.36f));
-        shadows.Under(AddStatic(props, "Cardboard Box", VertexShading.NearFloor(ProceduralMeshes.Box(new Vector3(0.6f, 0.45f, 0.5f)), floorY: -0.225f),
-            new Material("cardboard", Color.FromBytes(0xB8, 0x8A, 0x55)), box + new Vector3(0, 0.225f, 0)));
-        AddSolid(props, "Box Collider", box + new Vector3(0, 0.225f, 0), new Vector3(0.6f, 0.45f, 0.5f));
-        return props;
-    }
 
     /// <summary>Each wall as boxes (centre, size); the back wall has a window opening.</summary>
     private static IEnumerable<(string Name, (Vector3 Centre, Vector3 Size)[] Boxes)> WallBoxes()
