@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Files;
 
 namespace Spruce.Engine.Preferences;
 
@@ -50,37 +51,47 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// The name of the game's own file that <paramref name="path"/> names, or null when it names
-    /// none: the preference file with its journal files and its damaged copies, and the logs.
-    /// Output the player asks for (a screenshot, a scene dump) must never overwrite one of them.
-    /// A symbolic link counts as the file it leads to.
+    /// The name of the game's own file that <paramref name="path"/> leads to, or null when it
+    /// leads to none: the preference file with its journal files and its damaged copies, and the
+    /// logs. Output the player asks for (a screenshot, a scene dump) must never overwrite one of
+    /// them. The path counts by where it leads, every link on it followed (a linked folder, either
+    /// way round, or a link to the file), and by what the file is: a hard link to one of them is
+    /// that file too. A trailing separator is dropped, so <c>prefs.db/</c> is the preference file.
     /// </summary>
     public string? OwnFileAt(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var full = System.IO.Path.GetFullPath(path);
-        if (File.Exists(full) && File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target)
-            full = target.FullName;
-        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-            ? StringComparison.OrdinalIgnoreCase
-            : StringComparison.Ordinal;
-        if (!string.Equals(System.IO.Path.GetDirectoryName(full), Path, comparison))
+        var target = ResolvedPath.Of(path);
+        var folder = ResolvedPath.Of(Path);
+        if (string.Equals(System.IO.Path.GetDirectoryName(target), folder, NameComparison)
+            && IsOwnName(System.IO.Path.GetFileName(target)))
+            return System.IO.Path.GetFileName(target);
+        if (FileStatus.Of(target) is not { } file || !Directory.Exists(folder))
             return null;
-
-        var name = System.IO.Path.GetFileName(full);
-        string[] own =
-        [
-            PreferencesFileName,
-            .. DamagedFile.CompanionSuffixes.Select(suffix => PreferencesFileName + suffix),
-            LogFileName,
-            LogFileName + FileLogSink.PreviousSuffix,
-            AnalyticsFileName,
-        ];
-        return own.Any(file => string.Equals(name, file, comparison))
-            || name.StartsWith(PreferencesFileName + DamagedFile.Infix, comparison)
-            ? name
-            : null;
+        foreach (var own in Directory.EnumerateFiles(folder))
+        {
+            var name = System.IO.Path.GetFileName(own);
+            if (IsOwnName(name) && FileStatus.Of(own) is { } status && status.IsSameFile(file))
+                return name;
+        }
+        return null;
     }
+
+    private static StringComparison NameComparison =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+
+    private static readonly string[] OwnNames =
+    [
+        PreferencesFileName,
+        .. DamagedFile.CompanionSuffixes.Select(suffix => PreferencesFileName + suffix),
+        LogFileName,
+        LogFileName + FileLogSink.PreviousSuffix,
+        AnalyticsFileName,
+    ];
+
+    private static bool IsOwnName(string name) =>
+        OwnNames.Any(file => string.Equals(name, file, NameComparison))
+        || name.StartsWith(PreferencesFileName + DamagedFile.Infix, NameComparison);
 
     /// <summary>
     /// Resolves the data folder. <paramref name="explicitDirectory"/> is the <c>--data-dir</c>
