@@ -71,7 +71,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         var code = AutoplayResult(bot, runtime);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
-            stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
+            TerminalLine.Write(stderr, $"spruce: cannot save the screenshot {LogText.Cut(path)}: {failure}");
             code = GameLauncher.Failure;
         }
         return Math.Max(code, end.Finish(runtime));
@@ -106,7 +106,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             return true;
         // The runtime has logged why; the destroy hooks of what was built still run.
         runtime.Dispose();
-        stderr.WriteLine($"spruce: the scene \"{firstScene}\" could not be loaded");
+        TerminalLine.Write(stderr, $"spruce: the scene \"{firstScene}\" could not be loaded");
         return false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spruce.Engine.Diagnostics;
 
 namespace Spruce.App;
 
@@ -20,7 +21,7 @@ internal static class OptionParser
             if (name is "--help" or "-h")
                 return new LaunchOptions { Help = true };
             if (name != "--pref" && !seen.Add(name))
-                throw new OptionException($"{name} is given more than once");
+                throw new OptionException($"{LogText.Cut(name)} is given more than once");
 
             string Value()
             {
@@ -50,8 +51,8 @@ internal static class OptionParser
                 "--autoplay" => options with { Autoplay = Flag() },
                 "--validate" => options with { Validate = Flag() },
                 "--open-shop" => options with { OpenShop = Flag() },
-                _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
-                _ => throw new OptionException($"unexpected argument {args[i]}"),
+                _ when name.StartsWith('-') => throw new OptionException($"unknown option {LogText.Cut(name)}"),
+                _ => throw new OptionException($"unexpected argument {LogText.Cut(args[i])}"),
             };
         }
         if (options.Headless && options.Screenshot is not null)
@@ -78,7 +79,7 @@ internal static class OptionParser
     {
         "on" => true,
         "off" => false,
-        _ => throw new OptionException($"{name} needs on or off, got \"{value}\""),
+        _ => throw new OptionException($"{name} needs on or off, got \"{LogText.Cut(value)}\""),
     };
 
     public const float MinFrameTime = 0.001f;
@@ -87,10 +88,10 @@ internal static class OptionParser
     private static float Seconds(string name, string value) =>
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is >= MinFrameTime and <= MaxFrameTime
             ? seconds
-            : throw new OptionException($"{name} needs seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got \"{value}\"");
+            : throw new OptionException($"{name} needs seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got \"{LogText.Cut(value)}\"");
 
     private static int PositiveCount(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
             ? count
-            : throw new OptionException($"{name} needs a positive whole number, got \"{value}\"");
+            : throw new OptionException($"{name} needs a positive whole number, got \"{LogText.Cut(value)}\"");
 }

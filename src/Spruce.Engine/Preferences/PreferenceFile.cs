@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Spruce.Engine.Diagnostics;
 
 namespace Spruce.Engine.Preferences;
 
@@ -352,7 +353,7 @@ internal sealed class PreferenceFile : IDisposable
         {
             if (reader.GetString(3) != "text")
             {
-                skipped.Add($"the key x'{reader.GetString(6)}' is of type {reader.GetString(3)}, not text");
+                skipped.Add($"the key x'{LogText.Cut(reader.GetString(6))}' is of type {reader.GetString(3)}, not text");
                 continue;
             }
             var key = reader.GetString(0);
@@ -370,7 +371,7 @@ internal sealed class PreferenceFile : IDisposable
             };
             if (value is null)
             {
-                skipped.Add($"the row of key \"{key}\" has kind {(kindType == "integer" ? kind.ToString(CultureInfo.InvariantCulture) : kindType)} " +
+                skipped.Add($"the row of key \"{LogText.Cut(key)}\" has kind {(kindType == "integer" ? kind.ToString(CultureInfo.InvariantCulture) : kindType)} " +
                     $"with a value of type {valueType}{(valueType == "integer" ? $" ({reader.GetInt64(2).ToString(CultureInfo.InvariantCulture)})" : "")}");
                 continue;
             }
