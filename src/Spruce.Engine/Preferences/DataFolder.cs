@@ -125,7 +125,7 @@ public sealed class DataFolder
 
     /// <summary>
     /// Creates the folder (and any missing parent) when it is missing, readable, writable and
-    /// searchable by the user only (0700 on Unix). An existing folder is left as it is. Returns
+    /// searchable by the user only (0700 on Unix, the parents it makes too, whatever the umask). An existing folder is left as it is. Returns
     /// false, with a warning in the log, when the folder cannot be made.
     /// </summary>
     public bool Ensure()
@@ -152,7 +152,7 @@ public sealed class DataFolder
             if (OperatingSystem.IsWindows())
                 Directory.CreateDirectory(Path);
             else
-                Directory.CreateDirectory(Path, UserOnlyFolderMode);
+                CreateUserOnly(Path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -160,6 +160,17 @@ public sealed class DataFolder
             failure = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Makes <paramref name="folder"/> and each missing parent 0700, outermost first.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void CreateUserOnly(string folder)
+    {
+        var missing = new Stack<string>();
+        for (var at = folder; at is not null && !Directory.Exists(at); at = System.IO.Path.GetDirectoryName(at))
+            missing.Push(at);
+        foreach (var made in missing)
+            Directory.CreateDirectory(made, UserOnlyFolderMode);
     }
 
     /// <summary>

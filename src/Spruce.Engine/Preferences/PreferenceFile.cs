@@ -125,6 +125,7 @@ internal sealed class PreferenceFile : IDisposable
             if (Directory.Exists(path))
                 throw PreferenceFileException.Unusable("it is a folder, not a file");
             CreateIfMissing(path);
+            NarrowToUser(path);
 
             connection = (connect ?? Connect)(ConnectionString(path, SqliteOpenMode.ReadWrite));
             // SQLite opens a file it may not write read-only without saying so; every flush would fail.
@@ -287,6 +288,37 @@ internal sealed class PreferenceFile : IDisposable
         var rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, checkpoint ? 0 : 1, out _);
         SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
+
+    /// <summary>
+    /// Takes group and other access away from the file and its companions: SQLite gives a new
+    /// -wal or -shm the mode of the main file, and a file others may read shows them the progress.
+    /// A file of another user, or a link, is left as it is.
+    /// </summary>
+    private static void NarrowToUser(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (var file in DamagedFile.CompanionSuffixes.Select(suffix => path + suffix).Prepend(path))
+        {
+            try
+            {
+                var info = new FileInfo(file);
+                if (!info.Exists || info.LinkTarget is not null)
+                    continue;
+                var mode = info.UnixFileMode;
+                if ((mode & OthersAccess) != 0)
+                    File.SetUnixFileMode(file, mode & ~OthersAccess);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not ours to change; opening it says what is wrong, if anything is.
+            }
+        }
+    }
+
+    private const UnixFileMode OthersAccess =
+        UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+        UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
     private static void CreateIfMissing(string path)
     {

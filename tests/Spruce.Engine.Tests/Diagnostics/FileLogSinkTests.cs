@@ -74,6 +74,20 @@ public sealed class FileLogSinkTests : IDisposable
         return fd;
     }
 
+    [UnixFact]
+    public void A_log_moved_to_the_previous_log_is_narrowed_to_the_user()
+    {
+        File.WriteAllBytes(LogPath, new byte[FileLogSink.MaxBytes + 1]);
+        File.SetUnixFileMode(LogPath, (UnixFileMode)0b110_110_110);
+
+        using (new FileLogSink(LogPath))
+        {
+        }
+
+        Assert.Equal(UserOnly, File.GetUnixFileMode(LogPath + FileLogSink.PreviousSuffix));
+        Assert.Equal(UserOnly, File.GetUnixFileMode(LogPath));
+    }
+
     [Fact]
     public void An_existing_log_is_appended_to_and_narrowed_to_the_user()
     {
