@@ -27,6 +27,19 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.Empty(run.Stdout);
     }
 
+    [WindowFact]
+    public void A_display_that_cannot_give_the_games_opengl_exits_1_with_the_no_display_line_not_a_crash()
+    {
+        // Mesa then offers no context newer than OpenGL 2.0, and Raylib's window cannot be made.
+        var run = ProgramRun.Start(["--data-dir", _data.Path, "--frames", "5"],
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.0" });
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("spruce: no display to open a window on (the X display cannot give the OpenGL 3.3 context the game draws with)", line);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Spruce.App", line);
+    }
+
     [Fact]
     public void Headless_runs_without_a_display()
     {
