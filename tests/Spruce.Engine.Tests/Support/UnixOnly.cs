@@ -4,7 +4,7 @@ namespace Spruce.Engine.Tests.Support;
 public static class UnixOnly
 {
     public static string? SkipReason => OperatingSystem.IsWindows()
-        ? "Unix file modes, links and named pipes do not exist on Windows"
+        ? "a Unix-only test: Windows has no Unix paths, file modes, links or named pipes"
         : null;
 
     /// <summary>Makes a hard link <paramref name="link"/> to <paramref name="target"/>, as ln does.</summary>

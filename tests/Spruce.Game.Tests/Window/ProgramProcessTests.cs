@@ -50,10 +50,13 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.Empty(run.Stderr);
     }
 
-    [Theory]
-    [InlineData(Signals.Terminate)]
-    [InlineData(Signals.Interrupt)]
-    public void A_stop_signal_quits_cleanly_after_the_frame(int signal)
+    [Fact]
+    public void SIGTERM_quits_cleanly_after_the_frame() => QuitsCleanlyAfterTheFrameOn(Signals.Terminate);
+
+    [InterruptFact]
+    public void Ctrl_C_quits_cleanly_after_the_frame() => QuitsCleanlyAfterTheFrameOn(Signals.Interrupt);
+
+    private void QuitsCleanlyAfterTheFrameOn(int signal)
     {
         var log = _data.File("spruce.log");
 
