@@ -14,8 +14,11 @@ public static class LogText
     /// <summary>Characters of a value that a message shows (see <see cref="Cut"/>).</summary>
     public const int MaxValueLength = 300;
 
-    /// <summary>Characters of a whole message that reach the log; the rest is cut (see <see cref="Log.Write"/>).</summary>
-    public const int MaxLineLength = 4000;
+    /// <summary>
+    /// Characters of a whole message that reach the log; the rest is cut (see <see cref="Log.Write"/>).
+    /// Room for an exception with its stack trace, but never a whole stored record.
+    /// </summary>
+    public const int MaxLineLength = 20_000;
 
     /// <summary>
     /// <paramref name="text"/> when it has at most <paramref name="maxLength"/> characters, else
