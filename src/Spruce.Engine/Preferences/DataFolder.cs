@@ -66,15 +66,30 @@ public sealed class DataFolder
         if (string.Equals(System.IO.Path.GetDirectoryName(target), folder, NameComparison)
             && IsOwnName(System.IO.Path.GetFileName(target)))
             return System.IO.Path.GetFileName(target);
-        if (FileStatus.Of(target) is not { } file || !Directory.Exists(folder))
+        if (FileStatus.Of(target) is not { } file)
             return null;
-        foreach (var own in Directory.EnumerateFiles(folder))
+        foreach (var name in OwnNames.Where(name => File.Exists(System.IO.Path.Combine(folder, name))).Concat(DamagedCopies(folder)))
         {
-            var name = System.IO.Path.GetFileName(own);
-            if (IsOwnName(name) && FileStatus.Of(own) is { } status && status.IsSameFile(file))
+            if (FileStatus.Of(System.IO.Path.Combine(folder, name)) is { } status && status.IsSameFile(file))
                 return name;
         }
         return null;
+    }
+
+    /// <summary>The names of the damaged copies of the preference file (and their companions) in <paramref name="folder"/>.</summary>
+    private static string[] DamagedCopies(string folder)
+    {
+        try
+        {
+            return Directory.Exists(folder)
+                ? Directory.GetFiles(folder, PreferencesFileName + DamagedFile.Infix + "*").Select(System.IO.Path.GetFileName).OfType<string>().ToArray()
+                : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed: its own names above were still looked at.
+            return [];
+        }
     }
 
     private static StringComparison NameComparison =>

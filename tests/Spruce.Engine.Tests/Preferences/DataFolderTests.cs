@@ -169,4 +169,23 @@ public sealed class DataFolderTests
         Assert.Equal("prefs.db", folder.OwnFileAt(link));
         Assert.Null(folder.OwnFileAt(elsewhere.PathOf("prefs.db")));
     }
+
+    [UnixTheory]
+    [InlineData("prefs.db")]
+    [InlineData("prefs.db-wal")]
+    [InlineData("prefs.db.damaged-20250304T050607Z")]
+    [InlineData("spruce.log.1")]
+    [InlineData("analytics.log")]
+    public void A_hard_link_to_one_of_the_games_own_files_counts_as_that_file(string name)
+    {
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var folder = new DataFolder(data.Path);
+        File.WriteAllText(folder.PathOf(name), "the player's");
+        File.WriteAllText(elsewhere.PathOf("unrelated.json"), "");
+        UnixOnly.HardLink(folder.PathOf(name), elsewhere.PathOf("harmless.json"));
+
+        Assert.Equal(name, folder.OwnFileAt(elsewhere.PathOf("harmless.json")));
+        Assert.Null(folder.OwnFileAt(elsewhere.PathOf("unrelated.json")));
+    }
 }
