@@ -72,8 +72,6 @@ public static unsafe class DisplayCheck
         var destroyContext = (delegate* unmanaged<nint, nint, void>)destroyAddress;
         var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
         var free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(x11, "XFree");
-        var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
-        var setErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
 
         var configAttributes = stackalloc int[] { GlxXRenderable, 1, GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0 };
         int count;
@@ -91,23 +89,16 @@ public static unsafe class DisplayCheck
             var createContext = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)createAddress;
             var contextAttributes = stackalloc int[] { ContextMajorVersion, 3, ContextMinorVersion, 3, ContextProfileMask, CoreProfileBit, 0 };
 
-            // A refused context comes as an X error, which Xlib's own handler answers by ending the
-            // process: count it instead, for the time of the probe.
-            Interlocked.Exchange(ref _xErrors, 0);
-            var previous = setErrorHandler(&CountXError);
             nint context;
-            try
+            bool refused;
+            using (var trap = new XErrorTrap(x11))
             {
                 context = createContext(display, configs[0], 0, 1, contextAttributes);
-                sync(display, 0);
-            }
-            finally
-            {
-                setErrorHandler((delegate* unmanaged<nint, nint, int>)previous);
+                refused = trap.Caught(display);
             }
             if (context != 0)
                 destroyContext(display, context);
-            return context != 0 && Volatile.Read(ref _xErrors) == 0
+            return context != 0 && !refused
                 ? null
                 : "the X display cannot give the OpenGL 3.3 context the game draws with";
         }
@@ -115,15 +106,5 @@ public static unsafe class DisplayCheck
         {
             free(configs);
         }
-    }
-
-    // Written only by the X error handler during a probe, which runs before any window exists.
-    private static int _xErrors;
-
-    [UnmanagedCallersOnly]
-    private static int CountXError(nint display, nint errorEvent)
-    {
-        Interlocked.Increment(ref _xErrors);
-        return 0;
     }
 }

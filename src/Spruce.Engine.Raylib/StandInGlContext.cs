@@ -73,11 +73,18 @@ internal sealed unsafe class StandInGlContext : IDisposable
             return null;
         }
         var pbufferAttributes = stackalloc int[] { GlxPbufferWidth, 1, GlxPbufferHeight, 1, 0 };
-        var pbuffer = createPbuffer(display, configs[0], pbufferAttributes);
-        var context = pbuffer == 0 ? 0 : createContext(display, configs[0], GlxRgbaType, 0, 1);
-        free(configs);
-        var standIn = new StandInGlContext(display, pbuffer, context, x11, glx);
-        if (context == 0 || standIn._makeCurrent(display, pbuffer, pbuffer, context) == 0)
+        nint pbuffer, context;
+        StandInGlContext standIn;
+        bool refused;
+        using (var trap = new XErrorTrap(x11))
+        {
+            pbuffer = createPbuffer(display, configs[0], pbufferAttributes);
+            context = pbuffer == 0 || trap.Caught(display) ? 0 : createContext(display, configs[0], GlxRgbaType, 0, 1);
+            free(configs);
+            standIn = new StandInGlContext(display, pbuffer, context, x11, glx);
+            refused = context == 0 || trap.Caught(display) || standIn._makeCurrent(display, pbuffer, pbuffer, context) == 0 || trap.Caught(display);
+        }
+        if (refused)
         {
             standIn.Dispose();
             return null;
