@@ -26,7 +26,7 @@ internal static class GameLauncher
         }
         catch (OptionException e)
         {
-            stderr.WriteLine($"spruce: {LogText.Escape(e.Message)}");
+            TerminalLine.Write(stderr, $"spruce: {e.Message}");
             stderr.Write(Usage.Text);
             return UsageError;
         }
@@ -49,7 +49,7 @@ internal static class GameLauncher
         var firstScene = options.Scene ?? scenes.Names[0];
         if (!scenes.Contains(firstScene))
         {
-            stderr.WriteLine($"spruce: unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", scenes.Names)}");
+            TerminalLine.Write(stderr, $"spruce: unknown scene \"{LogText.Cut(firstScene)}\"; the scenes are: {string.Join(", ", scenes.Names)}");
             return UsageError;
         }
         var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -57,8 +57,8 @@ internal static class GameLauncher
         {
             if (path is not null && dataFolder.OwnFileAt(path) is { } name)
             {
-                stderr.WriteLine(LogText.Escape(
-                    $"spruce: {option} {path} would overwrite {name}, the game's own file in the data folder {dataFolder.Path}; choose another file"));
+                TerminalLine.Write(stderr,
+                    $"spruce: {option} {LogText.Cut(path)} would overwrite {name}, the game's own file in the data folder {dataFolder.Path}; choose another file");
                 return UsageError;
             }
         }

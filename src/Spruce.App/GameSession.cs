@@ -33,25 +33,31 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         content.ReadInBackground();
         using var preferences = PreferenceSetup.Open(dataFolder);
         preferences.Apply(options.Preferences);
-        var runtime = new GameRuntime(scenes, preferences.Store);
+        // Headless, the game runs on the engine's own headless host, as the tests do: each frame
+        // lasts the frame time and a load takes the same frames on any machine.
+        using var host = options.Headless ? new HeadlessHost(scenes, preferences.Store, options.FrameTime ?? HeadlessHost.DefaultFrameTime) : null;
+        // In the window a fixed frame time makes loads keep the fixed pace too, so a run of
+        // --frames ends on the same frame on any machine.
+        var runtime = host?.Runtime ?? new GameRuntime(scenes, preferences.Store) { LoadsAtFixedPace = options.FrameTime is not null };
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         runtime.Window.FullScreen = options.FullScreen;
         ShopSession.Of(runtime).OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);
-        var code = options.Headless ? RunHeadless(runtime, end, stop) : RunInWindow(runtime, end, stop);
+        var code = host is not null ? RunHeadless(host, end, stop) : RunInWindow(runtime, end, stop);
         Log.Info($"spruce quit (exit code {code})");
         return code;
     }
 
-    private int RunHeadless(GameRuntime runtime, SessionEnd end, StopSignal stop)
+    private int RunHeadless(HeadlessHost host, SessionEnd end, StopSignal stop)
     {
+        var runtime = host.Runtime;
         if (options.Window is { } size)
             runtime.Device.ScreenSize = new System.Numerics.Vector2(size.Width, size.Height);
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        HeadlessLoop.Run(runtime, options.Frames, options.FrameTime ?? HeadlessHost.DefaultFrameTime, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
+        HeadlessLoop.Run(host, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
         var code = AutoplayResult(bot, runtime);
         return Math.Max(code, end.Finish(runtime));
     }
@@ -73,7 +79,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         var code = AutoplayResult(bot, runtime);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
-            stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
+            TerminalLine.Write(stderr, $"spruce: cannot save the screenshot {LogText.Cut(path)}: {failure}");
             code = GameLauncher.Failure;
         }
         return Math.Max(code, end.Finish(runtime));
@@ -108,7 +114,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
             return true;
         // The runtime has logged why; the destroy hooks of what was built still run.
         runtime.Dispose();
-        stderr.WriteLine($"spruce: the scene \"{firstScene}\" could not be loaded");
+        TerminalLine.Write(stderr, $"spruce: the scene \"{firstScene}\" could not be loaded");
         return false;
     }
 }

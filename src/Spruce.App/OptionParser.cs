@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spruce.Engine.Diagnostics;
 
 namespace Spruce.App;
 
@@ -22,7 +23,7 @@ internal static class OptionParser
             if (name == "--version")
                 return new LaunchOptions { Version = true };
             if (name != "--pref" && !seen.Add(name))
-                throw new OptionException($"{name} is given more than once");
+                throw new OptionException($"{LogText.Cut(name)} is given more than once");
 
             string Value()
             {
@@ -52,8 +53,8 @@ internal static class OptionParser
                 "--autoplay" => options with { Autoplay = Flag() },
                 "--validate" => options with { Validate = Flag() },
                 "--open-shop" => options with { OpenShop = Flag() },
-                _ when name.StartsWith('-') => throw new OptionException($"unknown option {name}"),
-                _ => throw new OptionException($"unexpected argument {args[i]}"),
+                _ when name.StartsWith('-') => throw new OptionException($"unknown option {LogText.Cut(name)}"),
+                _ => throw new OptionException($"unexpected argument {LogText.Cut(args[i])}"),
             };
         }
         if (options.Headless && options.Screenshot is not null)
@@ -80,7 +81,7 @@ internal static class OptionParser
     {
         "on" => true,
         "off" => false,
-        _ => throw new OptionException($"{name} needs on or off, got \"{value}\""),
+        _ => throw new OptionException($"{name} needs on or off, got \"{LogText.Cut(value)}\""),
     };
 
     public const float MinFrameTime = 0.001f;
@@ -89,10 +90,10 @@ internal static class OptionParser
     private static float Seconds(string name, string value) =>
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is >= MinFrameTime and <= MaxFrameTime
             ? seconds
-            : throw new OptionException($"{name} needs seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got \"{value}\"");
+            : throw new OptionException($"{name} needs seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got \"{LogText.Cut(value)}\"");
 
     private static int PositiveCount(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
             ? count
-            : throw new OptionException($"{name} needs a positive whole number, got \"{value}\"");
+            : throw new OptionException($"{name} needs a positive whole number, got \"{LogText.Cut(value)}\"");
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
 using Spruce.Game.Shell;
 
@@ -20,9 +21,9 @@ internal sealed partial record PreferenceOverride(string Key, object Value)
     {
         var equals = assignment.IndexOf('=');
         if (equals < 0)
-            throw new OptionException($"--pref needs KEY=VALUE, got \"{assignment}\"");
+            throw new OptionException($"--pref needs KEY=VALUE, got \"{LogText.Cut(assignment)}\"");
         if (equals == 0)
-            throw new OptionException($"--pref has an empty key in \"{assignment}\"");
+            throw new OptionException($"--pref has an empty key in \"{LogText.Cut(assignment)}\"");
         var key = assignment[..equals];
         var text = assignment[(equals + 1)..];
         var value = PreferenceKeys.Kinds.TryGetValue(key, out var kind) ? ValueOfKind(key, kind, text) : TypedValue(text);
@@ -36,10 +37,10 @@ internal sealed partial record PreferenceOverride(string Key, object Value)
     private static object ValueOfKind(string key, PreferenceKind kind, string text) => kind switch
     {
         PreferenceKind.Int => Whole(text) ??
-            throw new OptionException($"--pref {key} needs a whole number (the game reads it as an int), got \"{text}\""),
+            throw new OptionException($"--pref {key} needs a whole number (the game reads it as an int), got \"{LogText.Cut(text)}\""),
         // A float key takes a whole number too: Sensitivity=1 means 1.0.
         PreferenceKind.Float => Number(text, wholeToo: true) ??
-            throw new OptionException($"--pref {key} needs a number such as 0.5 (the game reads it as a float), got \"{text}\""),
+            throw new OptionException($"--pref {key} needs a number such as 0.5 (the game reads it as a float), got \"{LogText.Cut(text)}\""),
         _ => text,
     };
 

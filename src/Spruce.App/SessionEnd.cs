@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Hosting;
 
 namespace Spruce.App;
@@ -26,7 +27,7 @@ internal sealed class SessionEnd(LaunchOptions options, PreferenceSetup preferen
     {
         if (scene is null)
         {
-            stderr.WriteLine($"spruce: no scene is loaded, so there is nothing to write to {path}");
+            TerminalLine.Write(stderr, $"spruce: no scene is loaded, so there is nothing to write to {LogText.Cut(path)}");
             return false;
         }
         try
@@ -37,7 +38,7 @@ internal sealed class SessionEnd(LaunchOptions options, PreferenceSetup preferen
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"spruce: cannot write the scene dump {path}: {e.Message}");
+            TerminalLine.Write(stderr, $"spruce: cannot write the scene dump {LogText.Cut(path)}: {e.Message}");
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spruce.Engine.Diagnostics;
 
 namespace Spruce.App;
 
@@ -16,7 +17,7 @@ internal readonly record struct WindowSize(int Width, int Height)
             && width is >= MinWidth and <= MaxWidth && height is >= MinHeight and <= MaxHeight)
             return new WindowSize(width, height);
         throw new OptionException(
-            $"{option} needs WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, got \"{text}\"");
+            $"{option} needs WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, got \"{LogText.Cut(text)}\"");
     }
 
     private static int? Whole(string text) =>

@@ -41,11 +41,70 @@ public static unsafe class DisplayCheck
                 return "the OpenGL library has no GLX";
             var queryExtension = (delegate* unmanaged<nint, int*, int*, int>)queryAddress;
             int errorBase, eventBase;
-            return queryExtension(display, &errorBase, &eventBase) != 0 ? null : "the X display has no OpenGL (GLX)";
+            if (queryExtension(display, &errorBase, &eventBase) == 0)
+                return "the X display has no OpenGL (GLX)";
+            return ProbeContext(x11, glx, display);
         }
         finally
         {
             closeDisplay(display);
+        }
+    }
+
+    // GLX and GLX_ARB_create_context names, as glx.h and glxext.h give them.
+    private const int GlxDoubleBuffer = 5, GlxDrawableType = 0x8010, GlxRenderType = 0x8011, GlxXRenderable = 0x8012;
+    private const int GlxWindowBit = 1, GlxRgbaBit = 1;
+    private const int ContextMajorVersion = 0x2091, ContextMinorVersion = 0x2092, ContextProfileMask = 0x9126, CoreProfileBit = 1;
+
+    /// <summary>
+    /// Makes (and drops) the OpenGL 3.3 core context Raylib asks for. Raylib does not survive a
+    /// display that cannot give one: when its window cannot be made it reads the missing window's
+    /// position and dies (signal 11), so that has to be known before it is called.
+    /// </summary>
+    private static string? ProbeContext(nint x11, nint glx, nint display)
+    {
+        if (!NativeLibrary.TryGetExport(glx, "glXChooseFBConfig", out var chooseAddress)
+            || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var procAddress)
+            || !NativeLibrary.TryGetExport(glx, "glXDestroyContext", out var destroyAddress))
+            return "the OpenGL library lacks GLX 1.3";
+        var chooseConfig = (delegate* unmanaged<nint, int, int*, int*, nint*>)chooseAddress;
+        var getProcAddress = (delegate* unmanaged<byte*, nint>)procAddress;
+        var destroyContext = (delegate* unmanaged<nint, nint, void>)destroyAddress;
+        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(x11, "XFree");
+
+        var configAttributes = stackalloc int[] { GlxXRenderable, 1, GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0 };
+        int count;
+        var configs = chooseConfig(display, defaultScreen(display), configAttributes, &count);
+        if (configs == null || count == 0)
+            return "the X display has no OpenGL frame buffer for a window";
+        try
+        {
+            var name = "glXCreateContextAttribsARB\0"u8;
+            nint createAddress;
+            fixed (byte* bytes = name)
+                createAddress = getProcAddress(bytes);
+            if (createAddress == 0)
+                return "the OpenGL library cannot make a context of a chosen version (no GLX_ARB_create_context)";
+            var createContext = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)createAddress;
+            var contextAttributes = stackalloc int[] { ContextMajorVersion, 3, ContextMinorVersion, 3, ContextProfileMask, CoreProfileBit, 0 };
+
+            nint context;
+            bool refused;
+            using (var trap = new XErrorTrap(x11))
+            {
+                context = createContext(display, configs[0], 0, 1, contextAttributes);
+                refused = trap.Caught(display);
+            }
+            if (context != 0)
+                destroyContext(display, context);
+            return context != 0 && !refused
+                ? null
+                : "the X display cannot give the OpenGL 3.3 context the game draws with";
+        }
+        finally
+        {
+            free(configs);
         }
     }
 }

@@ -52,7 +52,15 @@ public sealed class WindowHost : IDisposable
         // No MSAA: it works under Mesa's software GL but multiplies the CPU cost of a frame by
         // about five (6 ms to 36 ms at 1280x720), and text, all that is drawn now, gains nothing.
         SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(width, height, Title);
+        using (StandInGlContext.TryMake(out var refused))
+        {
+            if (refused)
+            {
+                problem = "the X display refused the connection";
+                return false;
+            }
+            InitWindow(width, height, Title);
+        }
         if (!IsWindowReady())
         {
             problem = "the window could not be made; Raylib's reason is in the log";

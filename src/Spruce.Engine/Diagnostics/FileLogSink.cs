@@ -26,13 +26,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             var info = new FileInfo(path);
             if (info.Exists && info.LinkTarget is null && info.Length > MaxBytes)
-                File.Move(path, path + PreviousSuffix, overwrite: true);
+                MoveToPrevious(path);
             _writer = new StreamWriter(PrivateAppendFile.Open(path), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Failure = e.Message;
         }
+    }
+
+    /// <summary>Moves the log to <c>NAME.1</c>, private to the user as the log itself is.</summary>
+    private static void MoveToPrevious(string path)
+    {
+        var previous = path + PreviousSuffix;
+        File.Move(path, previous, overwrite: true);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(previous, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     /// <summary>The log file's path.</summary>

@@ -20,10 +20,13 @@ public static class Log
     /// <summary>Writes an error line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Writes a line of the given level to every sink and to the open capture.</summary>
+    /// <summary>
+    /// Writes a line of the given level to every sink and to the open capture; a message longer
+    /// than <see cref="LogText.MaxLineLength"/> is cut (a whole stored record, say).
+    /// </summary>
     public static void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(DateTime.UtcNow, level, message);
+        var entry = new LogEntry(DateTime.UtcNow, level, LogText.Cut(message, LogText.MaxLineLength));
         // Lines may come from another thread (a program the game started has ended, say); the
         // sinks see one line at a time.
         lock (Gate)

@@ -7,10 +7,34 @@ namespace Spruce.Engine.Diagnostics;
 /// <summary>
 /// Makes text safe for one line of a log or a terminal. Keys and values come from the preference
 /// file and the command line, so they may hold a line break (which would forge a log line) or an
-/// escape character (which a terminal would obey).
+/// escape character (which a terminal would obey), and they may be megabytes long.
 /// </summary>
 public static class LogText
 {
+    /// <summary>Characters of a value that a message shows (see <see cref="Cut"/>).</summary>
+    public const int MaxValueLength = 300;
+
+    /// <summary>
+    /// Characters of a whole message that reach the log; the rest is cut (see <see cref="Log.Write"/>).
+    /// Room for an exception with its stack trace, but never a whole stored record.
+    /// </summary>
+    public const int MaxLineLength = 20_000;
+
+    /// <summary>
+    /// <paramref name="text"/> when it has at most <paramref name="maxLength"/> characters, else
+    /// its start followed by <c>... (N characters in all)</c>; a character made of two chars is
+    /// never split.
+    /// </summary>
+    public static string Cut(string text, int maxLength = MaxValueLength)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxLength);
+        if (text.Length <= maxLength)
+            return text;
+        var kept = maxLength > 0 && char.IsHighSurrogate(text[maxLength - 1]) ? maxLength - 1 : maxLength;
+        return string.Create(CultureInfo.InvariantCulture, $"{text.AsSpan(0, kept)}... ({text.Length} characters in all)");
+    }
+
     // C0, DEL and the C1 controls (U+0080 to U+009F, which some terminals obey too): char.IsControl.
     private static readonly SearchValues<char> Controls = SearchValues.Create(
         Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7f, 0x21)).Select(c => (char)c).ToArray());

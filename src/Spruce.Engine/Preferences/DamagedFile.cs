@@ -4,9 +4,10 @@ namespace Spruce.Engine.Preferences;
 
 /// <summary>
 /// Moves a damaged preference file aside as <c>prefs.db.damaged-yyyyMMddTHHmmssZ</c> (with
-/// <c>-2</c>, <c>-3</c>, ... added when that name is taken), together with its <c>-wal</c>,
-/// <c>-shm</c> and <c>-journal</c> files, which keep their suffix after the new name so that
-/// SQLite can still open the moved copy with them.
+/// <c>-2</c>, <c>-3</c>, ... added when that name is taken), together with the companions that
+/// hold data, which keep their suffix after the new name so that SQLite can still open the moved
+/// copy with them: a non-empty <c>-wal</c> (with the <c>-shm</c> index of it) or <c>-journal</c>.
+/// Empty ones, and an <c>-shm</c> with no log to index, are deleted rather than kept as clutter.
 /// </summary>
 internal static class DamagedFile
 {
@@ -30,14 +31,23 @@ internal static class DamagedFile
         else if (File.Exists(path))
             File.Move(path, target);
 
+        var logMoved = false;
         foreach (var suffix in CompanionSuffixes)
         {
             var companion = path + suffix;
-            if (!File.Exists(companion))
+            var info = new FileInfo(companion);
+            if (!info.Exists)
                 continue;
+            var holdsData = suffix == ShmSuffix ? logMoved : info.Length > 0;
             try
             {
+                if (!holdsData)
+                {
+                    File.Delete(companion);
+                    continue;
+                }
                 File.Move(companion, target + suffix);
+                logMoved |= suffix == WalSuffix;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -46,6 +56,9 @@ internal static class DamagedFile
         }
         return target;
     }
+
+    private const string WalSuffix = "-wal";
+    private const string ShmSuffix = "-shm";
 
     private static string FreeName(string path, DateTime utcNow)
     {

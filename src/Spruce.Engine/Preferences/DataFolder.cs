@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Files;
 
 namespace Spruce.Engine.Preferences;
 
@@ -50,37 +51,62 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// The name of the game's own file that <paramref name="path"/> names, or null when it names
-    /// none: the preference file with its journal files and its damaged copies, and the logs.
-    /// Output the player asks for (a screenshot, a scene dump) must never overwrite one of them.
-    /// A symbolic link counts as the file it leads to.
+    /// The name of the game's own file that <paramref name="path"/> leads to, or null when it
+    /// leads to none: the preference file with its journal files and its damaged copies, and the
+    /// logs. Output the player asks for (a screenshot, a scene dump) must never overwrite one of
+    /// them. The path counts by where it leads, every link on it followed (a linked folder, either
+    /// way round, or a link to the file), and by what the file is: a hard link to one of them is
+    /// that file too. A trailing separator is dropped, so <c>prefs.db/</c> is the preference file.
     /// </summary>
     public string? OwnFileAt(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var full = System.IO.Path.GetFullPath(path);
-        if (File.Exists(full) && File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target)
-            full = target.FullName;
-        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-            ? StringComparison.OrdinalIgnoreCase
-            : StringComparison.Ordinal;
-        if (!string.Equals(System.IO.Path.GetDirectoryName(full), Path, comparison))
+        var target = ResolvedPath.Of(path);
+        var folder = ResolvedPath.Of(Path);
+        if (string.Equals(System.IO.Path.GetDirectoryName(target), folder, NameComparison)
+            && IsOwnName(System.IO.Path.GetFileName(target)))
+            return System.IO.Path.GetFileName(target);
+        if (FileStatus.Of(target) is not { } file)
             return null;
-
-        var name = System.IO.Path.GetFileName(full);
-        string[] own =
-        [
-            PreferencesFileName,
-            .. DamagedFile.CompanionSuffixes.Select(suffix => PreferencesFileName + suffix),
-            LogFileName,
-            LogFileName + FileLogSink.PreviousSuffix,
-            AnalyticsFileName,
-        ];
-        return own.Any(file => string.Equals(name, file, comparison))
-            || name.StartsWith(PreferencesFileName + DamagedFile.Infix, comparison)
-            ? name
-            : null;
+        foreach (var name in OwnNames.Where(name => File.Exists(System.IO.Path.Combine(folder, name))).Concat(DamagedCopies(folder)))
+        {
+            if (FileStatus.Of(System.IO.Path.Combine(folder, name)) is { } status && status.IsSameFile(file))
+                return name;
+        }
+        return null;
     }
+
+    /// <summary>The names of the damaged copies of the preference file (and their companions) in <paramref name="folder"/>.</summary>
+    private static string[] DamagedCopies(string folder)
+    {
+        try
+        {
+            return Directory.Exists(folder)
+                ? Directory.GetFiles(folder, PreferencesFileName + DamagedFile.Infix + "*").Select(System.IO.Path.GetFileName).OfType<string>().ToArray()
+                : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed: its own names above were still looked at.
+            return [];
+        }
+    }
+
+    private static StringComparison NameComparison =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+
+    private static readonly string[] OwnNames =
+    [
+        PreferencesFileName,
+        .. DamagedFile.CompanionSuffixes.Select(suffix => PreferencesFileName + suffix),
+        LogFileName,
+        LogFileName + FileLogSink.PreviousSuffix,
+        AnalyticsFileName,
+    ];
+
+    private static bool IsOwnName(string name) =>
+        OwnNames.Any(file => string.Equals(name, file, NameComparison))
+        || name.StartsWith(PreferencesFileName + DamagedFile.Infix, NameComparison);
 
     /// <summary>
     /// Resolves the data folder. <paramref name="explicitDirectory"/> is the <c>--data-dir</c>
@@ -114,7 +140,7 @@ public sealed class DataFolder
 
     /// <summary>
     /// Creates the folder (and any missing parent) when it is missing, readable, writable and
-    /// searchable by the user only (0700 on Unix). An existing folder is left as it is. Returns
+    /// searchable by the user only (0700 on Unix, the parents it makes too, whatever the umask). An existing folder is left as it is. Returns
     /// false, with a warning in the log, when the folder cannot be made.
     /// </summary>
     public bool Ensure()
@@ -141,7 +167,7 @@ public sealed class DataFolder
             if (OperatingSystem.IsWindows())
                 Directory.CreateDirectory(Path);
             else
-                Directory.CreateDirectory(Path, UserOnlyFolderMode);
+                CreateUserOnly(Path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -149,6 +175,17 @@ public sealed class DataFolder
             failure = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Makes <paramref name="folder"/> and each missing parent 0700, outermost first.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void CreateUserOnly(string folder)
+    {
+        var missing = new Stack<string>();
+        for (var at = folder; at is not null && !Directory.Exists(at); at = System.IO.Path.GetDirectoryName(at))
+            missing.Push(at);
+        foreach (var made in missing)
+            Directory.CreateDirectory(made, UserOnlyFolderMode);
     }
 
     /// <summary>

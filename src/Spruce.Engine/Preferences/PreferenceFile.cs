@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Spruce.Engine.Diagnostics;
 
 namespace Spruce.Engine.Preferences;
 
@@ -124,6 +125,7 @@ internal sealed class PreferenceFile : IDisposable
             if (Directory.Exists(path))
                 throw PreferenceFileException.Unusable("it is a folder, not a file");
             CreateIfMissing(path);
+            NarrowToUser(path);
 
             connection = (connect ?? Connect)(ConnectionString(path, SqliteOpenMode.ReadWrite));
             // SQLite opens a file it may not write read-only without saying so; every flush would fail.
@@ -287,6 +289,37 @@ internal sealed class PreferenceFile : IDisposable
         SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
+    /// <summary>
+    /// Takes group and other access away from the file and its companions: SQLite gives a new
+    /// -wal or -shm the mode of the main file, and a file others may read shows them the progress.
+    /// A file of another user, or a link, is left as it is.
+    /// </summary>
+    private static void NarrowToUser(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (var file in DamagedFile.CompanionSuffixes.Select(suffix => path + suffix).Prepend(path))
+        {
+            try
+            {
+                var info = new FileInfo(file);
+                if (!info.Exists || info.LinkTarget is not null)
+                    continue;
+                var mode = info.UnixFileMode;
+                if ((mode & OthersAccess) != 0)
+                    File.SetUnixFileMode(file, mode & ~OthersAccess);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not ours to change; opening it says what is wrong, if anything is.
+            }
+        }
+    }
+
+    private const UnixFileMode OthersAccess =
+        UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+        UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
     private static void CreateIfMissing(string path)
     {
         if (File.Exists(path))
@@ -352,7 +385,7 @@ internal sealed class PreferenceFile : IDisposable
         {
             if (reader.GetString(3) != "text")
             {
-                skipped.Add($"the key x'{reader.GetString(6)}' is of type {reader.GetString(3)}, not text");
+                skipped.Add($"the key x'{LogText.Cut(reader.GetString(6))}' is of type {reader.GetString(3)}, not text");
                 continue;
             }
             var key = reader.GetString(0);
@@ -370,7 +403,7 @@ internal sealed class PreferenceFile : IDisposable
             };
             if (value is null)
             {
-                skipped.Add($"the row of key \"{key}\" has kind {(kindType == "integer" ? kind.ToString(CultureInfo.InvariantCulture) : kindType)} " +
+                skipped.Add($"the row of key \"{LogText.Cut(key)}\" has kind {(kindType == "integer" ? kind.ToString(CultureInfo.InvariantCulture) : kindType)} " +
                     $"with a value of type {valueType}{(valueType == "integer" ? $" ({reader.GetInt64(2).ToString(CultureInfo.InvariantCulture)})" : "")}");
                 continue;
             }

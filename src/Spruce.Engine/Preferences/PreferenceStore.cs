@@ -273,7 +273,7 @@ public sealed class PreferenceStore : IDisposable
         else if (_disposed && !_warnedWriteAfterDispose)
         {
             _warnedWriteAfterDispose = true;
-            Log.Warning($"the preference \"{key}\" was written after the store was closed; it is kept in memory only");
+            Log.Warning($"the preference \"{LogText.Cut(key)}\" was written after the store was closed; it is kept in memory only");
         }
     }
 
@@ -294,7 +294,7 @@ public sealed class PreferenceStore : IDisposable
             return true;
         if (_warnedKinds.Add(key))
             Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"the preference \"{key}\" holds {KindName(value.Kind)} but is read as {KindName(kind)}; reading the default {defaultValue} instead"));
+                $"the preference \"{LogText.Cut(key)}\" holds {KindName(value.Kind)} but is read as {KindName(kind)}; reading the default {defaultValue} instead"));
         return false;
     }
 

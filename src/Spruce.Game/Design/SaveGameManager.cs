@@ -144,7 +144,7 @@ public sealed class SaveGameManager : Component
                 props.interacted = false;
             }
             if (fault is not null)
-                Log.Warning($"layout record \"{key}\" (\"{record}\") {fault}");
+                Log.Warning($"layout record \"{key}\" (\"{LogText.Cut(record)}\") {fault}");
         }
         if (missing > 0)
             Log.Warning(string.Create(CultureInfo.InvariantCulture,

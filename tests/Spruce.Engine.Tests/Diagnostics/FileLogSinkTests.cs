@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Tests.Preferences;
+using Spruce.Engine.Tests.Support;
 
 namespace Spruce.Engine.Tests.Diagnostics;
 
@@ -33,6 +34,58 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(
             ["2025-01-02T03:04:05.000Z info first", "2025-01-02T03:04:05.000Z info ünïcode"],
             File.ReadAllLines(LogPath));
+    }
+
+    [UnixFact]
+    public void A_named_pipe_at_the_log_is_refused_without_waiting_for_a_reader()
+    {
+        UnixOnly.Fifo(LogPath);
+
+        // Opening a pipe for writing waits for a reader: the wait for the sink is only a guard, so
+        // a regression fails here instead of hanging the run.
+        var opening = Task.Run(() => new FileLogSink(LogPath));
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "opening the log waited on the named pipe");
+        using var sink = opening.Result;
+
+        Assert.Equal($"{LogPath} is not a regular file, which the game does not write to", sink.Failure);
+        sink.Write(Line("dropped"));
+    }
+
+    [UnixFact]
+    public void A_named_pipe_with_a_reader_at_the_log_is_refused_too()
+    {
+        UnixOnly.Fifo(LogPath);
+        // A reader opened without waiting keeps the pipe open, so a writer's open would not wait.
+        using var reader = new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(
+            OpenReadNonBlocking(LogPath), ownsHandle: true), FileAccess.Read);
+
+        using var sink = new FileLogSink(LogPath);
+
+        Assert.Equal($"{LogPath} is not a regular file, which the game does not write to", sink.Failure);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int NativeOpen(string path, int flags);
+
+    private static nint OpenReadNonBlocking(string path)
+    {
+        var fd = NativeOpen(path, 0x800);
+        Assert.True(fd >= 0, "the pipe could not be opened for reading");
+        return fd;
+    }
+
+    [UnixFact]
+    public void A_log_moved_to_the_previous_log_is_narrowed_to_the_user()
+    {
+        File.WriteAllBytes(LogPath, new byte[FileLogSink.MaxBytes + 1]);
+        File.SetUnixFileMode(LogPath, (UnixFileMode)0b110_110_110);
+
+        using (new FileLogSink(LogPath))
+        {
+        }
+
+        Assert.Equal(UserOnly, File.GetUnixFileMode(LogPath + FileLogSink.PreviousSuffix));
+        Assert.Equal(UserOnly, File.GetUnixFileMode(LogPath));
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using Spruce.Engine.Preferences;
+using Spruce.Engine.Tests.Support;
 
 namespace Spruce.Engine.Tests.Preferences;
 
 public sealed class DataFolderTests
 {
-    [Theory]
+    [UnixTheory]
     // explicit directory wins over everything
     [InlineData("/games/spruce-data", "/xdg", "/home/ann", "/games/spruce-data")]
     [InlineData("/games/spruce-data", null, null, "/games/spruce-data")]
@@ -19,8 +20,6 @@ public sealed class DataFolderTests
     [InlineData(null, null, "/home/ann", "/home/ann/.local/share/spruce")]
     public void Resolves_the_folder(string? explicitDirectory, string? xdgDataHome, string? home, string expected)
     {
-        if (OperatingSystem.IsWindows())
-            return;
         var asked = new List<string>();
         var folder = DataFolder.Resolve(
             explicitDirectory,
@@ -103,16 +102,15 @@ public sealed class DataFolderTests
         Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
 
-    [Theory]
+    [UnixTheory]
     [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, false)]
     [InlineData((UnixFileMode)0b111_101_101, false)]
     [InlineData((UnixFileMode)0b111_111_101, true)]
     [InlineData((UnixFileMode)0b111_111_111, true)]
     [InlineData((UnixFileMode)0b1_111_111_111, true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_data_folder_others_can_write_is_warned_about(UnixFileMode mode, bool warned)
     {
-        if (OperatingSystem.IsWindows())
-            return;
         using var temp = new TempFolder();
         File.SetUnixFileMode(temp.Path, mode);
         using var log = Spruce.Engine.Diagnostics.Log.Capture();
@@ -158,11 +156,9 @@ public sealed class DataFolderTests
         Assert.Equal("prefs.db", folder.OwnFileAt(Path.Combine(temp.Path, "prefs.db")));
     }
 
-    [Fact]
+    [UnixFact]
     public void A_link_to_one_of_the_games_own_files_counts_as_that_file()
     {
-        if (OperatingSystem.IsWindows())
-            return;
         using var data = new TempFolder();
         using var elsewhere = new TempFolder();
         var folder = new DataFolder(data.Path);
@@ -172,5 +168,24 @@ public sealed class DataFolderTests
 
         Assert.Equal("prefs.db", folder.OwnFileAt(link));
         Assert.Null(folder.OwnFileAt(elsewhere.PathOf("prefs.db")));
+    }
+
+    [UnixTheory]
+    [InlineData("prefs.db")]
+    [InlineData("prefs.db-wal")]
+    [InlineData("prefs.db.damaged-20250304T050607Z")]
+    [InlineData("spruce.log.1")]
+    [InlineData("analytics.log")]
+    public void A_hard_link_to_one_of_the_games_own_files_counts_as_that_file(string name)
+    {
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var folder = new DataFolder(data.Path);
+        File.WriteAllText(folder.PathOf(name), "the player's");
+        File.WriteAllText(elsewhere.PathOf("unrelated.json"), "");
+        UnixOnly.HardLink(folder.PathOf(name), elsewhere.PathOf("harmless.json"));
+
+        Assert.Equal(name, folder.OwnFileAt(elsewhere.PathOf("harmless.json")));
+        Assert.Null(folder.OwnFileAt(elsewhere.PathOf("unrelated.json")));
     }
 }

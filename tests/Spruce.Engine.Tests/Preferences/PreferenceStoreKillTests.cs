@@ -3,6 +3,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
+using Spruce.Engine.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Spruce.Engine.Tests.Preferences;
@@ -20,13 +21,14 @@ public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : IDispos
 
     public void Dispose() => _temp.Dispose();
 
-    [Fact]
+    [UnixFact]
     public async Task Killing_the_writer_at_any_moment_never_damages_the_file()
     {
-        if (OperatingSystem.IsWindows())
-            return;
         var folder = new DataFolder(_temp.PathOf("data"));
-        var random = new Random();
+        // A fresh seed each run, printed, so a run that fails can be played again with it.
+        var seed = Random.Shared.Next();
+        output.WriteLine($"kill delays drawn with seed {seed}");
+        var random = new Random(seed);
         var previousReady = -1;
         for (var round = 0; round < Rounds; round++)
         {
@@ -34,7 +36,7 @@ public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : IDispos
             output.WriteLine($"round {round}: first flush of iteration {ready}");
             // Each run resumes after the iteration the file holds, which is at least the one whose
             // flush the previous run reported: killing the process loses no committed flush.
-            Assert.True(ready > previousReady, $"round {round} started at {ready}, after {previousReady}");
+            Assert.True(ready > previousReady, $"round {round} started at {ready}, after {previousReady} (seed {seed})");
             previousReady = ready;
         }
 

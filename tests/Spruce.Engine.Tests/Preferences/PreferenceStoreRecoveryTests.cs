@@ -339,6 +339,28 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.Equal("latest", Sql(damaged, "SELECT value FROM prefs WHERE key = 'key7'"));
     }
 
+    [Theory]
+    [InlineData("-wal:0 -shm:32768")]
+    [InlineData("-wal:0")]
+    [InlineData("-journal:0")]
+    [InlineData("-wal:0 -shm:32768 -journal:0")]
+    public void Empty_companion_files_do_not_go_aside_with_the_damaged_file(string companions)
+    {
+        File.WriteAllText(PrefsPath, "not a database at all, but long enough to be looked at as one");
+        foreach (var companion in companions.Split(' '))
+        {
+            var (suffix, size) = (companion.Split(':')[0], int.Parse(companion.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture));
+            var bytes = new byte[size];
+            new Random(5).NextBytes(bytes);
+            File.WriteAllBytes(PrefsPath + suffix, bytes);
+        }
+
+        var damaged = OpenExpectingRecovery(PrefsPath);
+
+        Assert.Equal([damaged], Directory.GetFiles(_temp.Path, "prefs.db.damaged-*"));
+        Assert.All(new[] { "-wal", "-shm", "-journal" }, suffix => Assert.False(File.Exists(PrefsPath + suffix), suffix));
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_gets_a_name_of_its_own()
     {

@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
 using Spruce.App;
+using Spruce.Engine.Tests.Support;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.App;
@@ -212,11 +213,9 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal([file], Directory.EnumerateFileSystemEntries(_data.Path));
     }
 
-    [Fact]
+    [UnixFact]
     public void A_symbolic_link_at_the_log_is_refused_and_the_run_logs_to_the_terminal_only()
     {
-        if (OperatingSystem.IsWindows())
-            return;
         using var elsewhere = new TempFolder();
         var target = elsewhere.File("someone-elses-file");
         File.WriteAllText(target, "theirs\n");

@@ -167,11 +167,10 @@ public sealed class AutoplayTests
     {
         using var data = new TempFolder();
 
-        // Few enough frames that the bot is still in the menus or on level 0 however the background load falls.
-        var result = ProgramRun.Start(["--headless", "--frames", "900", "--autoplay", "--data-dir", data.Path]);
+        // Headless, loads keep a fixed pace of frames, so the same frames always end in the same place.
+        var result = ProgramRun.Start(["--headless", "--frames", "600", "--autoplay", "--data-dir", data.Path]);
 
         Assert.Equal(1, result.ExitCode);
-        // Where it was depends on how far the menus and the first level got: a scene, or a level, group and task.
-        Assert.Matches("autoplay: stopped before the last level was won, (in the scene \"|on level 1, group \")", result.Stderr);
+        Assert.Contains("autoplay: stopped before the last level was won, on level 1, group \"Group 2 Dust\", task \"Levels/Level 1/Mess/Dust 2/", result.Stderr);
     }
 }

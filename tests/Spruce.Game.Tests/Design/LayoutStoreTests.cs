@@ -239,4 +239,19 @@ public sealed class LayoutStoreTests : IDisposable
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("layout record \"1\""));
         Assert.NotNull(ItemsButtonManager.instance);
     }
+
+    [Fact]
+    public void A_huge_malformed_record_is_named_in_a_warning_cut_to_a_few_hundred_characters()
+    {
+        var record = "PlantProps_1_0_2_(0.5, 0, 0.5)_(0, 0, 0, 1)" + new string('x', 10_000_000);
+        _rig.Game.Preferences.SetInt(PreferenceKeys.ObjectCount, 1);
+        _rig.Game.Preferences.SetString("0", record);
+        using var log = Log.Capture();
+        _rig.Game.Host.LoadScene(SceneNames.GamePlay);
+        _rig.Run(0.1);
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("layout record \"0\""));
+        Assert.True(warning.Length < 1000, $"the warning has {warning.Length} characters");
+        Assert.Contains($"({record.Length} characters in all)", warning);
+    }
 }

@@ -3,6 +3,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Services;
+using Spruce.Engine.Tests.Support;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Services;
@@ -108,11 +109,9 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
     }
 
-    [Fact]
+    [UnixFact]
     public void A_symbolic_link_in_place_of_the_file_is_refused_and_its_target_left_alone()
     {
-        if (OperatingSystem.IsWindows())
-            return;
         var target = _folder.File("someone-elses-file");
         File.WriteAllText(target, "theirs\n");
         File.CreateSymbolicLink(FilePath, target);
@@ -126,5 +125,20 @@ public sealed class AnalyticsTests : IDisposable
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
         Assert.Contains("symbolic link", warning);
         Assert.Contains(FilePath, warning);
+    }
+
+    [UnixFact]
+    public void A_named_pipe_in_place_of_the_file_is_refused_without_waiting_for_a_reader()
+    {
+        UnixOnly.Fifo(FilePath);
+        var file = new AnalyticsFile(FilePath);
+        using var log = Log.Capture();
+
+        // The wait is only a guard, so a regression fails here instead of hanging the run.
+        var logging = Task.Run(() => file.Append("ModeSel"));
+        Assert.True(logging.Wait(TimeSpan.FromSeconds(30)), "the analytics line waited on the named pipe");
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Equal($"analytics cannot write {FilePath}: {FilePath} is not a regular file, which the game does not write to; screen names go to the log only", warning);
     }
 }

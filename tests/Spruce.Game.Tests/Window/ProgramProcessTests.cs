@@ -28,6 +28,37 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.Empty(run.Stdout);
     }
 
+    [WindowFact]
+    public void A_display_that_cannot_give_the_games_opengl_exits_1_with_the_no_display_line_not_a_crash()
+    {
+        // Mesa then offers no context newer than OpenGL 2.0, and Raylib's window cannot be made.
+        var run = ProgramRun.Start(["--data-dir", _data.Path, "--frames", "5"],
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.0" });
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("spruce: no display to open a window on (the X display cannot give the OpenGL 3.3 context the game draws with)", line);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Spruce.App", line);
+    }
+
+    [CompilerWindowFact]
+    public void A_display_that_refuses_raylib_after_the_checks_exits_1_with_the_no_display_line_not_a_crash()
+    {
+        // The preloaded library makes Raylib's own connection fail, as a busy X server does.
+        var source = Path.Combine(AppContext.BaseDirectory, "Window", "Native", "refuse_raylib_display.c");
+        var library = _data.File("refuse_raylib_display.so");
+        var compiler = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("cc", ["-shared", "-fPIC", "-o", library, source, "-ldl"]));
+        compiler!.WaitForExit();
+        Assert.True(compiler.ExitCode == 0 && File.Exists(library), "cc could not build the test's preloaded library");
+
+        var run = ProgramRun.Start(["--data-dir", _data.File("data"), "--frames", "5"],
+            new Dictionary<string, string?> { ["LD_PRELOAD"] = library });
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StderrLines, l => l.StartsWith("spruce: "));
+        Assert.StartsWith("spruce: no display to open a window on (the window could not be made", line);
+    }
+
     [Fact]
     public void Headless_runs_without_a_display()
     {
@@ -38,10 +69,13 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.Empty(run.Stderr);
     }
 
-    [Theory]
-    [InlineData(Signals.Terminate)]
-    [InlineData(Signals.Interrupt)]
-    public void A_stop_signal_quits_cleanly_after_the_frame(int signal)
+    [Fact]
+    public void SIGTERM_quits_cleanly_after_the_frame() => QuitsCleanlyAfterTheFrameOn(Signals.Terminate);
+
+    [InterruptFact]
+    public void Ctrl_C_quits_cleanly_after_the_frame() => QuitsCleanlyAfterTheFrameOn(Signals.Interrupt);
+
+    private void QuitsCleanlyAfterTheFrameOn(int signal)
     {
         var log = _data.File("spruce.log");
 
