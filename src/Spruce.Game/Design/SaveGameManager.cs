@@ -137,4 +137,11 @@ public sealed class SaveGameManager : Component
                 Log.Warning($"layout record \"{key}\" (\"{record}\") {fault}; it is applied only up to there");
         }
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 }
