@@ -18,7 +18,7 @@ namespace Spruce.App;
 /// work done in order (screenshot, scene dump, runtime disposed so destroy hooks run, preferences
 /// flushed and printed) before the window closes.
 /// </summary>
-internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
+internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr, InputScript? script = null)
 {
     private static readonly string Version =
         typeof(GameSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
@@ -49,8 +49,13 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        HeadlessLoop.Run(runtime, options.Frames, options.FrameTime ?? HeadlessHost.DefaultFrameTime, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
-        var code = AutoplayResult(bot, runtime);
+        var frameTime = options.FrameTime ?? HeadlessHost.DefaultFrameTime;
+        using var driven = DrivenInput.For(options, script, runtime, frameTime, saveScreenshot: null);
+        if (driven is not null)
+            runtime.LoadsAtFixedPace = true; // so that a seed or a script plays the same frames on every run
+        HeadlessLoop.Run(runtime, driven is null ? options.Frames : driven.FrameLimit(options.Frames), frameTime, () => stop.Requested,
+            bot is null ? driven is null ? null : driven.BeforeFrame : bot.BeforeFrame);
+        var code = Math.Max(AutoplayResult(bot, runtime), driven?.Result(stdout, stderr) ?? GameLauncher.Success);
         return Math.Max(code, end.Finish(runtime));
     }
 
@@ -67,8 +72,11 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame, options.FrameTime);
-        var code = AutoplayResult(bot, runtime);
+        using var driven = DrivenInput.For(options, script, runtime, options.FrameTime,
+            path => window.SaveScreenshot(runtime.Scene, path, out var failure) ? null : failure);
+        window.Run(runtime, driven is null ? options.Frames : driven.FrameLimit(options.Frames), () => stop.Requested,
+            bot is null ? driven is null ? null : driven.BeforeFrame : bot.BeforeFrame, options.FrameTime);
+        var code = Math.Max(AutoplayResult(bot, runtime), driven?.Result(stdout, stderr) ?? GameLauncher.Success);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
             stderr.WriteLine($"spruce: cannot save the screenshot {path}: {failure}");
