@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spruce.Engine.Rendering;
+using Spruce.Engine.Tests.Support;
 
 namespace Spruce.Engine.Tests.Rendering;
 
+[Collection(AloneCollection.Name)]
 public class ScratchPoolTests
 {
     [Fact]
