@@ -11,9 +11,10 @@ public sealed class ScriptWindowTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [WindowFact]
-    public void A_script_clicks_its_way_from_the_main_menu_to_the_mode_screen_taking_a_screenshot_of_each()
+    public void A_new_player_s_first_run_to_the_level_selection_shows_each_screen_and_only_the_first_level_open()
     {
-        var (menu, modes, dump, script) = (_data.File("menu.png"), _data.File("modes.png"), _data.File("modes.json"), _data.File("journey.txt"));
+        var (menu, modes, levels) = (_data.File("menu.png"), _data.File("modes.png"), _data.File("levels.png"));
+        var (dump, script) = (_data.File("levels.json"), _data.File("journey.txt"));
         File.WriteAllText(script, $"""
             wait until scene MainMenu within 30 s
             expect text Play
@@ -24,25 +25,33 @@ public sealed class ScriptWindowTests : IDisposable
             expect text Design
             wait 0.5 s
             screenshot {modes}
+            click 420 560
+            wait until scene LevelSelection within 30 s
+            expect text Cleaning levels
+            wait 0.5 s
+            screenshot {levels}
             """);
 
         var run = ProgramRun.Start(["--ads", "off", "--script", script, "--dump-scene", dump, "--data-dir", _data.File("data")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
-        var (first, second) = (PngImage.Read(menu), PngImage.Read(modes));
-        Assert.Equal((1280, 720), (first.Width, first.Height));
-        Assert.True(Colours(first) > 50, "the main menu's screenshot is blank");
-        Assert.True(Colours(second) > 50, "the mode screen's screenshot is blank");
-        Assert.NotEqual(first.Rgba, second.Rgba);
-        // The script ended on the mode screen: the run's scene dump holds its own texts.
+        var shots = new[] { menu, modes, levels }.Select(PngImage.Read).ToList();
+        Assert.All(shots, shot => Assert.Equal((1280, 720), (shot.Width, shot.Height)));
+        Assert.All(shots, shot => Assert.True(Colours(shot) > 50, "a screenshot is blank"));
+        Assert.NotEqual(shots[0].Rgba, shots[1].Rgba);
+        Assert.NotEqual(shots[1].Rgba, shots[2].Rgba);
+        // The script ended on the level selection: the run's scene dump holds its own texts and buttons.
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal("GameModes", json.RootElement.GetProperty("scene").GetString());
-        var texts = json.RootElement.GetProperty("objects").EnumerateArray()
-            .Where(o => o.GetProperty("activeInHierarchy").GetBoolean() && o.TryGetProperty("text", out _))
-            .Select(o => o.GetProperty("text").GetString()).ToList();
-        Assert.Contains("Cleaning", texts);
-        Assert.Contains("Design", texts);
-        Assert.Contains("Story", texts);
+        Assert.Equal("LevelSelection", json.RootElement.GetProperty("scene").GetString());
+        var shown = json.RootElement.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("activeInHierarchy").GetBoolean()).ToList();
+        var texts = shown.Where(o => o.TryGetProperty("text", out _)).Select(o => o.GetProperty("text").GetString()).ToList();
+        Assert.Contains("Cleaning levels", texts);
+        Assert.Contains("Continue", texts);
+        var levelButtons = shown.Where(o => o.TryGetProperty("interactable", out _)
+            && o.GetProperty("path").GetString()!.Contains("CleaningModes/Level ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(11, levelButtons.Count);
+        Assert.Equal(["Level 1"], levelButtons.Where(o => o.GetProperty("interactable").GetBoolean())
+            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]));
     }
 
     private static int Colours(PngImage image)
