@@ -1,4 +1,5 @@
 using Spruce.Engine.Diagnostics;
+using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Content;
@@ -62,6 +63,12 @@ internal static class GameLauncher
                 return UsageError;
             }
         }
-        return new GameSession(options, dataFolder, content, scenes, firstScene, stdout, stderr).Run();
+        InputScript? script = null;
+        if (options.Script is { } scriptPath && !ScriptFile.TryLoad(scriptPath, options.Headless, dataFolder, out script, out var refusal))
+        {
+            stderr.WriteLine($"spruce: {LogText.Escape(refusal)}");
+            return UsageError;
+        }
+        return new GameSession(options, dataFolder, content, scenes, firstScene, stdout, stderr, script).Run();
     }
 }

@@ -19,7 +19,7 @@ namespace Spruce.App;
 /// work done in order (screenshot, scene dump, runtime disposed so destroy hooks run, preferences
 /// flushed and printed) before the window closes.
 /// </summary>
-internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, GameContentStore content, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr)
+internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, GameContentStore content, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr, InputScript? script = null)
 {
     /// <summary>The program's version with the commit it was built from, as <c>--version</c> prints it.</summary>
     internal static readonly string Version =
@@ -57,8 +57,10 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        HeadlessLoop.Run(host, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame);
-        var code = AutoplayResult(bot, runtime);
+        using var driven = DrivenInput.For(options, script, runtime, host.FrameTime, saveScreenshot: null);
+        HeadlessLoop.Run(host, driven is null ? options.Frames : driven.FrameLimit(options.Frames), () => stop.Requested,
+            bot is null ? driven is null ? null : driven.BeforeFrame : bot.BeforeFrame);
+        var code = Math.Max(AutoplayResult(bot, runtime), driven?.Result(stdout, stderr) ?? GameLauncher.Success);
         return Math.Max(code, end.Finish(runtime));
     }
 
@@ -75,8 +77,11 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         if (!LoadFirstScene(runtime))
             return GameLauncher.Failure;
         var bot = options.Autoplay ? new AutoPlayer(runtime) : null;
-        window.Run(runtime, options.Frames, () => stop.Requested, bot is null ? null : bot.BeforeFrame, options.FrameTime);
-        var code = AutoplayResult(bot, runtime);
+        using var driven = DrivenInput.For(options, script, runtime, options.FrameTime,
+            path => window.SaveScreenshot(runtime.Scene, path, out var failure) ? null : failure);
+        window.Run(runtime, driven is null ? options.Frames : driven.FrameLimit(options.Frames), () => stop.Requested,
+            bot is null ? driven is null ? null : driven.BeforeFrame : bot.BeforeFrame, options.FrameTime);
+        var code = Math.Max(AutoplayResult(bot, runtime), driven?.Result(stdout, stderr) ?? GameLauncher.Success);
         if (options.Screenshot is { } path && !window.SaveScreenshot(runtime.Scene, path, out var failure))
         {
             TerminalLine.Write(stderr, $"spruce: cannot save the screenshot {LogText.Cut(path)}: {failure}");

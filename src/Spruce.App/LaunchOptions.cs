@@ -40,6 +40,12 @@ internal sealed record LaunchOptions
     /// <summary>The bot plays through the menus and every cleaning level, in place of the keyboard and mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>File of input steps that take the place of the keyboard and mouse; null for none.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Seed of the random input that takes the place of the keyboard and mouse; null for none.</summary>
+    public int? Monkey { get; init; }
+
     /// <summary>Open the props shop as soon as the gameplay scene has started (for a screenshot of it).</summary>
     public bool OpenShop { get; init; }
 

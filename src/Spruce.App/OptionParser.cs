@@ -51,6 +51,8 @@ internal static class OptionParser
                 "--window" => options with { Window = WindowSize.Parse(name, Value()) },
                 "--fullscreen" => options with { FullScreen = Flag() },
                 "--autoplay" => options with { Autoplay = Flag() },
+                "--script" => options with { Script = NonEmpty(name, Value()) },
+                "--monkey" => options with { Monkey = Seed(name, Value()) },
                 "--validate" => options with { Validate = Flag() },
                 "--open-shop" => options with { OpenShop = Flag() },
                 _ when name.StartsWith('-') => throw new OptionException($"unknown option {LogText.Cut(name)}"),
@@ -59,6 +61,10 @@ internal static class OptionParser
         }
         if (options.Headless && options.Screenshot is not null)
             throw new OptionException("--screenshot needs the window, so it cannot be used with --headless");
+        var drivers = new[] { options.Autoplay ? "--autoplay" : null, options.Script is null ? null : "--script", options.Monkey is null ? null : "--monkey" }
+            .Where(d => d is not null).ToArray();
+        if (drivers.Length > 1)
+            throw new OptionException($"{drivers[0]} and {drivers[1]} both take the place of the keyboard and mouse, so only one can be given");
         return options with { Preferences = preferences.ToArray() };
     }
 
@@ -91,6 +97,11 @@ internal static class OptionParser
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is >= MinFrameTime and <= MaxFrameTime
             ? seconds
             : throw new OptionException($"{name} needs seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got \"{LogText.Cut(value)}\"");
+
+    private static int Seed(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new OptionException($"{name} needs a seed, a whole number from 0 to {int.MaxValue}, got \"{value}\"");
 
     private static int PositiveCount(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0

@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultFrameTime = 1f / 60f;
 
     private readonly bool _ownsPreferences;
+    private InputScript? _script;
 
     public HeadlessHost(SceneRegistry scenes, PreferenceStore? preferences = null, float frameTime = DefaultFrameTime)
     {
@@ -31,8 +32,22 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The input device the frames read; set keys and the mouse here between steps.</summary>
     public InputDevice Input => Runtime.Device;
 
-    /// <summary>Scripted input applied frame by frame, or null.</summary>
-    public InputScript? Script { get; set; }
+    /// <summary>
+    /// Scripted input run before the frames, from its first step, or null. The host has no window,
+    /// so a screenshot step fails the run; the game is not asked to quit when the script ends.
+    /// </summary>
+    public InputScript? Script
+    {
+        get => _script;
+        set
+        {
+            _script = value;
+            ScriptRun = value is null ? null : new InputScriptRun(Runtime, value.Steps, quitAtEnd: false);
+        }
+    }
+
+    /// <summary>The run of <see cref="Script"/>: whether it has finished, what failed.</summary>
+    public InputScriptRun? ScriptRun { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount => Runtime.Time.FrameCount;
@@ -49,7 +64,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
-            Script?.ApplyFrame(Runtime.Time.FrameCount + 1, Runtime.Device);
+            ScriptRun?.BeforeFrame();
             Runtime.Frame(FrameTime);
         }
     }

@@ -50,9 +50,20 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
             points[i] = new Vector3(big / 2f + (p.X - centre.X) * scale, big / 2f - (p.Y - centre.Y) * scale, p.Z);
         }
 
-        // Each worker keeps its drawing buffers for the next picture: a scene's pictures make no garbage but their pixels.
-        var color = Buffer(ref _color, big * big);
-        var depth = Buffer(ref _depth, big * big);
+        // The drawing buffers are kept for the next picture: a scene's pictures make no garbage but their pixels.
+        var scratch = Scratch.Rent();
+        try
+        {
+            return Draw(mesh, colors, points, big, scratch.Color(big * big), scratch.Depth(big * big));
+        }
+        finally
+        {
+            Scratch.Return(scratch);
+        }
+    }
+
+    private byte[] Draw(Mesh mesh, IReadOnlyList<Color> colors, Vector3[] points, int big, Vector4[] color, float[] depth)
+    {
         Array.Clear(color, 0, big * big);
         Array.Fill(depth, float.MinValue, 0, big * big);
         for (var s = 0; s < mesh.SubMeshes.Count; s++)
@@ -92,14 +103,17 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
         return pixels;
     }
 
-    [ThreadStatic] private static Vector4[]? _color;
-    [ThreadStatic] private static float[]? _depth;
+    private static readonly ScratchPool<Buffers> Scratch = new(() => new Buffers());
 
-    private static T[] Buffer<T>(ref T[]? buffer, int length)
+    /// <summary>The colour and depth samples of one picture being drawn, grown to the largest picture yet.</summary>
+    private sealed class Buffers
     {
-        if (buffer is null || buffer.Length < length)
-            buffer = new T[length];
-        return buffer;
+        private Vector4[] _color = [];
+        private float[] _depth = [];
+
+        public Vector4[] Color(int length) => _color.Length >= length ? _color : _color = new Vector4[length];
+
+        public float[] Depth(int length) => _depth.Length >= length ? _depth : _depth = new float[length];
     }
 
     private static Vector4 Tint(Color c) => new(c.R, c.G, c.B, c.A);

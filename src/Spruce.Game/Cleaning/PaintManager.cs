@@ -116,4 +116,11 @@ public sealed class PaintManager : Component
                 task.interacted = false;
         }
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 }

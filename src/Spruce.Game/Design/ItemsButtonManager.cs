@@ -299,4 +299,11 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         }
         return done;
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
 }

@@ -150,4 +150,11 @@ public sealed class SaveGameManager : Component
             Log.Warning(string.Create(CultureInfo.InvariantCulture,
                 $"\"{PreferenceKeys.ObjectCount}\" is {count}, but {missing} of its layout records are not stored: the props of the {count - missing} stored ones are restored"));
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Runtime.Services.Find<SaveGameManager>(), this))
+            Runtime.Services.Set<SaveGameManager>(null);
+    }
 }

@@ -305,4 +305,11 @@ public sealed class ShopManager : Component
         manager.DropCross.SceneObject.SetActive(false);
         Placing = null;
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 }

@@ -73,4 +73,11 @@ public sealed class InventoryManager : Component
         if (anim != null)
             anim.SetBool(OpenParameter, InventoryStatus);
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 }

@@ -16,6 +16,12 @@ public static class MainMenuScene
 {
     public const string Name = SceneNames.MainMenu;
 
+    /// <summary>The main menu's button that ends the game at once.</summary>
+    public const string QuitButtonName = "Quit Button";
+
+    /// <summary>The quit confirmation's button (after Escape) that ends the game.</summary>
+    public const string QuitConfirmButtonName = "Quit Confirm Button";
+
     public static void Build(Scene scene)
     {
         var canvas = MenuLook.Backdrop(scene, "Main Menu", out var room);
@@ -28,7 +34,7 @@ public static class MainMenuScene
         Button(canvas, "Rate Button", "Rate us", Centre, new Vector2(160, -70), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.rateUs);
         Button(canvas, "More Games Button", "More games", Centre, new Vector2(-160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.moreGames);
         Button(canvas, "Privacy Button", "Privacy", Centre, new Vector2(160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Privacy);
-        var quit = Button(canvas, "Quit Button", "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
+        var quit = Button(canvas, QuitButtonName, "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
         quit.OnClick.AddPersistentListener(menu.Quit);
 
         menu.settingsPanel = BuildSettings(canvas, menu);
@@ -48,7 +54,7 @@ public static class MainMenuScene
     private static SceneObject BuildQuitConfirmation(SceneObject canvas, MenuManager menu)
     {
         var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", "Quit Spruce?", new Vector2(800, 420));
-        Button(card, "Quit Confirm Button", "Quit", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, QuitConfirmButtonName, "Quit", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(menu.Quit);
         Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));

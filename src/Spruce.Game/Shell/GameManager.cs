@@ -291,4 +291,11 @@ public sealed partial class GameManager : Component
         loadingPanel.SetActive(false);
         Log.Warning($"scene \"{sceneName}\" could not be loaded; play goes on in this scene");
     }
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 }

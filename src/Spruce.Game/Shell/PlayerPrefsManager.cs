@@ -46,4 +46,11 @@ public sealed class PlayerPrefsManager : Component
     }
 
     protected override void Start() => instance = this;
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 }

@@ -76,4 +76,11 @@ public sealed class TimelineManager : Component
 
     /// <summary>Jumps the playing cutscene to <see cref="SkipLeaves"/> before its end.</summary>
     public void SkipCutscene() => playableDirector.Time = playableDirector.Duration - SkipLeaves;
+
+    /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this))
+            _Instance = null;
+    }
 }

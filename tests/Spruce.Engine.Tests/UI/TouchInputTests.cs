@@ -17,11 +17,13 @@ public class TouchInputTests
             var input = probe.Runtime.Input;
             seen.Add(input.TouchCount() == 0 ? "none" : input.GetTouch(0) is var t ? $"{t.Id} {t.Phase} {t.Position} {t.Delta}" : "");
         }));
+        // A window of the reference size: the script's reference pixels are window pixels.
+        game.Runtime.Device.ScreenSize = new Vector2(1920, 1080);
         game.Host.Script = new InputScript()
-            .Mouse(1, new Vector2(100, 700))
-            .Button(2, MouseButton.Left, true)
-            .Mouse(4, new Vector2(110, 690))
-            .Button(6, MouseButton.Left, false);
+            .Mouse(new Vector2(100, 1060)).Wait(1)
+            .Button(MouseButton.Left, true).Wait(2)
+            .Mouse(new Vector2(110, 1050)).Wait(2)
+            .Button(MouseButton.Left, false);
 
         game.Step(7);
 

@@ -23,10 +23,16 @@ public static class FurniturePicture
     private static readonly Color Card = Palette.Sand;
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.7f, 0.6f));
 
-    // Each worker keeps its drawing buffers for its next picture: a picture makes no garbage but its card and pixels.
-    [ThreadStatic] private static List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>? _triangles;
-    [ThreadStatic] private static float[]? _depth;
-    [ThreadStatic] private static Color[]? _colours;
+    // The drawing buffers are kept for the next picture: a picture makes no garbage but its card and pixels.
+    private static readonly ScratchPool<Buffers> Scratch = new(() => new Buffers());
+
+    /// <summary>The triangles, depth and colour samples of one picture being drawn.</summary>
+    private sealed class Buffers
+    {
+        public readonly List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> Triangles = [];
+        public readonly float[] Depth = new float[Size * Sample * Size * Sample];
+        public readonly Color[] Colours = new Color[Size * Sample * Size * Sample];
+    }
 
     /// <summary>The picture of <paramref name="model"/> in these colours; <paramref name="name"/> names the item (and the texture).</summary>
     public static Texture Of(string name, FurnitureModel model, Color body, Color trim) =>
@@ -36,18 +42,31 @@ public static class FurniturePicture
     private static byte[] Draw(FurnitureModel model, Color body, Color trim)
     {
         var view = Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateRotationX(model.Body.Bounds.Size.Y < FlatHeight ? FlatTilt : Tilt);
-        var triangles = _triangles ??= [];
+        var scratch = Scratch.Rent();
+        try
+        {
+            return Draw(model, body, trim, view, scratch);
+        }
+        finally
+        {
+            Scratch.Return(scratch);
+        }
+    }
+
+    private static byte[] Draw(FurnitureModel model, Color body, Color trim, Matrix4x4 view, Buffers scratch)
+    {
+        var triangles = scratch.Triangles;
         triangles.Clear();
         Collect(model.Body, body, view, triangles);
         if (model.Trim is { } trimMesh)
             Collect(trimMesh, trim, view, triangles);
         var painter = new IconPainter(Size).Rect(0f, 0f, 1f, 1f, Card, 0.14f);
         if (triangles.Count > 0)
-            Draw(painter, triangles);
+            Draw(painter, triangles, scratch);
         return painter.ToPixels();
     }
 
-    private static void Draw(IconPainter painter, List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> triangles)
+    private static void Draw(IconPainter painter, List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> triangles, Buffers scratch)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -62,10 +81,10 @@ public static class FurniturePicture
         // Picture pixels from view space: x to the right, y downwards, z (nearer is larger) kept for the depth test.
         Vector3 ToPixels(Vector3 p) => new(side / 2f + (p.X - centre.X) * scale, side / 2f - (p.Y - centre.Y) * scale, p.Z);
 
-        var depth = _depth ??= new float[side * side];
+        var depth = scratch.Depth;
         Array.Fill(depth, float.NegativeInfinity);
         // A sample's colour is read only where its depth was written: the buffer needs no clearing.
-        var colours = _colours ??= new Color[side * side];
+        var colours = scratch.Colours;
         foreach (var (a, b, c, colour) in triangles)
             Fill(ToPixels(a), ToPixels(b), ToPixels(c), colour, depth, colours, side);
 
