@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Autoplay;
-using Spruce.Game.Scenes.House;
+using Spruce.Game.House;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
 

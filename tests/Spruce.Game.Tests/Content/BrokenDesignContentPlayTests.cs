@@ -1,6 +1,6 @@
 using Spruce.Game.Content;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
-using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;
 

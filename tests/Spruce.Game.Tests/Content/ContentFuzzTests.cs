@@ -1,5 +1,6 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Game.Content;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Shell;

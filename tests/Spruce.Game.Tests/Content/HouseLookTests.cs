@@ -2,7 +2,7 @@ using System.Numerics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine;
 using Spruce.Game.Content;
-using Spruce.Game.Scenes.House;
+using Spruce.Game.House;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
 using Xunit.Abstractions;

@@ -1,8 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
-using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 using Spruce.Game.Tests.Shell;
 using Spruce.Game.Tests.Support;
 

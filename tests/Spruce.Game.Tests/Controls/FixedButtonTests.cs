@@ -4,7 +4,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
-using static Spruce.Game.Scenes.UiParts;
+using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Controls;

@@ -1,6 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Routines;
-using Spruce.Game.Interaction;
+using Spruce.Game.Hud;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Controls;

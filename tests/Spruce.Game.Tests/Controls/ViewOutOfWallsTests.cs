@@ -3,8 +3,8 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.House;
 using Spruce.Game.Interaction;
-using Spruce.Game.Scenes.House;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Controls;

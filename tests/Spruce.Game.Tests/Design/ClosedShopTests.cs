@@ -1,6 +1,6 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
-using Spruce.Game.Scenes;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Content;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;
@@ -21,11 +21,11 @@ public sealed class ClosedShopTests
         using var game = new GamePlayHost(build: scene => PropsShop.Build(scene, PracticeContent.BuildFrame(scene).Manager, broken));
         game.Host.Step(3);
 
-        var shop = Spruce.Game.Design.ShopManager.instance!;
+        var shop = Spruce.Game.Shop.ShopManager.instance!;
         Assert.Equal(0, shop.ShopProps.ChildCount);
         var text = shop.Shop.Find("Shop Problem")!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
         Assert.Contains("shop.json: $.categories[0].varieties[0].props[0].model: no model 'teapot'", text);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("no model 'teapot'"));
-        Assert.Null(game.Scene.FindFirst<Spruce.Game.Design.FeaturedProp>());
+        Assert.Null(game.Scene.FindFirst<Spruce.Game.Shop.FeaturedProp>());
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Engine;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;

@@ -1,6 +1,6 @@
 using Spruce.Game.Content;
-using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Design;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Spruce.Game.Design;
+using Spruce.Game.Content;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Tests.Design;
 

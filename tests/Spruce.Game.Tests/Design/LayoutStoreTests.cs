@@ -2,8 +2,10 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Physics;
+using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
-using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Tests.Design;
 

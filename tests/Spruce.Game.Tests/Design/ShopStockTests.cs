@@ -6,8 +6,8 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Engine;
 using Spruce.Game.Content;
-using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Design;

@@ -2,7 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Interaction;

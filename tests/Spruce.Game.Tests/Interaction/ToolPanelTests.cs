@@ -1,6 +1,6 @@
 using Spruce.Engine.UI;
+using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
-using Spruce.Game.Scenes;
 using Spruce.Game.Tests.Shell;
 using Behaviour = Spruce.Game.Interaction.InventoryManager.playerBehaviour;
 

@@ -4,7 +4,7 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 using Spruce.Game.Tests.Interaction;
 
 namespace Spruce.Game.Tests.Painting;

@@ -3,7 +3,8 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
+using Spruce.Game.Hud;
+using Spruce.Game.Play;
 using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Painting;

@@ -4,6 +4,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using static Spruce.Game.Tests.Painting.PaintingRig;
 
 namespace Spruce.Game.Tests.Painting;

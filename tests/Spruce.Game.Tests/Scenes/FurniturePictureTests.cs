@@ -2,7 +2,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Content;
-using Spruce.Game.Scenes.House;
+using Spruce.Game.House;
 
 namespace Spruce.Game.Tests.Scenes;
 

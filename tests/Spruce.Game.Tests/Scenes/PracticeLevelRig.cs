@@ -3,7 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Game.Interaction;
-using Spruce.Game.Scenes;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;

@@ -5,8 +5,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
-using Spruce.Game.Cleaning;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.Shell;
 
@@ -169,7 +168,7 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(loops, hint.IsPlaying);
     }
 
-    private const double GamePlayHudPulse = Spruce.Game.Scenes.GamePlayHud.PulseSeconds;
+    private const double GamePlayHudPulse = Spruce.Game.Hud.GamePlayHud.PulseSeconds;
 
     [Fact]
     public void The_first_level_hint_shows_the_hidden_interaction_button()

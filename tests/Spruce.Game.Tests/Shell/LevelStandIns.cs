@@ -1,5 +1,5 @@
 using Spruce.Engine;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.Shell;
 

@@ -1,6 +1,6 @@
-using Spruce.Game.Design;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
-using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 

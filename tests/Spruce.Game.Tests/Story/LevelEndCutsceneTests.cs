@@ -1,8 +1,7 @@
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
-using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Shell;

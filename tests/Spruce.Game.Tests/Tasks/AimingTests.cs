@@ -1,7 +1,7 @@
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using static Spruce.Game.Interaction.InventoryManager;
 
 namespace Spruce.Game.Tests.Tasks;

@@ -98,7 +98,7 @@ public sealed class FadeCleaningTests : IDisposable
         if (changeTool)
             _rig.Hold(playerBehaviour.PaintRoller);
         _rig.Run(0.1);
-        Assert.Equal(!lookAway, _rig.Game.Scene.FindFirst<Spruce.Game.Interaction.Player>()!.hit.IsHit);
+        Assert.Equal(!lookAway, _rig.Game.Scene.FindFirst<Spruce.Game.Play.Player>()!.hit.IsHit);
         Assert.True(_rig.UseButton.ActiveSelf);
 
         _rig.Game.Click(_rig.UseButton);

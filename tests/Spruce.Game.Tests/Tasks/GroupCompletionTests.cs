@@ -1,4 +1,3 @@
-using Spruce.Game.Interaction;
 
 namespace Spruce.Game.Tests.Tasks;
 

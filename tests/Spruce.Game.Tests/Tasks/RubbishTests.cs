@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using static Spruce.Game.Interaction.InventoryManager;
 
 namespace Spruce.Game.Tests.Tasks;

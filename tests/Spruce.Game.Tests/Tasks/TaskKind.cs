@@ -1,6 +1,6 @@
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using static Spruce.Game.Interaction.InventoryManager;
 
 namespace Spruce.Game.Tests.Tasks;
