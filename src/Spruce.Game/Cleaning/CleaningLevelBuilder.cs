@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
 using Spruce.Game.House;
+using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using Spruce.Game.Story;
 using static Spruce.Game.Cleaning.TaskObjects;

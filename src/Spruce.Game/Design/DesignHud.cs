@@ -4,6 +4,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Hud;
+using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using static Spruce.Game.Look.UiParts;
 

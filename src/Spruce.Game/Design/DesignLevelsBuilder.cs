@@ -6,7 +6,6 @@ using Spruce.Engine.UI;
 using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
-using Spruce.Game.Scenes;
 
 namespace Spruce.Game.Design;
 

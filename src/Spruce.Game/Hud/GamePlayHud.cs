@@ -6,7 +6,6 @@ using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
-using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;

@@ -3,8 +3,8 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
-using Spruce.Game.House;
 using Spruce.Game.Look;
+using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
 

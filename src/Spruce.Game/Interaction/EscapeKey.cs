@@ -1,7 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
-using Spruce.Game.Hud;
 using Spruce.Game.Play;
 using Spruce.Game.Services;
 

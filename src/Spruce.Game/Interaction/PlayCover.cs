@@ -1,5 +1,4 @@
 using Spruce.Engine.UI;
-using Spruce.Game.Hud;
 using Spruce.Game.Play;
 using Spruce.Game.Services;
 

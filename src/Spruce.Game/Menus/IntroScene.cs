@@ -4,7 +4,6 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
-using Spruce.Game.House;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;

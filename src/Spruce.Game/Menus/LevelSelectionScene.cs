@@ -3,7 +3,6 @@ using Spruce.Engine;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
-using Spruce.Game.Look;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;

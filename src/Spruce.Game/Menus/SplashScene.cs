@@ -1,5 +1,4 @@
 using Spruce.Engine;
-using Spruce.Game.Look;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;

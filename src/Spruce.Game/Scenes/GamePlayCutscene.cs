@@ -5,6 +5,7 @@ using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Content;
 using Spruce.Game.Look;
+using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using Spruce.Game.Story;
 using static Spruce.Game.Look.UiParts;

@@ -5,7 +5,6 @@ using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
 using Spruce.Game.Play;
-using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using Spruce.Game.Tests.Fixtures;

@@ -3,7 +3,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
 using Spruce.Game.Cleaning;
-using Spruce.Game.House;
+using Spruce.Game.Menus;
 using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Doors;

@@ -3,7 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
-using Spruce.Game.House;
+using Spruce.Game.Menus;
 
 namespace Spruce.Game.Tests.Scenes;
 

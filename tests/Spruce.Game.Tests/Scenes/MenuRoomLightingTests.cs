@@ -2,7 +2,7 @@ using System.Numerics;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
-using Spruce.Game.House;
+using Spruce.Game.Menus;
 using Xunit.Abstractions;
 
 namespace Spruce.Game.Tests.Scenes;

@@ -5,8 +5,8 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
-using Spruce.Game.House;
 using Spruce.Game.Hud;
+using Spruce.Game.Menus;
 using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.Scenes;

@@ -1,9 +1,8 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
-using Spruce.Game.Play;
 
-namespace Spruce.Game.Scenes;
+namespace Spruce.Game.Play;
 
 /// <summary>
 /// Stands in for a level whose content has errors. When the level is started it logs the errors,

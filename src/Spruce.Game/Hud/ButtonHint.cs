@@ -3,7 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.UI;
 
-namespace Spruce.Game.Menus;
+namespace Spruce.Game.Hud;
 
 /// <summary>Ends the pulsing hint on its button (bound to the button's click) and puts the button back to its size.</summary>
 public sealed class ButtonHint : Component

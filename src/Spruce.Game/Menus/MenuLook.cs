@@ -2,14 +2,13 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
-using Spruce.Game.House;
 using Spruce.Game.Hud;
-using Spruce.Game.Menus;
+using Spruce.Game.Look;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 
-namespace Spruce.Game.Look;
+namespace Spruce.Game.Menus;
 
 /// <summary>
 /// The look the menu screens share, in the gameplay HUD's palette: the living room seen from a

@@ -4,11 +4,11 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
-using Spruce.Game.Cleaning;
 using Spruce.Game.Look;
+using Spruce.Game.Cleaning;
 using static Spruce.Game.House.StaticGeometry;
 
-namespace Spruce.Game.House;
+namespace Spruce.Game.Menus;
 
 /// <summary>
 /// The room's cupboards: a wardrobe by the left wall whose door the player opens and closes with

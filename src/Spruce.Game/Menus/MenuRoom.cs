@@ -2,10 +2,11 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.Cleaning;
 using Spruce.Game.Look;
 using static Spruce.Game.House.StaticGeometry;
 
-namespace Spruce.Game.House;
+namespace Spruce.Game.Menus;
 
 /// <summary>
 /// The room the menus, the splash and the intro show behind them: a worn living room with a wooden

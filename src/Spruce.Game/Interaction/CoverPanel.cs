@@ -2,7 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Time;
 using Spruce.Engine.UI;
 
-namespace Spruce.Game.Hud;
+namespace Spruce.Game.Interaction;
 
 /// <summary>
 /// Marks a panel of a level's own (the design level's locked-item message and win panels) as
