@@ -3,7 +3,6 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Content;
 using Spruce.Game.House;
-using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using Spruce.Game.Story;
 using static Spruce.Game.Cleaning.TaskObjects;
@@ -48,7 +47,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
         foreach (var lockEntry in content.Locks)
         {
             var door = LevelDoor.Build(level, lockEntry.Doorway, house.Doorways[lockEntry.Doorway]);
-            Cupboards.Key(level, lockEntry.Key, RoomGeometry.OnFloor(lockEntry.KeyAt), door);
+            FloorKey.Place(level, lockEntry.Key, RoomGeometry.OnFloor(lockEntry.KeyAt), door);
         }
         return level;
     }

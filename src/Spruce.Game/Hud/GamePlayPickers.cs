@@ -4,7 +4,6 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Look;
-using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
 
@@ -29,7 +28,7 @@ public static class GamePlayPickers
         var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
         Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
         manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
-            .AddComponent<Image>(i => i.Texture = MenuRoom.WallPaint());
+            .AddComponent<Image>(i => i.Texture = PaintSwatches.WallPaint());
 
         var paints = PaintSwatches.Paints();
         var tiles = PaintSwatches.Tiles();

@@ -5,6 +5,10 @@ namespace Spruce.Game.Look;
 /// <summary>The paints and tiles the pickers offer, each a material whose main texture is what a wall or floor patch takes.</summary>
 public static class PaintSwatches
 {
+    /// <summary>The tired beige paint the walls have before the player gets to them.</summary>
+    public static Texture WallPaint() =>
+        ProceduralTextures.Noise(Palette.MenuWall, Palette.MenuWallShade, scale: 14f, seed: 4);
+
     public static Material[] Paints() =>
     [
         Paint("mint paint", Palette.MintPaint, Palette.MintPaintShade, 71),

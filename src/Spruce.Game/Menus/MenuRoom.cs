@@ -83,7 +83,7 @@ public static class MenuRoom
         shadows.Under(Cupboards.Wardrobe(room, oak).SceneObject.Parent!);
         var sideboard = Cupboards.LockedSideboard(room, oak);
         shadows.Under(sideboard.SceneObject.Parent!);
-        Cupboards.Key(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
+        FloorKey.Place(room, "Sideboard Key", Cupboards.KeyPosition, sideboard);
         return room;
     }
 
@@ -149,14 +149,10 @@ public static class MenuRoom
     private static void BuildWalls(SceneObject room)
     {
         var walls = room.CreateChild("Walls");
-        var paint = new Material("old wall paint", Color.White, WallPaint());
+        var paint = new Material("old wall paint", Color.White, PaintSwatches.WallPaint());
         foreach (var (name, boxes) in WallBoxes())
             AddWall(walls, name, boxes, paint, mesh => CornerShaded(mesh));
     }
-
-    /// <summary>The tired beige paint the walls have before the player gets to them.</summary>
-    public static Texture WallPaint() =>
-        ProceduralTextures.Noise(Palette.MenuWall, Palette.MenuWallShade, scale: 14f, seed: 4);
 
     /// <summary>Where the intro puts the cleaning props in the room: the bucket and the cardboard box.</summary>
     public static readonly Vector3 BucketPosition = new(2.6f, 0f, -2.2f), BoxPosition = new(2.7f, 0f, 1.2f);

@@ -96,7 +96,7 @@ public sealed class DoorPackageTests : IDisposable
         using var rig = new PracticeLevelRig(extend: scene =>
         {
             var room = scene.FindObject("House")!.Find("Living Room")!;
-            Cupboards.Key(room, "Sideboard Key", SideboardKey, Cupboards.LockedSideboard(room, Cupboards.Oak()));
+            FloorKey.Place(room, "Sideboard Key", SideboardKey, Cupboards.LockedSideboard(room, Cupboards.Oak()));
         });
         rig.Aim(SideboardKey + new Vector3(1.2f, 0, -0.6f), SideboardKey + new Vector3(0, 1.6f, 0));
         rig.Game.Host.Input.SetKey(Key.W, true);
