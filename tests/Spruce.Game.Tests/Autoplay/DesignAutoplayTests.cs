@@ -8,8 +8,8 @@ using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using Spruce.Game.Shop;
-using Spruce.Game.Tests.Shell;
 using Spruce.Game.Tests.Fixtures;
+using Spruce.Game.Tests.Services;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;

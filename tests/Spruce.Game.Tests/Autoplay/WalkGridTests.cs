@@ -4,7 +4,7 @@ using Spruce.Game.Autoplay;
 using Spruce.Game.House;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Autoplay;
 

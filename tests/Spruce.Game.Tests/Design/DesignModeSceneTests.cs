@@ -6,7 +6,7 @@ using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -12,7 +12,7 @@ using Spruce.Game.Shell;
 using Spruce.Game.Shop;
 using Spruce.Game.Tests.Content;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -4,7 +4,6 @@ using Spruce.Game.Hud;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
-using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Hud;
 

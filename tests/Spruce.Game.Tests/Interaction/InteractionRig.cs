@@ -3,7 +3,8 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Play;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Interaction;
 

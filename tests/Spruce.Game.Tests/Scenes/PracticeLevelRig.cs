@@ -6,7 +6,6 @@ using Spruce.Game.Interaction;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Scenes;
 

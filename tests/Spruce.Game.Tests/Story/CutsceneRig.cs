@@ -3,7 +3,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Story;
-using Spruce.Game.Tests.Doors;
+using Spruce.Game.Tests.Cleaning;
 
 namespace Spruce.Game.Tests.Story;
 

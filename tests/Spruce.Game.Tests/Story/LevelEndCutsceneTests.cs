@@ -4,7 +4,7 @@ using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Story;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Story;
 
