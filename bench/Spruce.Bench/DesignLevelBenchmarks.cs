@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Spruce.Game.Scenes;
 
 namespace Spruce.Bench;
 

@@ -1,6 +1,7 @@
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 

@@ -5,8 +5,8 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
 
 namespace Spruce.Bench;
 

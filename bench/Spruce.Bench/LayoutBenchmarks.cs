@@ -4,7 +4,8 @@ using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
-using Spruce.Game.Design;
+using Spruce.Game.Content;
+using Spruce.Game.Shop;
 
 namespace Spruce.Bench;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Spruce.Engine.Physics;
-using Spruce.Game.Design;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
+using Spruce.Game.Shop;
 
 namespace Spruce.Bench;
 

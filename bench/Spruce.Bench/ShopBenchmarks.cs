@@ -3,8 +3,9 @@ using BenchmarkDotNet.Attributes;
 using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Physics;
-using Spruce.Game.Design;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 
 namespace Spruce.Bench;
 

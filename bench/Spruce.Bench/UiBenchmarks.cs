@@ -5,7 +5,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Engine.UI;
-using Spruce.Game.Scenes;
+using Spruce.Game.Look;
 
 namespace Spruce.Bench;
 

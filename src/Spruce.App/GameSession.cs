@@ -7,9 +7,10 @@ using Spruce.Engine.Raylib;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Content;
-using Spruce.Game.Design;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 
 namespace Spruce.App;
 

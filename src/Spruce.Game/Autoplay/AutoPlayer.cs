@@ -1,6 +1,7 @@
 using Spruce.Engine;
 using static System.FormattableString;
 using Spruce.Game.Design;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 

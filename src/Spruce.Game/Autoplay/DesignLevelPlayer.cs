@@ -4,7 +4,8 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Preferences;
-using Spruce.Game.Design;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 using static System.FormattableString;
 
 namespace Spruce.Game.Autoplay;

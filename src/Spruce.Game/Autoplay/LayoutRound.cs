@@ -1,5 +1,6 @@
 using Spruce.Engine;
-using Spruce.Game.Design;
+using Spruce.Game.Content;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
 

@@ -4,10 +4,10 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
-using Spruce.Game.Services;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Autoplay;
 

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.UI;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Autoplay;

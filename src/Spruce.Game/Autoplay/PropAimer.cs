@@ -1,5 +1,5 @@
 using Spruce.Engine.Physics;
-using Spruce.Game.Design;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
-using Spruce.Game.Design;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
 

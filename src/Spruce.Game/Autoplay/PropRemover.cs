@@ -1,6 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
-using Spruce.Game.Design;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
 

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Autoplay;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spruce.Engine.Physics;
-using Spruce.Game.Cleaning;
 
 namespace Spruce.Game.Autoplay;
 

@@ -1,6 +1,5 @@
 using Spruce.Engine;
-using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

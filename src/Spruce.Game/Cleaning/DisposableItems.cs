@@ -1,7 +1,7 @@
 using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

@@ -1,8 +1,7 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
-using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

@@ -1,7 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Routines;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

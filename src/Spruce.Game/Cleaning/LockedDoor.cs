@@ -4,7 +4,7 @@ using Spruce.Engine.Audio;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

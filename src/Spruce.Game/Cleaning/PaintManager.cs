@@ -1,7 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
-using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

@@ -4,7 +4,7 @@ using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
 using Spruce.Engine;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 using static Spruce.Game.Interaction.InventoryManager;
 
 namespace Spruce.Game.Cleaning;

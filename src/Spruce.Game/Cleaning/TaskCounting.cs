@@ -1,4 +1,4 @@
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

@@ -1,6 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 using static Spruce.Game.Interaction.InventoryManager;
 
 namespace Spruce.Game.Cleaning;

@@ -2,7 +2,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

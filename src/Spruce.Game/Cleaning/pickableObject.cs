@@ -3,6 +3,7 @@ using Spruce.Engine.Cloning;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

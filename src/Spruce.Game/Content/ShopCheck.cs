@@ -1,4 +1,3 @@
-using Spruce.Game.Design;
 
 namespace Spruce.Game.Content;
 

@@ -6,7 +6,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Engine.UI;
-using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 

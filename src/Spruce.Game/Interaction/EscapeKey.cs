@@ -1,8 +1,8 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 

@@ -1,6 +1,6 @@
 using Spruce.Engine.UI;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 

@@ -1,7 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Interaction;
 

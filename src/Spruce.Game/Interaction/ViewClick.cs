@@ -2,7 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
-using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Interaction;
 

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Game.Content;
 using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Monkey;
 

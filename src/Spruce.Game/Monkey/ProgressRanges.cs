@@ -4,6 +4,7 @@ using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Monkey;
 

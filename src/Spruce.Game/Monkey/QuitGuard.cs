@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.UI;
-using Spruce.Game.Scenes;
+using Spruce.Game.Menus;
 
 namespace Spruce.Game.Monkey;
 

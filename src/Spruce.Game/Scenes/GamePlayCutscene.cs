@@ -5,9 +5,10 @@ using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Content;
 using Spruce.Game.Look;
-using Spruce.Game.Shell;
+using Spruce.Game.Menus;
+using Spruce.Game.Play;
 using Spruce.Game.Story;
-using static Spruce.Game.Scenes.UiParts;
+using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Scenes;
 

@@ -4,11 +4,13 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
+using Spruce.Game.Design;
+using Spruce.Game.House;
+using Spruce.Game.Hud;
 using Spruce.Game.Look;
-using Spruce.Game.Scenes.House;
-using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
-using Spruce.Game.Story;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Scenes;
 

@@ -4,8 +4,10 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
+using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Scenes;

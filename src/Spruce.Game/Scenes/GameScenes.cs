@@ -1,5 +1,6 @@
 using Spruce.Engine.Scenes;
 using Spruce.Game.Content;
+using Spruce.Game.Menus;
 using Spruce.Game.Showcase;
 
 namespace Spruce.Game.Scenes;

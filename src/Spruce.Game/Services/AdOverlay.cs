@@ -3,7 +3,6 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
-using Spruce.Game.Scenes;
 
 namespace Spruce.Game.Services;
 

@@ -1,3 +1,4 @@
+
 namespace Spruce.Game.Shell;
 
 /// <summary>The names of the game's scenes, as the scene registry knows them.</summary>

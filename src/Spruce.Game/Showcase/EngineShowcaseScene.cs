@@ -4,7 +4,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Look;
-using Spruce.Game.Shell;
+using Spruce.Game.Menus;
 
 namespace Spruce.Game.Showcase;
 

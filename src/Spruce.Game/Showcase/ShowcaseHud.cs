@@ -5,8 +5,7 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
-using Spruce.Game.Scenes;
-using static Spruce.Game.Scenes.UiParts;
+using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Showcase;
 

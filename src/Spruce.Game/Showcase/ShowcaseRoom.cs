@@ -3,7 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Look;
-using static Spruce.Game.Scenes.StaticGeometry;
+using static Spruce.Game.House.StaticGeometry;
 
 namespace Spruce.Game.Showcase;
 

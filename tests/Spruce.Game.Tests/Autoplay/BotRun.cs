@@ -3,9 +3,9 @@ using Spruce.Engine.Preferences;
 using Spruce.Engine.Scenes;
 using Spruce.Engine;
 using Spruce.Game.Autoplay;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
-using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Autoplay;

@@ -2,12 +2,14 @@ using System.Numerics;
 using System.Text.Json;
 using Spruce.Engine;
 using Spruce.Game.Autoplay;
+using Spruce.Game.Content;
 using Spruce.Game.Design;
-using Spruce.Game.Scenes;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Fixtures;
+using Spruce.Game.Tests.Services;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Autoplay;
@@ -128,7 +130,7 @@ public sealed class DesignAutoplayTests
         using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), gamePlay: scene =>
         {
             PracticeContent.Build(scene);
-            var feet = scene.FindFirst<Spruce.Game.Interaction.Player>()!.Transform.Position;
+            var feet = scene.FindFirst<Spruce.Game.Play.Player>()!.Transform.Position;
             const float hole = 0.5f, height = 0.3f, half = 8f;
             Platform(scene, new Vector3(feet.X - hole - half, height / 2f, feet.Z), new Vector3(2 * half, height, 4 * half));
             Platform(scene, new Vector3(feet.X + hole + half, height / 2f, feet.Z), new Vector3(2 * half, height, 4 * half));

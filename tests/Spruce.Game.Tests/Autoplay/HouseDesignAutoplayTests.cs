@@ -1,5 +1,4 @@
 using Spruce.Game.Autoplay;
-using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;

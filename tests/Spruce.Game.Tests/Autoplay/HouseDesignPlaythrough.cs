@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Spruce.Game.Design;
-using Spruce.Game.Scenes;
-using Spruce.Game.Services;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Game.Autoplay;
-using Spruce.Game.Design;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Tests.Autoplay;
 

@@ -3,7 +3,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Physics;
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Scenes.House;
+using Spruce.Game.House;
 using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Autoplay;

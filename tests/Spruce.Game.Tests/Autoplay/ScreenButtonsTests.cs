@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine.UI;
 using Spruce.Game.Autoplay;
-using Spruce.Game.Scenes;
+using Spruce.Game.Look;
 
 namespace Spruce.Game.Tests.Autoplay;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Autoplay;
-using Spruce.Game.Scenes.House;
+using Spruce.Game.House;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Autoplay;
 

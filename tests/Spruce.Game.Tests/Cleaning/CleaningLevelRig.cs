@@ -1,7 +1,9 @@
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Play;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Cleaning;
 

@@ -1,4 +1,5 @@
 using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using static Spruce.Game.Cleaning.TaskCounting;
 
 namespace Spruce.Game.Tests.Cleaning;

@@ -1,8 +1,8 @@
 using Spruce.Game.Content;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
-using Spruce.Game.Scenes.Levels;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Content;
 

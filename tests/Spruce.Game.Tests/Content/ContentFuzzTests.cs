@@ -1,8 +1,9 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Game.Content;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 using Xunit.Abstractions;
 
 namespace Spruce.Game.Tests.Content;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Content;

@@ -6,7 +6,7 @@ using Spruce.Game.Content;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Content;
 

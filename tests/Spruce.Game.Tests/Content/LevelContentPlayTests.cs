@@ -4,7 +4,7 @@ using Spruce.Engine.Physics;
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Content;
-using Spruce.Game.Scenes.Levels;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using Spruce.Game.Tests.Fixtures;

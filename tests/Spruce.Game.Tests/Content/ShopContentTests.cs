@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Spruce.Game.Content;
-using Spruce.Game.Design;
 
 namespace Spruce.Game.Tests.Content;
 

@@ -2,7 +2,7 @@ using Spruce.Engine;
 using Spruce.Game.Design;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Services;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -3,9 +3,11 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Fixtures;
+using Spruce.Game.Tests.Scenes;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Design;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Engine;
+using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -5,13 +5,14 @@ using Spruce.Engine.UI;
 using Spruce.Engine;
 using Spruce.Game.Content;
 using Spruce.Game.Design;
-using Spruce.Game.Scenes.House;
-using Spruce.Game.Scenes.Levels;
+using Spruce.Game.House;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Content;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Design;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Design;
 

@@ -1,10 +1,9 @@
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
-using Spruce.Game.Interaction;
+using Spruce.Game.Hud;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
-using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Hud;
 

@@ -5,11 +5,11 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
+using Spruce.Game.Hud;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Scenes;
-using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Hud;
 

@@ -2,8 +2,9 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Interaction;
-using Spruce.Game.Shell;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Play;
+using Spruce.Game.Tests.Play;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Interaction;
 

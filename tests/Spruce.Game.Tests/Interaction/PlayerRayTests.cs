@@ -1,4 +1,3 @@
-using Spruce.Game.Interaction;
 using static Spruce.Game.Tests.Interaction.InteractionRig;
 
 namespace Spruce.Game.Tests.Interaction;

@@ -1,4 +1,5 @@
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.Interaction;
 
@@ -13,7 +14,7 @@ public sealed class ProbeTarget : interactable
     public override void Interact()
     {
         Interacts++;
-        ButtonConvention.Offer(Spruce.Game.Shell.GameManager.instance!.useBtn, null, Use);
+        ButtonConvention.Offer(Spruce.Game.Play.GameManager.instance!.useBtn, null, Use);
     }
 
     public override void setSentence()

@@ -1,7 +1,7 @@
 using Spruce.Engine.UI;
+using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
-using Spruce.Game.Scenes;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 using Behaviour = Spruce.Game.Interaction.InventoryManager.playerBehaviour;
 
 namespace Spruce.Game.Tests.Interaction;

@@ -1,7 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.UI;
-using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
+using Spruce.Game.Menus;
 
 namespace Spruce.Game.Tests.Menus;
 

@@ -1,4 +1,5 @@
 using Spruce.Engine.Preferences;
+using Spruce.Game.Menus;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Support;
 

@@ -6,7 +6,7 @@ using Spruce.Engine;
 using Spruce.Game.Scenes;
 using Spruce.Game.Services;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Services;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Menus;

@@ -1,6 +1,7 @@
 using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
+using Spruce.Game.Menus;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Tests.Menus;

@@ -1,7 +1,6 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Scenes;
 

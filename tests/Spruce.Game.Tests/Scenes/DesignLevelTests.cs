@@ -1,6 +1,5 @@
 using Spruce.Engine;
 using Spruce.Game.Design;
-using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Design;
 using Spruce.Game.Tests.Fixtures;

@@ -3,10 +3,9 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Game.Interaction;
-using Spruce.Game.Scenes;
+using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
 
 namespace Spruce.Game.Tests.Scenes;
 

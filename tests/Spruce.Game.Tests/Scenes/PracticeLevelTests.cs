@@ -5,9 +5,9 @@ using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
-using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
+using Spruce.Game.Hud;
+using Spruce.Game.Menus;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.Scenes;
 

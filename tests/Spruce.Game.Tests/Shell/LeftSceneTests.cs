@@ -5,6 +5,7 @@ using Spruce.Engine.Scenes;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Fixtures;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.Shell;
 

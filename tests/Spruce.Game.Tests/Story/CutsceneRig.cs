@@ -3,7 +3,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Story;
-using Spruce.Game.Tests.Doors;
+using Spruce.Game.Tests.Cleaning;
 
 namespace Spruce.Game.Tests.Story;
 
@@ -39,7 +39,7 @@ internal sealed class CutsceneRig : IDisposable
     }
 
     private static Button UiPartsButton(SceneObject canvas) =>
-        Spruce.Game.Scenes.UiParts.Button(canvas, "Skip", "Skip", Spruce.Game.Scenes.UiParts.Centre, default, new(300, 100));
+        Spruce.Game.Look.UiParts.Button(canvas, "Skip", "Skip", Spruce.Game.Look.UiParts.Centre, default, new(300, 100));
 
     public Spruce.Engine.Hosting.HeadlessHost Host => _bare.Host;
 

@@ -1,4 +1,4 @@
-using Spruce.Game.Scenes;
+using Spruce.Game.Menus;
 using Spruce.Game.Story;
 using Spruce.Game.Tests.Menus;
 

@@ -1,11 +1,10 @@
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
-using Spruce.Game.Cleaning;
+using Spruce.Game.Play;
 using Spruce.Game.Scenes;
-using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using Spruce.Game.Tests.Fixtures;
-using Spruce.Game.Tests.Shell;
+using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Story;
 

@@ -1,6 +1,6 @@
 using Spruce.Engine.UI;
 using Spruce.Game.Story;
-using Spruce.Game.Tests.Doors;
+using Spruce.Game.Tests.Cleaning;
 
 namespace Spruce.Game.Tests.Story;
 

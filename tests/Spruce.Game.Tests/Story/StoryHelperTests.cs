@@ -1,5 +1,5 @@
 using Spruce.Game.Story;
-using Spruce.Game.Tests.Doors;
+using Spruce.Game.Tests.Cleaning;
 
 namespace Spruce.Game.Tests.Story;
 

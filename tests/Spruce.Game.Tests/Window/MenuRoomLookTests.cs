@@ -4,7 +4,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Raylib.World;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
-using Spruce.Game.Scenes;
+using Spruce.Game.Menus;
 using Spruce.Game.Tests.Support;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;

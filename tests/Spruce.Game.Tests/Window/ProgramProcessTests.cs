@@ -1,4 +1,3 @@
-using Spruce.Game.Scenes;
 using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Window;

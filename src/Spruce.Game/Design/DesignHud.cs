@@ -1,0 +1,128 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Animation;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Hud;
+using Spruce.Game.Interaction;
+using Spruce.Game.Look;
+using static Spruce.Game.Look.UiParts;
+
+namespace Spruce.Game.Design;
+
+/// <summary>
+/// The design mode's part of the gameplay screen, over the look field and under the HUD's modal
+/// panels: the placement point buttons, the item list along the bottom, each level's own line of
+/// buttons (the camera viewpoints), the item button template, the locked-item message panel, the
+/// design win panel and the design key list; the last three are modal and drawn over the whole HUD.
+/// Everything starts hidden.
+/// </summary>
+public static class DesignHud
+{
+    /// <summary>The side of a placement point's button, in reference pixels.</summary>
+    public const float PointSize = 96f;
+    /// <summary>The side of an item button of the catalogue, in reference pixels.</summary>
+    public const float ItemSize = 150f;
+    /// <summary>The gap between two item buttons, in reference pixels.</summary>
+    public const float ItemGap = 18f;
+
+    public static readonly string[] HelpLines =
+    [
+        "Click a + - choose what goes there",
+        "Click an item - place it (padlock: watch an ad)",
+        "B - open or close the props shop",
+        "Enter - drop the prop, Backspace - cancel",
+        "R, Shift+R or the wheel - turn the prop",
+        "E or a click in the shop - pick a placed prop up",
+        "Delete - remove the prop, Ctrl+Z - undo",
+        "W A S D, drag the view - walk and look",
+        "Esc - pause    F1 - show or hide this help",
+    ];
+
+    /// <summary>The pieces the design level wires together.</summary>
+    public sealed record Parts(SceneObject Root, SceneObject Points, SceneObject ItemList, UiRect ItemButtons, Button ItemTemplate,
+        SceneObject LevelUi, SceneObject MessagePanel, RichTextLabel MessageText, Button WatchAd, Button CloseMessage,
+        SceneObject WinPanel, Button NextRoom, Button Redesign, SceneObject Help);
+
+    public static Parts Build(SceneObject canvas, SceneObject controls)
+    {
+        var root = Fill(canvas, "Design");
+        // Above the look field and the controls, below the HUD's panels.
+        root.SetSiblingIndex(controls.SiblingIndex + 1);
+        var points = Fill(root, "Design Points");
+
+        var list = Panel(root, "Item List", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(3 * ItemSize + 4 * ItemGap, ItemSize + 2 * ItemGap)).SceneObject;
+        var buttons = Box(list, "Item Buttons", TopLeft, new Vector2(ItemGap, -ItemGap), new Vector2(3 * ItemSize + 2 * ItemGap, ItemSize));
+        buttons.AddComponent<ItemRow>(row => row.Step = ItemSize + ItemGap);
+        list.SetActive(false);
+
+        var template = IconButton(root, "Item Button", ProceduralTextures.Solid(Color.White), TopLeft, Vector2.Zero, ItemSize);
+        var item = template.SceneObject.AddComponent<ItemButtonClick>();
+        template.OnClick.AddPersistentListener(item.OnClick);
+        var badge = Box(template.SceneObject, "Lock", TopRight, new Vector2(-6, -6), new Vector2(56, 56));
+        badge.AddComponent<Image>(i => i.Texture = DesignIcons.Padlock());
+        template.SceneObject.SetActive(false);
+
+        var levelUi = Fill(root, "Design UI");
+
+        var (message, messageCard) = GamePlayPanels.Modal(canvas, "Message Panel", new Vector2(900, 460));
+        var text = Fill(Box(messageCard, "Message", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 200)), "Text").AddComponent<RichTextLabel>(label =>
+        {
+            label.FontSize = 44f;
+            label.Alignment = TextAlignment.Center;
+            label.Color = Palette.Text;
+        });
+        var watch = Button(messageCard, "Watch Ad Button", "Watch ad", new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(380, 104), 44f);
+        var close = Button(messageCard, "Close Button", "X", TopRight, new Vector2(-16, -16), new Vector2(72, 72), 40f);
+
+        var (win, winCard) = GamePlayPanels.Modal(canvas, "Design Win Panel", new Vector2(960, 560));
+        GamePlayPanels.Title(winCard, "Room finished!", -48);
+        GamePlayPanels.Line(winCard, "Every spot has its piece. On to the next room?", -150).WrapText = true;
+        var next = Button(winCard, "Next Room Button", "Next room", new Vector2(0.5f, 0f), new Vector2(-230, 64), new Vector2(400, 104), 44f);
+        var redesign = Button(winCard, "Redesign Button", "Redesign", new Vector2(0.5f, 0f), new Vector2(230, 64), new Vector2(400, 104), 44f);
+
+        // Walking, looking and the keys stop behind the two, as behind the HUD's own panels; Escape closes the message.
+        message.AddComponent<CoverPanel>(c => c.CloseButton = close);
+        win.AddComponent<CoverPanel>();
+
+        var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines);
+        // Design mode switches it on when its level starts.
+        root.SetActive(false);
+        return new Parts(root, points, list, buttons.GetComponent<UiRect>()!, template, levelUi, message, text, watch, close, win, next, redesign, help);
+    }
+
+    /// <summary>A placement point button under <paramref name="level"/>: a plus that pulses for attention and shows an outline when selected.</summary>
+    public static PlacementButton Point(SceneObject level, string name)
+    {
+        var button = IconButton(level, name, DesignIcons.PlacementPoint(), BottomLeft, Vector2.Zero, PointSize);
+        var obj = button.SceneObject;
+        obj.GetComponent<UiRect>()!.Pivot = Centre;
+        obj.AddComponent<Outline>(o =>
+        {
+            o.Color = Palette.Text;
+            o.Thickness = 5f;
+            o.Enabled = false;
+        });
+        var pulse = new AnimationClip("Attention", 0.8f).Add("", AnimatableProperties.Scale,
+            new Keyframe<Vector2>(0f, Vector2.One),
+            new Keyframe<Vector2>(0.4f, new Vector2(1.25f)),
+            new Keyframe<Vector2>(0.8f, Vector2.One));
+        obj.AddComponent<ClipAnimation>(a => a.Clip = pulse);
+        // The point hides through it while its anchor is out of the camera's sight.
+        obj.AddComponent<UiGroup>();
+        var point = obj.AddComponent<PlacementButton>();
+        button.OnClick.AddPersistentListener(point.OnClick);
+        return point;
+    }
+
+    /// <summary>A caption button in a level's own row under the info panel.</summary>
+    public static Button LevelButton(SceneObject levelUi, string name, string caption, int slot) =>
+        Button(levelUi, name, caption, TopLeft, new Vector2(32 + slot * 280, -312), new Vector2(260, 88), 36f);
+
+    /// <summary>The help list to show in design mode instead of the cleaning one.</summary>
+    public static void UseHelp(SceneObject canvas, SceneObject help)
+    {
+        if (canvas.GetComponent<HelpOverlay>() is { } overlay)
+            overlay.Panel = help;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
+using Spruce.Game.Look;
+using Spruce.Game.Play;
+using static Spruce.Game.Look.UiParts;
+
+namespace Spruce.Game.Hud;
+
+/// <summary>
+/// The on-screen controls under the HUD's <c>Controls</c> root (a look field over the whole
+/// screen, below every other widget, the walking stick at the bottom left and the aim ring in
+/// the middle), the bridge that
+/// hands them to the player's body, and the key list that F1 shows (the tool keys are on the tool
+/// panel's <see cref="Interaction.ToolKeys"/>, Escape beside the pause button).
+/// </summary>
+public static class GamePlayControls
+{
+    /// <summary>The on-screen joystick's diameter, in reference pixels.</summary>
+    public const float StickDiameter = 260f;
+
+    /// <summary>The crosshair's side, in reference pixels.</summary>
+    public const float CrosshairSize = 30f;
+
+    public static readonly string[] HelpLines =
+    [
+        "W A S D - walk",
+        "Right button or drag - look around",
+        "E - use    F - interact    Click - either",
+        "Tab - tool panel",
+        "1 to 6 - pick a tool",
+        "H - show what is left (3 s)",
+        "Esc - pause",
+        "F1 - show or hide this help",
+    ];
+
+    public static void Build(GameManager manager, SceneObject player)
+    {
+        var look = Fill(manager.Controls, "Touch Field");
+        look.AddComponent<Image>(image => image.Color = Color.Clear);
+        var field = look.AddComponent<FixedTouchField>();
+        look.AddComponent<ViewClick>(click => click.Manager = manager);
+        var stick = Joystick(manager.Controls, "Move Joystick", BottomLeft, new Vector2(48, 48), StickDiameter);
+        // The interaction ray goes through the middle of the view; the ring shows where. Drags pass through it.
+        var crosshair = Box(manager.Controls, "Crosshair", Centre, Vector2.Zero, new Vector2(CrosshairSize, CrosshairSize));
+        crosshair.AddComponent<Image>(image => image.Texture = ToolIcons.Crosshair());
+        crosshair.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        crosshair.AddComponent<AimRing>(ring =>
+        {
+            ring.Manager = manager;
+            ring.Eye = player.GetComponentInChildren<Camera>(includeInactive: true)!.Transform;
+            ring.Ring = ToolIcons.Crosshair();
+            ring.Filled = ToolIcons.CrosshairFilled();
+        });
+        var mouseLook = player.AddComponent<MouseLook>(look => look.Manager = manager);
+        player.AddComponent<MyScript>(bridge =>
+        {
+            bridge.TouchField = field;
+            bridge.MoveJoystick = stick;
+            bridge.MouseLook = mouseLook;
+        });
+        player.AddComponent<LookSensitivity>();
+    }
+
+    /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>
+    public static void BuildHelp(SceneObject canvas)
+    {
+        var panel = BuildHelpPanel(canvas, "Help", HelpLines);
+        // On a dark backing, so that it reads over a pale ceiling as well; clicks pass through it.
+        var hint = Panel(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 48)).SceneObject;
+        hint.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, Palette.HintText);
+        canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
+    }
+
+    /// <summary>A hidden key list of <paramref name="lines"/> in the middle of the screen, which clicks pass through.</summary>
+    public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<string> lines)
+    {
+        const float rowHeight = 56f, pad = 28f;
+        var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(860, 2 * pad + (lines.Count + 1) * rowHeight),
+            Palette.KeysPanel).SceneObject;
+        // The list only informs: clicks pass through it to the HUD below.
+        panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: Palette.Accent);
+        for (var i = 0; i < lines.Count; i++)
+            Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);
+        panel.SetActive(false);
+        return panel;
+    }
+}

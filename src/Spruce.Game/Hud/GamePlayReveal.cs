@@ -1,0 +1,50 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Look;
+using Spruce.Game.Play;
+using static Spruce.Game.Look.UiParts;
+
+namespace Spruce.Game.Hud;
+
+/// <summary>
+/// What shows what is left of the task group in progress (<see cref="TaskReveal"/>): the small
+/// eye button under the objective panel, which H presses too, and the arrow at the screen's edge.
+/// </summary>
+public static class GamePlayReveal
+{
+    /// <summary>How many directions the arrow is drawn in.</summary>
+    public const int ArrowDirections = 16;
+
+    public static TaskReveal Build(SceneObject canvas, GameManager manager, Camera eye)
+    {
+        var layer = Fill(canvas, "Task Reveal");
+        // The arrow only informs: clicks pass through it to the view.
+        layer.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        var arrowBox = Box(layer, "Arrow", Centre, Vector2.Zero, new Vector2(110, 110));
+        var pictures = Enumerable.Range(0, ArrowDirections).Select(i => ToolIcons.Arrow(i * MathF.Tau / ArrowDirections)).ToArray();
+        var picture = arrowBox.AddComponent<Image>(i => i.Texture = pictures[0]);
+        arrowBox.SetActive(false);
+        var arrow = layer.AddComponent<OffScreenArrow>(a =>
+        {
+            a.Eye = eye;
+            a.Picture = picture;
+            a.Pictures = pictures;
+        });
+        var reveal = layer.AddComponent<TaskReveal>(r =>
+        {
+            r.Manager = manager;
+            r.Tasks = manager.SceneObject.GetComponent<CurrentGroupTasks>()!;
+            r.Arrow = arrow;
+        });
+
+        // Under the objective panel; it goes with the other on-screen controls when play is covered.
+        var button = IconButton(manager.Controls, "Reveal Button", ToolIcons.Reveal(), TopLeft, new Vector2(32, -GamePlayHud.InfoPanelBottom - 16f), 100f);
+        KeyBadge(button.SceneObject, "H", 36f);
+        button.OnClick.AddPersistentListener(reveal.Show);
+        reveal.Button = button.SceneObject;
+        return reveal;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.Input;
+using Spruce.Engine.Rendering;
+using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
+using Spruce.Game.Look;
+using Spruce.Game.Play;
+
+namespace Spruce.Game.Hud;
+
+/// <summary>
+/// H (or the HUD's button) shows for <see cref="ShowSeconds"/> what is left of the task group in
+/// progress: every remaining task object glows under a warm tint, and the
+/// <see cref="OffScreenArrow"/> points to the nearest one out of view. An object finished meanwhile
+/// loses its tint at once; a press while the tint shows starts the seconds again. H does nothing
+/// while something covers play.
+/// </summary>
+public sealed class TaskReveal : Component
+{
+    /// <summary>How long the objects of the current group stay shown, in seconds.</summary>
+    public const float ShowSeconds = 3f;
+
+    /// <summary>The name of the tint object laid over each renderer of a remaining task object.</summary>
+    public const string TintName = "Reveal Tint";
+
+    /// <summary>How much larger than the object the tint is drawn, as a factor a little over 1, so that it lies on its surface rather than in it.</summary>
+    public const float TintGrowth = 1.02f;
+
+    /// <summary>Metres the tint is lifted along the object's up axis, so that it shows over a flat patch too.</summary>
+    public const float TintLift = 0.005f;
+
+    public GameManager Manager = null!;
+
+    public CurrentGroupTasks Tasks = null!;
+
+    public OffScreenArrow Arrow = null!;
+
+    /// <summary>
+    /// The HUD's button that shows what is left; it shows only while a task group is in progress
+    /// and its objective line shows (design levels hide the line, and have their own buttons there).
+    /// </summary>
+    public SceneObject? Button;
+
+    private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
+    private readonly List<interactable> _gone = [];
+    private readonly Material _tint = new("reveal tint", Palette.RevealTint, transparent: true) { Unlit = true };
+    private float _left;
+
+    /// <summary>True while the remaining objects are shown.</summary>
+    public bool Showing => _left > 0f;
+
+    /// <summary>The task objects tinted now.</summary>
+    public IReadOnlyCollection<interactable> Tinted => _tints.Keys;
+
+    /// <summary>Shows what is left, for <see cref="ShowSeconds"/> from now.</summary>
+    public void Show()
+    {
+        _left = ShowSeconds;
+        Follow();
+    }
+
+    protected override void Update()
+    {
+        Button?.SetActive(Manager.CurrentEvent != null && Manager.objectivesText.SceneObject.ActiveSelf);
+        if (Runtime.Input.GetKeyDown(Key.H) && !PlayCover.IsUp(Manager))
+            Show();
+        if (!Showing)
+            return;
+        _left -= Time.DeltaTime;
+        if (Showing)
+            Follow();
+        else
+            Hide();
+    }
+
+    protected override void OnDisable() => Hide();
+
+    /// <summary>Tints the remaining objects, untints those done, pulses the tint and points the arrow.</summary>
+    private void Follow()
+    {
+        var remaining = Tasks.Remaining;
+        _gone.Clear();
+        foreach (var tinted in _tints.Keys)
+            if (!Contains(remaining, tinted))
+                _gone.Add(tinted);
+        foreach (var done in _gone)
+            Untint(done);
+        for (var i = 0; i < remaining.Count; i++)
+            if (!_tints.ContainsKey(remaining[i]))
+                _tints[remaining[i]] = Tint(remaining[i].SceneObject);
+        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau);
+        _tint.Color = _tint.Color with { A = 0.45f + 0.35f * pulse };
+        Arrow.PointAt(remaining);
+    }
+
+    private void Hide()
+    {
+        _left = 0f;
+        _gone.Clear();
+        _gone.AddRange(_tints.Keys);
+        foreach (var task in _gone)
+            Untint(task);
+        Arrow.PointAt([]);
+    }
+
+    private static bool Contains(IReadOnlyList<interactable> list, interactable item)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item))
+                return true;
+        return false;
+    }
+
+    /// <summary>Lays a tinted copy of each of the object's meshes over it, grown a little about the mesh's middle and lifted a little.</summary>
+    private List<SceneObject> Tint(SceneObject target)
+    {
+        var tints = new List<SceneObject>();
+        foreach (var renderer in target.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh || renderer.SceneObject.Name == TintName)
+                continue;
+            var tint = renderer.SceneObject.CreateChild(TintName);
+            var centre = mesh.Bounds.Center;
+            tint.Transform.LocalScale = new Vector3(TintGrowth);
+            tint.Transform.LocalPosition = centre * (1f - TintGrowth) + new Vector3(0f, TintLift, 0f);
+            var slots = new Material[Math.Max(1, mesh.SubMeshes.Count)];
+            Array.Fill(slots, _tint);
+            tint.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.SharedMaterials = slots;
+            });
+            tints.Add(tint);
+        }
+        return tints;
+    }
+
+    private void Untint(interactable task)
+    {
+        if (!_tints.Remove(task, out var tints))
+            return;
+        foreach (var tint in tints)
+            if (!tint.IsDestroyed)
+                tint.Destroy();
+    }
+}

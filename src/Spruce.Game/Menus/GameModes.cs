@@ -1,0 +1,38 @@
+using Spruce.Game.Play;
+using Spruce.Game.Services;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Menus;
+
+/// <summary>
+/// The controller of the "GameModes" scene: a mode button stores the mode and opens the level
+/// selection; the story button stores the cleaning mode, which the story leads into, and opens the
+/// intro; back returns to the main menu.
+/// </summary>
+public sealed class GameModes : LoadingScreen
+{
+    /// <summary>The loading bar shows the load progress (0 to 1) divided by this.</summary>
+    public const float Divisor = 0.9f;
+
+    protected override float LoadProgressDivisor => Divisor;
+
+    protected override void Start() => Analytics.LogScreen("ModeSel");
+
+    /// <summary>0 for cleaning, 1 for design.</summary>
+    public void Play(int Mode)
+    {
+        Runtime.Preferences.SetInt(PreferenceKeys.Mode, Mode);
+        Open(SceneNames.LevelSelection);
+    }
+
+    /// <summary>Opens the story intro, which leads into the gameplay scene's cleaning levels: the intro types a cleaning level's sentence.</summary>
+    public void Story()
+    {
+        Runtime.Preferences.SetInt(PreferenceKeys.Mode, GameManager.CleaningMode);
+        Open(SceneNames.Intro);
+    }
+
+    public void Back() => Open(SceneNames.MainMenu);
+
+    public void rateUs() => AddsCalling.Show_Rating();
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.UI;
+using Spruce.Game.Look;
+using Spruce.Game.Shell;
+using static Spruce.Game.Look.UiParts;
+
+namespace Spruce.Game.Menus;
+
+/// <summary>
+/// "GameModes": three large cards, cleaning, design and the story intro, with a line on each;
+/// back (or Escape) returns to the main menu.
+/// </summary>
+public static class GameModesScene
+{
+    public const string Name = SceneNames.GameModes;
+
+    private static readonly Vector2 CardSize = new(480, 330);
+
+    public static void Build(Scene scene)
+    {
+        var canvas = MenuLook.Backdrop(scene, "Game Modes");
+        var modes = canvas.AddComponent<GameModes>();
+        MenuLook.Title(canvas, "Choose a mode", size: 110f);
+
+        ModeCard(canvas, "Cleaning Button", "Cleaning", "Clear the rubbish, scrub, paint and tile", -540f).OnClick.AddPersistentListener(() => modes.Play(0));
+        ModeCard(canvas, "Design Button", "Design", "Furnish and decorate the rooms", 0f).OnClick.AddPersistentListener(() => modes.Play(1));
+        ModeCard(canvas, "Story Button", "Story", "How it all began", 540f).OnClick.AddPersistentListener(modes.Story);
+
+        var back = Button(canvas, "Back Button", "Back", BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
+        back.OnClick.AddPersistentListener(modes.Back);
+        Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
+        MenuLook.KeysHint(canvas);
+
+        MenuLook.LoadingAndBackKey(canvas, modes, modes.Back);
+    }
+
+    /// <summary>A tall button with the mode's name and a line under it.</summary>
+    private static Button ModeCard(SceneObject canvas, string name, string caption, string line, float x)
+    {
+        var button = Button(canvas, name, "", Centre, new Vector2(x, -20), CardSize);
+        var obj = button.SceneObject;
+        Label(Box(obj, "Name", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(CardSize.X - 40, 90)), "Text", caption, 72f, TextAlignment.Center, Palette.Ink);
+        var text = Label(Box(obj, "Line", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(CardSize.X - 60, 110)), "Text", line, 34f, TextAlignment.Center, Palette.Ink);
+        text.WrapText = true;
+        return button;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Spruce.Engine;
+using Spruce.Engine.UI;
+using Spruce.Game.Look;
+using Spruce.Game.Shell;
+using static Spruce.Game.Look.UiParts;
+
+namespace Spruce.Game.Menus;
+
+/// <summary>
+/// "MainMenu": the title over the turning room, the play button into the mode screen, the
+/// settings panel (look sensitivity, volume, full screen), the store and privacy links and the
+/// quit button. Escape closes the open panel, or asks whether to quit when none is open.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = SceneNames.MainMenu;
+
+    /// <summary>The main menu's button that ends the game at once.</summary>
+    public const string QuitButtonName = "Quit Button";
+
+    /// <summary>The quit confirmation's button (after Escape) that ends the game.</summary>
+    public const string QuitConfirmButtonName = "Quit Confirm Button";
+
+    public static void Build(Scene scene)
+    {
+        var canvas = MenuLook.Backdrop(scene, "Main Menu", out var room);
+        var menu = canvas.AddComponent<MenuManager>(m => m.Environment = room);
+        MenuLook.Title(canvas, "Spruce");
+        MenuLook.Line(canvas, "Subtitle", "A house in need of love, and you with a mop.", 290f, 44f);
+
+        Button(canvas, "Play Button", "Play", Centre, new Vector2(0, 70), MenuLook.WideButton, 64f).OnClick.AddPersistentListener(menu.play);
+        var settings = Button(canvas, "Settings Button", "Settings", Centre, new Vector2(-160, -70), MenuLook.HalfButton, MenuLook.ButtonText);
+        Button(canvas, "Rate Button", "Rate us", Centre, new Vector2(160, -70), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.rateUs);
+        Button(canvas, "More Games Button", "More games", Centre, new Vector2(-160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.moreGames);
+        Button(canvas, "Privacy Button", "Privacy", Centre, new Vector2(160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Privacy);
+        var quit = Button(canvas, QuitButtonName, "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
+        quit.OnClick.AddPersistentListener(menu.Quit);
+
+        menu.settingsPanel = BuildSettings(canvas, menu);
+        var confirmQuit = BuildQuitConfirmation(canvas, menu);
+        settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
+        MenuLook.KeysHint(canvas);
+        // A short welcome line at the foot of the screen, gone after a few seconds.
+        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 64), Palette.HudPanel);
+        welcome.RaycastTarget = false;
+        Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
+        welcome.SceneObject.AddComponent<load>();
+
+        // Escape on the menu itself asks before quitting; the quit button quits at once.
+        MenuLook.LoadingAndBackKey(canvas, menu, () => confirmQuit.SetActive(true));
+    }
+
+    private static SceneObject BuildQuitConfirmation(SceneObject canvas, MenuManager menu)
+    {
+        var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", "Quit Spruce?", new Vector2(800, 420));
+        Button(card, QuitConfirmButtonName, "Quit", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(menu.Quit);
+        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(() => panel.SetActive(false));
+        return panel;
+    }
+
+    private static SceneObject BuildSettings(SceneObject canvas, MenuManager menu)
+    {
+        var (panel, card) = MenuLook.Modal(canvas, "Settings Panel", "Settings", new Vector2(1000, 800));
+        var top = new Vector2(0.5f, 1f);
+        Label(Box(card, "Sensitivity Label", top, new Vector2(0, -160), new Vector2(800, 50)), "Text", "Look sensitivity", 38f);
+        menu.SensitivitSlider = Slider(card, "Sensitivity Slider", top, new Vector2(0, -230), new Vector2(800, 44), 0f, 1f, 0.5f);
+        menu.SensitivitSlider.OnValueChanged.AddPersistentListener(_ => menu.setSensitivity());
+
+        var settings = panel.AddComponent<MenuSettings>();
+        Label(Box(card, "Volume Label", top, new Vector2(0, -320), new Vector2(800, 50)), "Text", "Volume", 38f);
+        settings.VolumeSlider = Slider(card, "Volume Slider", top, new Vector2(0, -390), new Vector2(800, 44), 0f, 1f, 1f);
+        settings.VolumeSlider.OnValueChanged.AddPersistentListener(_ => settings.setVolume());
+
+        var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(0, -490), new Vector2(560, 100), 42f);
+        fullScreen.OnClick.AddPersistentListener(settings.ToggleFullScreen);
+        settings.FullScreenCaption = fullScreen.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+
+        Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(() => panel.SetActive(false));
+        return panel;
+    }
+}

@@ -1,0 +1,28 @@
+using Spruce.Engine;
+using Spruce.Engine.UI;
+using Spruce.Game.Shell;
+
+namespace Spruce.Game.Menus;
+
+/// <summary>
+/// The settings panel's sound and screen controls: the volume slider stores and applies the
+/// game's volume as it moves, and the full-screen switch flips between a window and full screen
+/// (as F11 does); its caption follows the window's state.
+/// </summary>
+public sealed class MenuSettings : Component
+{
+    public const string FullScreenOn = "Full screen: on";
+    public const string FullScreenOff = "Full screen: off";
+
+    public Slider VolumeSlider = null!;
+    public TextLabel FullScreenCaption = null!;
+
+    protected override void Start() => VolumeSlider.SetValueWithoutNotify(VolumeSetting.Stored(Runtime));
+
+    /// <summary>Bound to the volume slider's value change.</summary>
+    public void setVolume() => VolumeSetting.Set(Runtime, VolumeSlider.Value);
+
+    public void ToggleFullScreen() => Runtime.Window.Toggle();
+
+    protected override void Update() => FullScreenCaption.Text = Runtime.Window.FullScreen ? FullScreenOn : FullScreenOff;
+}

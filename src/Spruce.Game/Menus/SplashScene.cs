@@ -1,0 +1,26 @@
+using Spruce.Engine;
+using Spruce.Game.Services;
+using Spruce.Game.Shell;
+using static Spruce.Game.Look.UiParts;
+
+namespace Spruce.Game.Menus;
+
+/// <summary>
+/// The first scene: the game's name over the turning room while the ads start up, then the main
+/// menu after <see cref="Splash.WaitSeconds"/> or at the first key or click.
+/// </summary>
+public static class SplashScene
+{
+    public const string Name = SceneNames.Splash;
+
+    public static void Build(Scene scene)
+    {
+        var canvas = MenuLook.Backdrop(scene, "Splash");
+        canvas.AddComponent<Splash>();
+        // The ad start-up runs once, here: what it starts lasts for the whole run.
+        scene.CreateObject("Ads").AddComponent<Adds>(ads => ads.SmartBanner = true);
+        MenuLook.Title(canvas, "Spruce", top: 330f, size: 200f);
+        MenuLook.Line(canvas, "Subtitle", "Set the old house to rights, room by room.", 600f, 56f);
+        MenuLook.Line(canvas, "Hint", "Press any key or click to begin", 900f, SmallestText + 4f);
+    }
+}

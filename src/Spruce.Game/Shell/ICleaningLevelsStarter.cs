@@ -1,7 +1,0 @@
-namespace Spruce.Game.Shell;
-
-/// <summary>What starts a cleaning level; it sits on the gameplay controller's <c>CleaningLevels</c> object.</summary>
-public interface ICleaningLevelsStarter
-{
-    void ShowCleaningLevels();
-}

@@ -1,0 +1,68 @@
+using Spruce.Engine;
+using Spruce.Engine.UI;
+using Spruce.Game.Interaction;
+using Spruce.Game.Play;
+
+namespace Spruce.Game.Shop;
+
+/// <summary>
+/// The line of keys at the bottom of the screen for what the player is doing with props: placing
+/// or carrying one (turn, drop, cancel or put back, remove, undo), aiming at a placed one (pick up,
+/// remove, undo), or browsing the open shop (a click on a placed prop picks it up). Above it, for
+/// <see cref="MessageSeconds"/>, why the last key did nothing. Both hide while something covers play.
+/// </summary>
+public sealed class PlacementHints : Component
+{
+    /// <summary>How long a placement message stays up, in seconds.</summary>
+    public const float MessageSeconds = 2.5f;
+
+    public const string PlacingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";
+    public const string PlacingWallKeys = "Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";
+    public const string CarryingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - put back    Delete - remove    Ctrl+Z - undo";
+    public const string CarryingWallKeys = "Enter - drop    Backspace - put back    Delete - remove    Ctrl+Z - undo";
+    public const string AimedKeys = "E - pick up    Delete - remove    Ctrl+Z - undo";
+    public const string ShopKeys = "Click a placed prop to move it";
+
+    public ShopManager Shop = null!;
+
+    /// <summary>The key line's panel and its text.</summary>
+    public SceneObject KeysPanel = null!;
+
+    public TextLabel KeysText = null!;
+
+    /// <summary>The message's panel and its text.</summary>
+    public SceneObject MessagePanel = null!;
+
+    public TextLabel MessageText = null!;
+
+    private float _messageLeft;
+
+    /// <summary>Shows <paramref name="text"/> above the key line for <see cref="MessageSeconds"/>.</summary>
+    public void Say(string text)
+    {
+        MessageText.Text = text;
+        _messageLeft = MessageSeconds;
+    }
+
+    protected override void Update()
+    {
+        var manager = GameManager.instance;
+        var covered = manager == null || PlayCover.IsUp(manager);
+        var keys = covered ? null : KeysOfTheMoment();
+        if (keys is not null && !ReferenceEquals(KeysText.Text, keys))
+            KeysText.Text = keys;
+        KeysPanel.SetActive(keys is not null);
+        if (_messageLeft > 0f)
+            _messageLeft -= Time.UnscaledDeltaTime;
+        MessagePanel.SetActive(!covered && _messageLeft > 0f);
+    }
+
+    private string? KeysOfTheMoment()
+    {
+        if (Shop.Placing is { } prop)
+            return prop.Carried ? prop.OnWall ? CarryingWallKeys : CarryingKeys : prop.OnWall ? PlacingWallKeys : PlacingKeys;
+        if (Shop.ShopStatus)
+            return ShopKeys;
+        return Shop.AimedProp is not null ? AimedKeys : null;
+    }
+}
