@@ -9,8 +9,8 @@ using Spruce.Game.Shell;
 namespace Spruce.Game.Autoplay;
 
 /// <summary>
-/// Plays one run of the "GamePlay" scene in design mode as a player would. First the level's shop
-/// props (<see cref="LayoutRound"/>: two placed, one of them moved, the other removed), which the
+/// Plays one run of the "GamePlay" scene in design mode as a player would. First, in the walk view,
+/// the level's shop props (<see cref="LayoutRound"/>: two placed, one of them moved, the other removed), which the
 /// layout records must then show, and a restart of the level through the pause panel, after which
 /// every prop placed so far must stand where it was left and every removed one stay away
 /// (<see cref="ExpectedLayout"/>).
@@ -32,6 +32,8 @@ public sealed class DesignLevelPlayer : ISceneBot
     private const string RestartButton = "Restart Button";
 
     private const string CloseMessageButton = "Close Button";
+
+    private const string WalkViewButton = "Walk View Button";
 
     private readonly GameManager _manager;
     private readonly ItemsButtonManager _controller;
@@ -158,6 +160,16 @@ public sealed class DesignLevelPlayer : ISceneBot
             else
                 _run.MarkChecked(Level);
             _hands.Rest();
+            return;
+        }
+        // The props are aimed from the player's eyes, as the walk view shows them.
+        if (ShopManager.instance is { Aim.FromViewpoint: true })
+        {
+            var walk = LevelUi().GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == WalkViewButton);
+            if (walk is null || !ScreenButtons.TryPoint(walk, out var at))
+                _hands.Rest();
+            else
+                _hands.Click(at);
             return;
         }
         var round = _round!;
