@@ -85,6 +85,7 @@ public sealed class ViewpointPlacementTests : IDisposable
 
         var renderer = props.GetComponent<MeshRenderer>()!;
         var at = props.Transform.Position;
+        Assert.False(_rig.Manager.Controls.Find(Spruce.Game.Scenes.Levels.DesignLevelsBuilder.CrosshairName)!.ActiveInHierarchy, "no aim ring in the middle of a viewpoint");
         Assert.True(renderer.Visible, "the preview shows");
         Assert.True(new Vector2(at.X - OpenFloorSpot.X, at.Z - OpenFloorSpot.Z).Length() < 0.05f, $"stands at {at}, not under the pointer at {OpenFloorSpot}");
         Assert.True(props.CanDrop, "open floor takes it");
