@@ -198,6 +198,7 @@ public sealed class DesignLevelsBuilder
         }
         var point = DesignHud.Point(points, plan.Name + " Point");
         point.trans = anchor.Transform;
+        point.PointName = plan.Name;
         point.CurrentItems = catalogue;
         point.PositionOffset = plan.Offset;
         return point;
