@@ -50,6 +50,9 @@ public sealed class DesignLevelPlayer : ISceneBot
     private double _listSince;
     private string? _item;
 
+    // The room came back furnished from an earlier run: one piece chosen again at a done point finishes it.
+    private bool _refurnishing;
+
     // Set once a rewarded ad could not be shown: from then on the bot takes unlocked items.
     private bool _noAds;
 
@@ -218,7 +221,7 @@ public sealed class DesignLevelPlayer : ISceneBot
                 _viewTaken = true;
             return;
         }
-        if (_point is not null && _point.IsDone(_point))
+        if (_point is not null && _point.IsDone(_point) && !_refurnishing)
             _point = null;
         if (_point is null || !_controller.ButtonsContainer.ActiveInHierarchy)
         {
@@ -250,14 +253,18 @@ public sealed class DesignLevelPlayer : ISceneBot
         _hands.Press(items.FirstOrDefault(i => i.SceneObject.Name == _item)?.GetComponent<Button>());
     }
 
-    /// <summary>Clicks the first point of the level that shows and holds nothing yet.</summary>
+    /// <summary>
+    /// Clicks the first point of the level that shows and holds nothing yet; when every point
+    /// holds a piece kept from an earlier run, the first one that shows, to choose again there.
+    /// </summary>
     private void OpenPoint()
     {
         var level = _controller.CurrentLevel;
+        var finished = FirstOpenPoint() is null;
         for (var i = 0; i < level.ChildCount; i++)
         {
             var point = level.GetChild(i).GetComponent<PlacementButton>();
-            if (point is null || point.IsDone(point) || !point.SceneObject.ActiveInHierarchy
+            if (point is null || point.IsDone(point) && !finished || !point.SceneObject.ActiveInHierarchy
                 || !ScreenButtons.TryPoint(point.GetComponent<Button>(), out var at))
                 continue;
             // The point counts as open once the click is made: until then the list may still be the last point's.
@@ -265,6 +272,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             {
                 _point = point;
                 _listFirst = null;
+                _refurnishing = finished;
             }
             return;
         }
