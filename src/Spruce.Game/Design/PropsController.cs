@@ -80,6 +80,9 @@ public sealed class PropsController : interactable
         _stoodOnce = Carried;
         if (ShopManager.instance is { } shop)
             shop.Placing = this;
+        // The placing keys and messages take the bottom of the screen, where a point's item list stands.
+        if (ItemsButtonManager.instance is { } design && design.Scene == Scene)
+            design.ButtonsContainer.SetActive(false);
     }
 
     protected override void OnDisable() => Look.Show(PropLook.Look.Normal);

@@ -109,6 +109,19 @@ public sealed class ViewpointPlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_prop_from_the_shop_puts_the_item_list_away_from_under_the_placing_keys()
+    {
+        _rig.Click(_rig.Point(DesignLevelRig.Armchair).SceneObject);
+        _rig.Run(0.2);
+        Assert.True(_rig.Controller.ButtonsContainer.ActiveInHierarchy, "the armchairs are listed");
+
+        ChooseFromShop();
+
+        Assert.False(_rig.Controller.ButtonsContainer.ActiveInHierarchy, "the list is put away");
+        Assert.True(_rig.Shop.Hints!.KeysPanel.ActiveInHierarchy, "the placing keys show");
+    }
+
+    [Fact]
     public void While_the_aim_crosses_a_table_side_the_prop_stays_red_where_it_last_stood()
     {
         var props = ChooseFromShop();
