@@ -31,7 +31,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     /// <summary>Seconds after the rewarded request before the item is unlocked (or the failure shown).</summary>
     public const float RewardWait = 1f;
 
-    /// <summary>Seconds "Item unlocked" stays before the panel closes.</summary>
+    /// <summary>Seconds the unlock message stays before the panel closes.</summary>
     public const float UnlockedMessageSeconds = 2f;
 
     /// <summary>Completing a level raises "UnlockedDesignLevel" only while it is at most this.</summary>
