@@ -10,8 +10,8 @@ using Spruce.Game.Shop;
 namespace Spruce.Game.Autoplay;
 
 /// <summary>
-/// Plays one run of the "GamePlay" scene in design mode as a player would. First the level's shop
-/// props (<see cref="LayoutRound"/>: two placed, one of them moved, the other removed), which the
+/// Plays one run of the "GamePlay" scene in design mode as a player would. First, in the walk view,
+/// the level's shop props (<see cref="LayoutRound"/>: two placed, one of them moved, the other removed), which the
 /// layout records must then show, and a restart of the level through the pause panel, after which
 /// every prop placed so far must stand where it was left and every removed one stay away
 /// (<see cref="ExpectedLayout"/>).
@@ -34,6 +34,8 @@ public sealed class DesignLevelPlayer : ISceneBot
 
     private const string CloseMessageButton = "Close Button";
 
+    private const string WalkViewButton = "Walk View Button";
+
     private readonly GameManager _manager;
     private readonly ItemsButtonManager _controller;
     private readonly BotHands _hands;
@@ -48,6 +50,9 @@ public sealed class DesignLevelPlayer : ISceneBot
     private SceneObject? _listFirst;
     private double _listSince;
     private string? _item;
+
+    // The room came back furnished from an earlier run: one piece chosen again at a done point finishes it.
+    private bool _refurnishing;
 
     // Set once a rewarded ad could not be shown: from then on the bot takes unlocked items.
     private bool _noAds;
@@ -161,6 +166,16 @@ public sealed class DesignLevelPlayer : ISceneBot
             _hands.Rest();
             return;
         }
+        // The props are aimed from the player's eyes, as the walk view shows them.
+        if (ShopManager.instance is { Aim.FromViewpoint: true })
+        {
+            var walk = LevelUi().GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == WalkViewButton);
+            if (walk is null || !ScreenButtons.TryPoint(walk, out var at))
+                _hands.Rest();
+            else
+                _hands.Click(at);
+            return;
+        }
         var round = _round!;
         round.Step(Level);
         if (!round.Done)
@@ -207,7 +222,7 @@ public sealed class DesignLevelPlayer : ISceneBot
                 _viewTaken = true;
             return;
         }
-        if (_point is not null && _point.IsDone(_point))
+        if (_point is not null && _point.IsDone(_point) && !_refurnishing)
             _point = null;
         if (_point is null || !_controller.ButtonsContainer.ActiveInHierarchy)
         {
@@ -239,14 +254,18 @@ public sealed class DesignLevelPlayer : ISceneBot
         _hands.Press(items.FirstOrDefault(i => i.SceneObject.Name == _item)?.GetComponent<Button>());
     }
 
-    /// <summary>Clicks the first point of the level that shows and holds nothing yet.</summary>
+    /// <summary>
+    /// Clicks the first point of the level that shows and holds nothing yet; when every point
+    /// holds a piece kept from an earlier run, the first one that shows, to choose again there.
+    /// </summary>
     private void OpenPoint()
     {
         var level = _controller.CurrentLevel;
+        var finished = FirstOpenPoint() is null;
         for (var i = 0; i < level.ChildCount; i++)
         {
             var point = level.GetChild(i).GetComponent<PlacementButton>();
-            if (point is null || point.IsDone(point) || !point.SceneObject.ActiveInHierarchy
+            if (point is null || point.IsDone(point) && !finished || !point.SceneObject.ActiveInHierarchy
                 || !ScreenButtons.TryPoint(point.GetComponent<Button>(), out var at))
                 continue;
             // The point counts as open once the click is made: until then the list may still be the last point's.
@@ -254,6 +273,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             {
                 _point = point;
                 _listFirst = null;
+                _refurnishing = finished;
             }
             return;
         }

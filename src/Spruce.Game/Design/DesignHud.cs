@@ -21,10 +21,19 @@ public static class DesignHud
 {
     /// <summary>The side of a placement point's button, in reference pixels.</summary>
     public const float PointSize = 96f;
-    /// <summary>The side of an item button of the catalogue, in reference pixels.</summary>
-    public const float ItemSize = 150f;
+    /// <summary>The side of an item button of the catalogue (its picture), in reference pixels.</summary>
+    public const float ItemSize = 112f;
+    /// <summary>The width an item takes in the list, its name under it included, in reference pixels.</summary>
+    public const float ItemCell = 150f;
     /// <summary>The gap between two item buttons, in reference pixels.</summary>
     public const float ItemGap = 18f;
+    /// <summary>The height of an item's name under its button (two lines), in reference pixels.</summary>
+    public const float ItemNameHeight = 62f;
+    /// <summary>The item list's margin above and below its row, in reference pixels.</summary>
+    public const float ItemMargin = 12f;
+
+    /// <summary>The tag on the item button of the piece the selected point holds.</summary>
+    public const string ChosenTag = "Chosen";
 
     public static readonly string[] HelpLines =
     [
@@ -51,16 +60,33 @@ public static class DesignHud
         root.SetSiblingIndex(controls.SiblingIndex + 1);
         var points = Fill(root, "Design Points");
 
-        var list = Panel(root, "Item List", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(3 * ItemSize + 4 * ItemGap, ItemSize + 2 * ItemGap)).SceneObject;
-        var buttons = Box(list, "Item Buttons", TopLeft, new Vector2(ItemGap, -ItemGap), new Vector2(3 * ItemSize + 2 * ItemGap, ItemSize));
-        buttons.AddComponent<ItemRow>(row => row.Step = ItemSize + ItemGap);
+        // The list's top stays 210 reference pixels up, clear of the point buttons the viewpoints show.
+        var list = Panel(root, "Item List", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(3 * ItemCell + 4 * ItemGap, ItemSize + ItemNameHeight + 2 * ItemMargin)).SceneObject;
+        var buttons = Box(list, "Item Buttons", TopLeft, new Vector2(ItemGap + (ItemCell - ItemSize) / 2f, -ItemMargin), new Vector2(3 * ItemCell + 2 * ItemGap, ItemSize));
+        buttons.AddComponent<ItemRow>(row => row.Step = ItemCell + ItemGap);
         list.SetActive(false);
 
         var template = IconButton(root, "Item Button", ProceduralTextures.Solid(Color.White), TopLeft, Vector2.Zero, ItemSize);
         var item = template.SceneObject.AddComponent<ItemButtonClick>();
         template.OnClick.AddPersistentListener(item.OnClick);
-        var badge = Box(template.SceneObject, "Lock", TopRight, new Vector2(-6, -6), new Vector2(56, 56));
+        var badge = Box(template.SceneObject, "Lock", TopRight, new Vector2(-4, -4), new Vector2(44, 44));
         badge.AddComponent<Image>(i => i.Texture = DesignIcons.Padlock());
+        // The item's name under its picture, and the mark of the piece the selected point holds.
+        var name = Label(Box(template.SceneObject, "Name", new Vector2(0.5f, 0f), new Vector2(0, -ItemNameHeight), new Vector2(ItemCell + ItemGap - 4f, ItemNameHeight)),
+            "Text", "", SmallestText, TextAlignment.Center);
+        name.WrapText = true;
+        var chosen = Panel(template.SceneObject, "Chosen", TopLeft, new Vector2(4, -4), new Vector2(100, 36), Palette.Badge).SceneObject;
+        Label(chosen, "Text", ChosenTag, SmallestText, TextAlignment.Center);
+        chosen.SetActive(false);
+        var frame = template.SceneObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Palette.Accent;
+            o.Thickness = 6f;
+            o.Enabled = false;
+        });
+        item.Caption = name;
+        item.ChosenMark = chosen;
+        item.ChosenFrame = frame;
         template.SceneObject.SetActive(false);
 
         var levelUi = Fill(root, "Design UI");

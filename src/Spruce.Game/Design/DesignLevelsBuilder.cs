@@ -22,6 +22,9 @@ public sealed class DesignLevelsBuilder
     /// <summary>The caption of the button that puts the camera in the player's eyes, after the level's own viewpoints.</summary>
     public const string WalkCaption = "Walk around";
 
+    /// <summary>The aim ring of the gameplay controls, which only the walk view shows.</summary>
+    public const string CrosshairName = "Crosshair";
+
     private readonly Scene _scene;
     private readonly GameManager _manager;
     private readonly DesignHud.Parts _hud;
@@ -194,6 +197,7 @@ public sealed class DesignLevelsBuilder
         }
         var point = DesignHud.Point(points, plan.Name + " Point");
         point.trans = anchor.Transform;
+        point.PointName = plan.Name;
         point.CurrentItems = catalogue;
         point.PositionOffset = plan.Offset;
         return point;
@@ -211,13 +215,15 @@ public sealed class DesignLevelsBuilder
     private static string ViewName(string caption) => caption.Replace(" view", " View", StringComparison.Ordinal);
 
     /// <summary>
-    /// The walk view shows the walking stick; the viewpoints, where walking moves nothing on the
-    /// screen, show the placement points instead. The points and the item list are for furnishing
-    /// from a viewpoint; the walk view is for looking round and placing the shop's props.
+    /// The walk view shows the walking stick and the aim ring; the viewpoints, where walking moves
+    /// nothing on the screen and props are aimed with the pointer, show the placement points
+    /// instead. The points and the item list are for furnishing from a viewpoint; the walk view is
+    /// for looking round.
     /// </summary>
     private void ShowWalking(bool walking)
     {
         _manager.player!.GetComponent<MyScript>()!.MoveJoystick.SceneObject.SetActive(walking);
+        _manager.Controls.Find(CrosshairName)?.SetActive(walking);
         _hud.Points.SetActive(!walking);
         if (walking)
             _hud.ItemList.SetActive(false);

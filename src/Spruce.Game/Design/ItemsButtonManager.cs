@@ -31,7 +31,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     /// <summary>Seconds after the rewarded request before the item is unlocked (or the failure shown).</summary>
     public const float RewardWait = 1f;
 
-    /// <summary>Seconds "Item unlocked" stays before the panel closes.</summary>
+    /// <summary>Seconds the unlock message stays before the panel closes.</summary>
     public const float UnlockedMessageSeconds = 2f;
 
     /// <summary>Completing a level raises "UnlockedDesignLevel" only while it is at most this.</summary>
@@ -42,7 +42,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
 
     public const string RemainingTasksPrefix = "RemainingTasks ";
     public const string LockedItemMessage = "Watch an ad to unlock this item";
-    public const string UnlockedMessage = "Item unlocked";
+    public const string UnlockedMessage = "Unlocked: click it to place it";
     public const string AdFailedMessage = "Could not show ad \n Check your internet connection and try again";
 
     /// <summary>The design camera; placement points project their anchors with it.</summary>
@@ -83,6 +83,9 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
 
     /// <summary>The anchor of the selected placement point.</summary>
     public Transform? CurrentPlacementPositon;
+
+    /// <summary>The placement point of the level whose anchor is selected, or null.</summary>
+    public PlacementButton? SelectedPoint => PointOf(CurrentPlacementPositon);
 
     /// <summary>Child i holds the placement point buttons of design level i.</summary>
     public Transform LevelDesignButttons = null!;
@@ -139,6 +142,60 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         Log.Info("UnlockedDesignLevel" + unlocked.ToString(CultureInfo.InvariantCulture));
         GetComponent<DesignUICONTROLER>()?.DesignUI.GetChild(_designLevel).SetActive(true);
         holder.GetChild(_designLevel).GetComponent<EventManager>()!.Init();
+        Refurnish();
+    }
+
+    /// <summary>The placement point of the level whose anchor is <paramref name="anchor"/>, or null.</summary>
+    public PlacementButton? PointOf(Transform? anchor)
+    {
+        if (anchor is null)
+            return null;
+        var level = CurrentLevel;
+        for (var i = 0; i < level.ChildCount; i++)
+            if (level.GetChild(i).GetComponent<PlacementButton>() is { } point && point.trans == anchor)
+                return point;
+        return null;
+    }
+
+    /// <summary>An item was placed at <paramref name="point"/>: it is the point's piece now, and kept for the next time the level is played.</summary>
+    public void Chose(PlacementButton point, ItemDetails item)
+    {
+        point.Chosen = item;
+        FurnishingRecords.Keep(Runtime.Preferences, DesignLevel, point);
+    }
+
+    /// <summary>
+    /// Puts back the pieces kept for the level's points. A kept name the point no longer offers,
+    /// or offers locked, leaves the point empty, with a warning. When every point comes back
+    /// furnished, every point button shows, so that each piece can be changed.
+    /// </summary>
+    private void Refurnish()
+    {
+        var level = CurrentLevel;
+        var store = Runtime.Preferences;
+        var any = false;
+        for (var i = 0; i < level.ChildCount; i++)
+        {
+            if (level.GetChild(i).GetComponent<PlacementButton>() is not { } point)
+                continue;
+            var kept = FurnishingRecords.Kept(store, DesignLevel, point);
+            if (kept.Length == 0)
+                continue;
+            var item = Array.Find(point.CurrentItems.Items_Details, d => d.name == kept);
+            if (item is null || !PlacementButton.Offers(item, DesignLevel) || !(item.AlwaysUnlocked || ProgressStore.Get(item.Pref) == 1))
+            {
+                var why = item is null ? "does not offer" : "does not offer unlocked at this level";
+                Log.Warning($"\"{FurnishingRecords.Key(DesignLevel, point.PointName)}\" keeps \"{kept}\", which {point.SceneObject.Path} {why}: the point starts empty");
+                continue;
+            }
+            ItemButtonClick.PutUnder(point.trans, item);
+            point.Chosen = item;
+            any = true;
+        }
+        if (!any)
+            return;
+        if (RefreshPoints() == level.ChildCount)
+            ShowEveryPoint();
     }
 
     /// <summary>Hides the done points of the level and shows the others (which runs their dependency check).</summary>
@@ -164,6 +221,11 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         var unlocked = PlayerPrefsManager.UnlockedDesLevelsPref;
         if (DesignLevel == unlocked && unlocked <= UnlockCeiling)
             PlayerPrefsManager.UnlockedDesLevelsPref = unlocked + 1;
+        // The room as it stands now comes back when the level is played again, after a redesign too.
+        var level = CurrentLevel;
+        for (var i = 0; i < level.ChildCount; i++)
+            if (level.GetChild(i).GetComponent<PlacementButton>() is { } point)
+                FurnishingRecords.Keep(Runtime.Preferences, DesignLevel, point);
         Holder.GetChild(DesignLevel).GetComponent<EventManager>()!.OnComplete.Invoke();
     }
 
@@ -187,8 +249,21 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         Runtime.LoadScene(SceneNames.GamePlay);
     }
 
-    /// <summary>Shows every point button of the level, done or not, so each can be chosen again.</summary>
+    /// <summary>
+    /// Shows every point button of the level, done or not, so each can be chosen again, and
+    /// forgets the pieces kept for the level: the pieces stay in the room, and what is chosen
+    /// from now on (every piece, once the level is complete again) is kept anew.
+    /// </summary>
     public void Redesign()
+    {
+        ShowEveryPoint();
+        var level = CurrentLevel;
+        for (var i = 0; i < level.ChildCount; i++)
+            if (level.GetChild(i).GetComponent<PlacementButton>() is { } point)
+                FurnishingRecords.Forget(Runtime.Preferences, DesignLevel, point);
+    }
+
+    private void ShowEveryPoint()
     {
         var buttons = LevelDesignButttons.SceneObject.GetChild(DesignLevel);
         for (var i = 0; i < buttons.ChildCount; i++)

@@ -36,6 +36,12 @@ public sealed class PlacementButton : Component
 
     private Camera? cam;
 
+    /// <summary>The point's name in its level (unique there), under which its piece is kept (<see cref="FurnishingRecords"/>).</summary>
+    public string PointName = "";
+
+    /// <summary>The catalogue entry of the piece the anchor holds, or null while it holds none (or one not put there by a choice).</summary>
+    public ItemDetails? Chosen { get; internal set; }
+
     /// <summary>The points that must hold an item before this one shows; set by the scene.</summary>
     internal PlacementButton[] _dependentOn = [];
 
@@ -119,15 +125,18 @@ public sealed class PlacementButton : Component
         var items = CurrentItems.Items_Details;
         for (var i = 0; i < items.Length; i++)
         {
-            if (items[i].UnCompatibleLevels.Contains(level))
+            if (!Offers(items[i], level))
                 continue;
             var copy = Scene.Instantiate(manager.buttonPrefab.SceneObject, parent);
             copy.Name = i.ToString(CultureInfo.InvariantCulture);
-            copy.GetComponent<ItemButtonClick>()!.details = items[i];
+            copy.GetComponent<ItemButtonClick>()!.Show(items[i]);
             // The template waits out of sight, switched off; its copies are live.
             copy.SetActive(true);
         }
     }
+
+    /// <summary>True when the catalogue entry <paramref name="item"/> is offered at design level <paramref name="level"/>.</summary>
+    public static bool Offers(ItemDetails item, int level) => !item.UnCompatibleLevels.Contains(level);
 
     /// <summary>True when <paramref name="btn"/>'s anchor holds an item.</summary>
     public bool IsDone(PlacementButton btn) => btn.trans.SceneObject.ChildCount > 0;

@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
+using Spruce.Game.Design;
 
 namespace Spruce.Game.Shop;
 
@@ -11,9 +12,11 @@ namespace Spruce.Game.Shop;
 /// On every prop of the shop. Each time it is switched on it takes over the tick and cross buttons;
 /// while it is enabled the prop is a preview on the surface the player's interaction ray hits (see
 /// <see cref="PropPose"/>): drawn red where its box would reach into a wall, the furniture or
-/// another prop, hidden while the ray finds no surface for it. The tick drops the prop where the
-/// preview stands, and does nothing (but say why) while it is red or hidden; the cross cancels the
-/// placement, or puts a prop picked up again back where it stood.
+/// another prop. While the aim finds no surface for it (the side of a table, a wall for a standing
+/// prop), it stays red where it last stood on one, or hidden if it has stood nowhere yet since it
+/// was switched on. The tick drops the prop where the preview stands, and does nothing (but say
+/// why) while it is red or hidden; the cross cancels the placement, or puts a prop picked up again
+/// back where it stood.
 /// </summary>
 public sealed class PropsController : interactable
 {
@@ -54,6 +57,10 @@ public sealed class PropsController : interactable
 
     [NotCloned] private bool _fits;
 
+    // The aim finds a surface for the prop this frame; and it has found one since the prop was switched on.
+    [NotCloned] private bool _onSurface;
+    [NotCloned] private bool _stoodOnce;
+
     internal PropLook Look => _look ??= new PropLook(SceneObject);
 
     private BoxCollider? Box => _box ??= GetComponent<BoxCollider>();
@@ -68,9 +75,14 @@ public sealed class PropsController : interactable
         manager.DropTick.OnClick.SetOnlyListener(_dropHandler ??= drop);
         manager.DropCross.OnClick.SetOnlyListener(_cancelHandler ??= canceldrop);
         _turn = Transform.Rotation;
-        _fits = false;
+        _fits = _onSurface = false;
+        // A placed prop picked up again stands where it stood until the aim finds it another place.
+        _stoodOnce = Carried;
         if (ShopManager.instance is { } shop)
             shop.Placing = this;
+        // The placing keys and messages take the bottom of the screen, where a point's item list stands.
+        if (ItemsButtonManager.instance is { } design && design.Scene == Scene)
+            design.ButtonsContainer.SetActive(false);
     }
 
     protected override void OnDisable() => Look.Show(PropLook.Look.Normal);
@@ -83,18 +95,23 @@ public sealed class PropsController : interactable
             Follow(player.hit);
     }
 
-    /// <summary>Stands the preview on the surface of <paramref name="hit"/>, or hides it, and checks whether it fits there.</summary>
+    /// <summary>
+    /// Stands the preview on the surface of <paramref name="hit"/> and checks whether it fits there;
+    /// with no surface to stand on, leaves it red where it last stood (hidden if nowhere yet).
+    /// </summary>
     public void Follow(in RaycastHit hit)
     {
         var scale = Transform.LossyScale;
         var center = (Box?.Center ?? Vector3.Zero) * scale;
         var size = Vector3.Abs((Box?.Size ?? Vector3.Zero) * scale);
-        if (!PropPose.TryPlace(hit, OnWall, _turn, center, size, out var origin, out var rotation, out var boxCentre))
+        _onSurface = PropPose.TryPlace(hit, OnWall, _turn, center, size, out var origin, out var rotation, out var boxCentre);
+        if (!_onSurface)
         {
             _fits = false;
-            Look.Show(PropLook.Look.Hidden);
+            Look.Show(_stoodOnce ? PropLook.Look.Refused : PropLook.Look.Hidden);
             return;
         }
+        _stoodOnce = true;
         Transform.SetPositionAndRotation(origin, rotation);
         var half = Vector3.Max(size / 2f - new Vector3(FitMargin), new Vector3(FitMargin));
         _fits = !Scene.OverlapBox(boxCentre, half, rotation, Solid, Box, out _);
@@ -106,7 +123,7 @@ public sealed class PropsController : interactable
         var shop = ShopManager.instance!;
         if (!CanDrop)
         {
-            shop.Refuse(Look.Current == PropLook.Look.Hidden ? (OnWall ? NoWallMessage : NoFloorMessage) : NoRoomMessage);
+            shop.Refuse(!_onSurface ? (OnWall ? NoWallMessage : NoFloorMessage) : NoRoomMessage);
             return;
         }
         shop.Record(Carried

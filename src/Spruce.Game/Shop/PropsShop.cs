@@ -56,7 +56,11 @@ public static class PropsShop
             k.View = manager.Camera.GetComponent<Camera>();
         });
         shop.Hints = PlacementHud.Build(panel.Parent!, panel, shop);
-        shop.Aim = holder.AddComponent<PlacementAim>(a => a.Player = manager.player!);
+        shop.Aim = holder.AddComponent<PlacementAim>(a =>
+        {
+            a.Player = manager.player!;
+            a.View = manager.Camera.GetComponent<Camera>();
+        });
         manager.Shop.OnClick.AddPersistentListener(shop.OpenShop);
         close.OnClick.AddPersistentListener(shop.OpenShop);
         if (ShopSession.Of(scene.Runtime).OpenAtStart)

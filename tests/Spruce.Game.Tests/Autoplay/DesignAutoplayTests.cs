@@ -87,6 +87,32 @@ public sealed class DesignAutoplayTests
     }
 
     /// <summary>
+    /// A store that keeps a piece at every point of the practice room's first design level: the
+    /// room comes back finished, with every point showing, and the bot finishes it again by
+    /// choosing once more at a point that holds a piece.
+    /// </summary>
+    [Fact]
+    public void The_bot_wins_a_room_that_comes_back_furnished_from_an_earlier_run()
+    {
+        var kept = new Dictionary<string, string>
+        {
+            [FurnishingRecords.Key(0, "Armchair")] = "Teal Armchair",
+            [FurnishingRecords.Key(0, "Side Table")] = "Oak Side Table",
+            [FurnishingRecords.Key(0, "Floor Lamp")] = "Cream Lamp",
+            [FurnishingRecords.Key(0, "Picture")] = "Sea Picture",
+        };
+        using var run = new BotRun(SceneNames.GamePlay, stored: DesignMode(), storedText: kept, gamePlay: PracticeContent.Build);
+        var cameBack = false;
+
+        run.ToTheEnd(10 * AutoPlayer.DefaultLevelBudget, () =>
+            cameBack |= ItemsButtonManager.instance is { IsDestroyed: false } c && c.DesignLevel == 0
+                && c.CurrentLevel.Children.All(p => p.GetComponent<PlacementButton>() is { } point && point.IsDone(point)));
+
+        Assert.True(cameBack, "the kept room came back");
+        Assert.True(run.Bot.Outcome == AutoplayOutcome.Won, run.Bot.Report ?? run.Bot.Whereabouts());
+    }
+
+    /// <summary>
     /// Runs of the bot in the house's design level 0, each cut short as a kill would once the
     /// layout holds one or two more props than it started with, leave nine props placed: the fern
     /// (the level's featured prop), the six kitchen props and two stools. From that store the bot

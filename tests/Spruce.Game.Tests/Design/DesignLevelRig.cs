@@ -60,9 +60,13 @@ public sealed class DesignLevelRig : IDisposable
     /// <summary>Clicks a UI object with the headless mouse, as a player would.</summary>
     public void Click(SceneObject target) => new Mouse(Game.Host).Click(target);
 
-    /// <summary>Stands the player at <paramref name="feet"/> looking at <paramref name="target"/>, and lets a frame pass.</summary>
+    /// <summary>
+    /// Stands the player at <paramref name="feet"/> looking at <paramref name="target"/>, and lets a
+    /// frame pass; in the walk view, where the props are aimed from the player's eyes.
+    /// </summary>
     public void AimAt(Vector3 feet, Vector3 target)
     {
+        Walk();
         Manager.Player.Position = feet;
         Manager.Player.SceneObject.GetComponent<BodyController>()!.LookAt(target);
         Run(0.1);
@@ -70,6 +74,13 @@ public sealed class DesignLevelRig : IDisposable
 
     /// <summary>Stands the player at <paramref name="feet"/> looking down at the floor a step ahead (towards -Z).</summary>
     public void AimAtFloor(Vector3 feet) => AimAt(feet, feet + new Vector3(0, 0, -1.2f));
+
+    /// <summary>Presses the level's "Walk around" button, unless the view is in the player's eyes already.</summary>
+    public void Walk()
+    {
+        if (Shop.Aim is { FromViewpoint: true })
+            Scene.FindObject("Walk View Button")!.GetComponent<Button>()!.Click();
+    }
 
     public void Run(double seconds) => Game.Host.Step((int)Math.Round(seconds / FrameTime));
 

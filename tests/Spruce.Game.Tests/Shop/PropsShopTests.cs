@@ -79,7 +79,7 @@ public sealed class PropsShopTests : IDisposable
     }
 
     [Fact]
-    public void While_the_aim_hits_nothing_in_reach_the_prop_is_hidden_and_cannot_be_dropped_until_it_finds_a_surface_again()
+    public void While_the_aim_hits_nothing_in_reach_the_prop_stays_red_where_it_last_stood_and_cannot_be_dropped_until_it_finds_a_surface_again()
     {
         AimAtFloor(new Vector3(0.6f, 0, 1.5f));
         Choose(0, 1, 2);
@@ -87,11 +87,14 @@ public sealed class PropsShopTests : IDisposable
         var controller = prop.GetComponent<PropsController>()!;
         var renderer = prop.GetComponent<Spruce.Engine.Rendering.MeshRenderer>()!;
         Assert.True(renderer.Visible && controller.CanDrop, "shown on the floor first");
+        var stood = prop.Transform.Position;
 
         // Along the room towards its far wall, out of the aim's reach.
         _rig.AimAt(new Vector3(3f, 0, 2.5f), new Vector3(-3.5f, 1.6f, 2.5f));
         Assert.False(_rig.Shop.AimHit.IsHit, "the aim hits nothing");
-        Assert.False(renderer.Visible, "hidden");
+        Assert.True(renderer.Visible, "still in sight");
+        Assert.Equal(PropLook.Look.Refused, controller.Look.Current);
+        Assert.Equal(stood, prop.Transform.Position);
         Assert.False(controller.CanDrop);
         _rig.Manager.DropTick.Click();
         Assert.True(controller.Enabled, "the tick did not drop it");
