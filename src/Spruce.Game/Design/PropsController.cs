@@ -70,11 +70,16 @@ public sealed class PropsController : interactable
         manager.DropCross.OnClick.SetOnlyListener(_cancelHandler ??= canceldrop);
         _turn = Transform.Rotation;
         _fits = false;
+        Look.Stand(false);
         if (ShopManager.instance is { } shop)
             shop.Placing = this;
     }
 
-    protected override void OnDisable() => Look.Show(PropLook.Look.Normal);
+    protected override void OnDisable()
+    {
+        Look.Show(PropLook.Look.Normal);
+        Look.Stand(true);
+    }
 
     protected override void Update()
     {

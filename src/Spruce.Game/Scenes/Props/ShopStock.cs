@@ -10,6 +10,8 @@ namespace Spruce.Game.Scenes.Props;
 /// The shop's props as they stand in the scene, switched off, three levels under the shop's root
 /// (category, variety, prop): each with its model in its colours, a <see cref="PropsController"/>, a
 /// <see cref="SpecificObject"/> of its category, and a box collider of its size that starts disabled.
+/// Props of one colour share its material, so the props put down in a room are drawn in one call
+/// for each colour.
 /// </summary>
 public static class ShopStock
 {
@@ -17,6 +19,7 @@ public static class ShopStock
     public static SceneObject Build(Scene scene, string name, ShopCatalogue.Category[] categories)
     {
         var root = scene.CreateObject(name);
+        var materials = new Dictionary<Color, Material>();
         foreach (var category in categories)
         {
             var categoryObject = root.CreateChild(category.Name);
@@ -25,7 +28,7 @@ public static class ShopStock
                 var varietyObject = categoryObject.CreateChild(variety.Name);
                 foreach (var prop in variety.Props)
                 {
-                    var obj = Prop(varietyObject, prop);
+                    var obj = Prop(varietyObject, prop, materials);
                     obj.AddComponent<PropsController>(p => p.OnWall = prop.OnWall);
                     obj.AddComponent<SpecificObject>(s => s.Category = category.Type);
                 }
@@ -34,14 +37,17 @@ public static class ShopStock
         return root;
     }
 
-    /// <summary>The prop's model, switched off, under <paramref name="parent"/>: solid once its collider is enabled.</summary>
-    public static SceneObject Prop(SceneObject parent, ShopCatalogue.Prop prop)
+    /// <summary>
+    /// The prop's model, switched off, under <paramref name="parent"/>: solid once its collider is
+    /// enabled; its colours' materials are taken from <paramref name="materials"/> (and added to it).
+    /// </summary>
+    public static SceneObject Prop(SceneObject parent, ShopCatalogue.Prop prop, Dictionary<Color, Material> materials)
     {
         var obj = parent.CreateChild(prop.Name);
         obj.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = prop.Mesh;
-            r.SharedMaterials = [.. Enumerable.Range(0, prop.Mesh.SubMeshes.Count).Select(i => new Material($"{prop.Name} {i}", prop.Colors[Math.Min(i, prop.Colors.Length - 1)]))];
+            r.SharedMaterials = [.. Enumerable.Range(0, prop.Mesh.SubMeshes.Count).Select(i => ColourOf(prop.Colors[Math.Min(i, prop.Colors.Length - 1)], materials))];
         });
         obj.AddComponent<BoxCollider>(box =>
         {
@@ -52,5 +58,15 @@ public static class ShopStock
         });
         obj.SetActive(false);
         return obj;
+    }
+
+    private static Material ColourOf(Color colour, Dictionary<Color, Material> materials)
+    {
+        if (!materials.TryGetValue(colour, out var material))
+        {
+            material = new Material($"prop {colour}", colour);
+            materials[colour] = material;
+        }
+        return material;
     }
 }
