@@ -64,6 +64,15 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>
+    /// While static, its slots of plain colour (opaque, untextured) join its room's one batch of
+    /// plain colours rather than one batch per material: every such piece of the room is then
+    /// drawn in one call, its colour folded into the merged mesh's vertex colours, which keep
+    /// 8 bits a channel. For many small pieces of many colours (props put down); set it before
+    /// the renderer joins its batches.
+    /// </summary>
+    public bool MergeAcrossColours { get; set; }
+
     /// <summary>The batches drawing this renderer, or null when it draws on its own.</summary>
     [field: NotCloned]
     internal List<StaticBatch>? Batches { get; set; }

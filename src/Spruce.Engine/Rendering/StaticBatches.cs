@@ -13,6 +13,10 @@ internal sealed class StaticBatches
     private readonly List<MeshRenderer> _gone = [];
     private readonly List<Waiting> _waiting = [];
 
+    // What batches of plain colours draw with: white, lit or not; the colours are in their meshes.
+    private readonly Material _colours = new("static colours", Color.White);
+    private readonly Material _unlitColours = new("static unlit colours", Color.White) { Unlit = true };
+
     /// <summary>A static renderer out of its batches, with its transform's version when it was last seen.</summary>
     private record struct Waiting(MeshRenderer Renderer, int TransformVersion);
 
@@ -28,18 +32,23 @@ internal sealed class StaticBatches
         var materials = renderer.SharedMaterials;
         for (var slot = 0; slot < materials.Count; slot++)
         {
-            var key = (renderer.Cell, materials[slot]);
+            var material = materials[slot];
+            var folded = renderer.MergeAcrossColours && IsPlainColour(material);
+            var drawnWith = folded ? (material.Unlit ? _unlitColours : _colours) : material;
+            var key = (renderer.Cell, drawnWith);
             if (!_byKey.TryGetValue(key, out var batch))
             {
-                batch = new StaticBatch(renderer.Cell, materials[slot]);
+                batch = new StaticBatch(renderer.Cell, drawnWith);
                 _byKey[key] = batch;
                 _list.Add(batch);
             }
-            batch.Add(renderer, mesh, Math.Min(slot, mesh.SubMeshes.Count - 1));
+            batch.Add(renderer, mesh, Math.Min(slot, mesh.SubMeshes.Count - 1), folded ? material : null);
             batches.Add(batch);
         }
         renderer.Batches = batches;
     }
+
+    private static bool IsPlainColour(Material material) => material.MainTexture is null && !material.Transparent && material.Color.A >= 1f;
 
     /// <summary>Takes <paramref name="renderer"/> out of its batches; it draws on its own from now on, if at all.</summary>
     public void Leave(MeshRenderer renderer)

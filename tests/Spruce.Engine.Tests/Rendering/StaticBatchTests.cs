@@ -218,4 +218,34 @@ public class StaticBatchTests
         _pieces[1].Static = false;
         Assert.Null(_pieces[1].Cell);
     }
+
+    [Fact]
+    public void Plain_colours_merging_across_colours_draw_in_one_call_with_their_colours_in_the_vertices()
+    {
+        var red = new Material("red", new Color(1, 0, 0));
+        var blue = new Material("blue", new Color(0, 0, 1));
+        var tiled = new Material("tiled", Color.White, new Texture("tiles", 2, 2, new byte[16]));
+        using var game = new TestGame(scene =>
+        {
+            _camera = scene.CreateObject("camera").AddComponent<Camera>();
+            foreach (var (x, material) in new[] { (-2f, red), (0f, blue), (2f, tiled) })
+            {
+                var piece = Piece(scene, $"piece {x}", new Vector3(x, 0, -6), material);
+                piece.MergeAcrossColours = true;
+            }
+        });
+
+        var draws = Draws(game);
+
+        Assert.Equal(2, draws.Length);
+        Assert.Same(tiled, Assert.Single(draws, d => d.Material.MainTexture is not null).Material);
+        var colours = Assert.Single(draws, d => d.Material.MainTexture is null);
+        Assert.Equal(Color.White, colours.Material.Color);
+        Assert.Equal(2 * 12, Triangles(colours));
+        Assert.Equal(new Color(1, 0, 0), colours.Mesh.ColorAt(colours.Mesh.SubMeshes[0].First(i => colours.Mesh.Positions[i].X < -1)));
+
+        blue.Color = new Color(0, 1, 0);
+        var merged = Assert.Single(Draws(game), d => d.Material.MainTexture is null).Mesh;
+        Assert.Equal(new Color(0, 1, 0), merged.ColorAt(merged.SubMeshes[0].First(i => merged.Positions[i].X > -1)));
+    }
 }

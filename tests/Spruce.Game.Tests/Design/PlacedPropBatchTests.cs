@@ -31,7 +31,7 @@ public sealed class PlacedPropBatchTests : IDisposable
         return draws.Count(d => renderers.Any(r => ReferenceEquals(r.Mesh, d.Mesh) && r.Transform.LocalToWorld == d.World));
     }
 
-    /// <summary>Every triangle drawn, as its world-space centre (to the millimetre) and its colour, sorted: the picture's geometry.</summary>
+    /// <summary>Every triangle drawn, as its world-space centre (to the millimetre) and its colour (the material's by its first vertex's), sorted: the picture's geometry.</summary>
     private static List<string> Geometry(DrawItem[] draws)
     {
         var triangles = new List<string>();
@@ -42,7 +42,9 @@ public sealed class PlacedPropBatchTests : IDisposable
             {
                 var centre = (draw.Mesh.Positions[indices[i]] + draw.Mesh.Positions[indices[i + 1]] + draw.Mesh.Positions[indices[i + 2]]) / 3f;
                 var at = Vector3.Round(Vector3.Transform(centre, draw.World) * 1000f);
-                triangles.Add($"{at} {draw.Material.Color} {draw.Material.MainTexture?.GetHashCode()}");
+                var (material, vertex) = (draw.Material.Color, draw.Mesh.ColorAt(indices[i]));
+                var colour = new Color(material.R * vertex.R, material.G * vertex.G, material.B * vertex.B, material.A * vertex.A);
+                triangles.Add($"{at} {colour} {draw.Material.MainTexture?.GetHashCode()}");
             }
         }
         triangles.Sort(StringComparer.Ordinal);

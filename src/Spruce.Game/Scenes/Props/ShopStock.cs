@@ -10,8 +10,8 @@ namespace Spruce.Game.Scenes.Props;
 /// The shop's props as they stand in the scene, switched off, three levels under the shop's root
 /// (category, variety, prop): each with its model in its colours, a <see cref="PropsController"/>, a
 /// <see cref="SpecificObject"/> of its category, and a box collider of its size that starts disabled.
-/// Props of one colour share its material, so the props put down in a room are drawn in one call
-/// for each colour.
+/// Props of one colour share its material, and their colours merge into one batch: the props put
+/// down in a room are drawn in one call.
 /// </summary>
 public static class ShopStock
 {
@@ -47,6 +47,7 @@ public static class ShopStock
         obj.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = prop.Mesh;
+            r.MergeAcrossColours = true;
             r.SharedMaterials = [.. Enumerable.Range(0, prop.Mesh.SubMeshes.Count).Select(i => ColourOf(prop.Colors[Math.Min(i, prop.Colors.Length - 1)], materials))];
         });
         obj.AddComponent<BoxCollider>(box =>
