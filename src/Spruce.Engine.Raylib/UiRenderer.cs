@@ -15,11 +15,21 @@ namespace Spruce.Engine.Raylib;
 internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
 {
     private Rect? _scissor;
+    private uint _texture;
+
+    /// <summary>
+    /// The draw calls the last <see cref="Draw"/> cost the GPU, as Raylib's batch splits them: a new
+    /// one at every change of texture (the font's, a picture's, the plain shapes') and after every
+    /// change of clip, which sends the batch.
+    /// </summary>
+    public int DrawCalls { get; private set; }
 
     public void Draw(Scene scene)
     {
         var list = UiSystem.Of(scene).BuildDrawList();
         _scissor = null;
+        _texture = 0;
+        DrawCalls = 0;
         foreach (ref readonly var item in list.Items)
         {
             if (item.Rect.IsEmpty || item.Clip.IsEmpty)
@@ -36,7 +46,10 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
                     break;
             }
             if (item.OutlineThickness > 0f && item.OutlineColor.A > 0f)
+            {
+                Uses(GetShapesTexture().Id);
                 DrawRectangleLinesEx(ToRaylib(item.Rect), item.OutlineThickness, WorldRenderer.ToRaylib(item.OutlineColor));
+            }
         }
         if (_scissor is not null)
             EndScissorMode();
@@ -50,6 +63,16 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
             EndScissorMode();
         BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         _scissor = clip;
+        _texture = 0;
+    }
+
+    /// <summary>Counts a draw call when <paramref name="texture"/> is not the one the batch draws with now.</summary>
+    private void Uses(uint texture)
+    {
+        if (texture == _texture)
+            return;
+        _texture = texture;
+        DrawCalls++;
     }
 
     private void DrawImage(in UiDrawItem item)
@@ -60,10 +83,12 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
         if (item.Texture is { } texture)
         {
             var gpu = textures.Get(texture);
+            Uses(gpu.Id);
             DrawTexturePro(gpu, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(item.Rect), Vector2.Zero, 0f, tint);
         }
         else
         {
+            Uses(GetShapesTexture().Id);
             DrawRectangleRec(ToRaylib(item.Rect), tint);
         }
     }
@@ -76,6 +101,7 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
         var spacing = run.FontSize * font.SpacingPerPixel;
         // Whole pixels keep the glyph edges sharp.
         var position = new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y));
+        Uses(font.Font.Texture.Id);
         DrawTextEx(font.Font, run.Text, position, run.FontSize, spacing, color);
         if (run.Bold)
             DrawTextEx(font.Font, run.Text, position + new Vector2(MathF.Max(1f, run.FontSize / 28f), 0f), run.FontSize, spacing, color);

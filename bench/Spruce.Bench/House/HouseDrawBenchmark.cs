@@ -187,7 +187,7 @@ internal static class HouseDrawBenchmark
     }
 
     /// <summary>In each room of the game's house, from inside each corner looking across it and from its middle looking four ways.</summary>
-    private static IEnumerable<(Vector3 Eye, float Yaw)> ContentViewpoints()
+    internal static IEnumerable<(Vector3 Eye, float Yaw)> ContentViewpoints()
     {
         foreach (var room in BenchContent.Game.Current.House!.Rooms)
         {
@@ -201,7 +201,7 @@ internal static class HouseDrawBenchmark
         }
     }
 
-    private static void Place(Camera camera, (Vector3 Eye, float Yaw) view)
+    internal static void Place(Camera camera, (Vector3 Eye, float Yaw) view)
     {
         camera.Transform.Position = view.Eye;
         camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(view.Yaw));

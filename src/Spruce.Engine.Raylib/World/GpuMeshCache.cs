@@ -9,9 +9,11 @@ namespace Spruce.Engine.Raylib.World;
 /// The GPU copies of the engine's meshes, one per sub-mesh. Triangles are uploaded unindexed so a
 /// merged mesh may exceed the 65,536 vertices of Raylib's 16-bit indices. The meshes of the
 /// current scene are uploaded before its first frame and kept (pinned) while it runs; the others
-/// go when another scene starts, and meshes made during play when not drawn for a while.
+/// go when another scene starts, and meshes made during play when not drawn for a while. Only the
+/// GPU's copy is kept: Raylib's copy of the vertices on the CPU is freed once uploaded, as drawing
+/// reads the GPU buffers alone.
 /// </summary>
-internal sealed class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int FramesBeforeRelease = 600;
 
@@ -93,7 +95,21 @@ internal sealed class GpuMeshCache : IDisposable
                 colors[i] = WorldRenderer.ToRaylib(vertexColors[index]);
         }
         RL.UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>Frees the vertex arrays Raylib keeps beside the uploaded buffers (unloading the mesh later frees nothing twice).</summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh gpu)
+    {
+        RL.MemFree(gpu.Vertices);
+        RL.MemFree(gpu.Normals);
+        RL.MemFree(gpu.TexCoords);
+        RL.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     /// <summary>Counts a drawn frame and releases meshes unused for long.</summary>

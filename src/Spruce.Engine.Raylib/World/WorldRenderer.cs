@@ -77,20 +77,29 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>
     /// Before a scene's first frame: uploads the meshes and textures of all its renderers (shown
     /// or not yet), its static batches, its pictures and the cached procedural textures, so that
-    /// nothing is uploaded during play unless something new is made then.
+    /// nothing is uploaded during play unless something new is made then. The meshes of renderers
+    /// drawn in a static batch are left out (the batch has their triangles); one that leaves its
+    /// batch later has its mesh uploaded when it is first drawn on its own.
     /// </summary>
     private void UploadScene(Scene scene)
     {
         _uploadedScene = scene;
         _meshes.BeginScene();
         _textures.BeginScene();
+        if (scene.FindSystem<RendererSet>() is { } set)
+        {
+            set.Batches.Refresh();
+            foreach (var batch in set.Batches.List)
+                if (batch.Mesh is { } merged)
+                    _meshes.Pin(merged);
+        }
         foreach (var obj in scene.AllObjects())
         {
             foreach (var component in obj.ComponentList)
             {
                 if (component is MeshRenderer renderer)
                 {
-                    if (renderer.Mesh is { } mesh)
+                    if (renderer.Mesh is { } mesh && renderer.Batches is null)
                         _meshes.Pin(mesh);
                     foreach (var material in renderer.SharedMaterials)
                         if (material.MainTexture is { } texture)
@@ -107,13 +116,6 @@ public sealed unsafe class WorldRenderer : IDisposable
                             _textures.Pin(look);
                 }
             }
-        }
-        if (scene.FindSystem<RendererSet>() is { } set)
-        {
-            set.Batches.Refresh();
-            foreach (var batch in set.Batches.List)
-                if (batch.Mesh is { } merged)
-                    _meshes.Pin(merged);
         }
         foreach (var texture in scene.Runtime.Resources.Textures())
             _textures.Pin(texture);

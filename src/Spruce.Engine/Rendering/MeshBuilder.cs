@@ -81,9 +81,14 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Adds the triangles of one sub-mesh of <paramref name="mesh"/> (with only the vertices they use) moved by <paramref name="transform"/>, into the current sub-mesh.</summary>
-    public MeshBuilder AddSubMeshOf(Mesh mesh, int subMesh, Matrix4x4 transform)
+    /// <summary>
+    /// Adds the triangles of one sub-mesh of <paramref name="mesh"/> (with only the vertices they
+    /// use) moved by <paramref name="transform"/>, into the current sub-mesh, their vertex colours
+    /// multiplied by <paramref name="tint"/> (white by default: as they are).
+    /// </summary>
+    public MeshBuilder AddSubMeshOf(Mesh mesh, int subMesh, Matrix4x4 transform, Color? tint = null)
     {
+        var by = tint ?? Color.White;
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var remap = new int[mesh.VertexCount];
         Array.Fill(remap, -1);
@@ -93,8 +98,10 @@ public sealed class MeshBuilder
             if (remap[index] < 0)
             {
                 var normal = Vector3.TransformNormal(mesh.Normals[index], normalMatrix);
+                var colour = mesh.ColorAt(index);
                 remap[index] = AddVertex(Vector3.Transform(mesh.Positions[index], transform),
-                    normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[index], mesh.ColorAt(index));
+                    normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal, mesh.Uvs[index],
+                    new Color(colour.R * by.R, colour.G * by.G, colour.B * by.B, colour.A * by.A));
             }
             target.Add(remap[index]);
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Spruce.Engine.Rendering;
@@ -50,85 +51,77 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
             points[i] = new Vector3(big / 2f + (p.X - centre.X) * scale, big / 2f - (p.Y - centre.Y) * scale, p.Z);
         }
 
-        // The drawing buffers are kept for the next picture: a scene's pictures make no garbage but their pixels.
-        var scratch = Scratch.Rent();
+        // Each sample keeps the index of the triangle drawn there (its shade in a list), not the
+        // shade itself: a quarter of the memory for every picture drawn at once on the workers.
+        var owners = Scratch.Rent(big * big);
+        var depth = Depths.Rent(big * big);
         try
         {
-            return Draw(mesh, colors, points, big, scratch.Color(big * big), scratch.Depth(big * big));
+            Array.Fill(owners, -1, 0, big * big);
+            Array.Fill(depth, float.MinValue, 0, big * big);
+            var shades = new List<Vector4>();
+            for (var s = 0; s < mesh.SubMeshes.Count; s++)
+            {
+                var tint = colors.Count == 0 ? Color.White : colors[Math.Min(s, colors.Count - 1)];
+                var indices = mesh.SubMeshes[s];
+                for (var t = 0; t + 2 < indices.Length; t += 3)
+                {
+                    var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
+                    var normal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+                    var light = Lighting.LightOn(normal.LengthSquared() > 0 ? normal : Vector3.UnitY);
+                    var vertex = (Tint(mesh.ColorAt(a)) + Tint(mesh.ColorAt(b)) + Tint(mesh.ColorAt(c))) / 3f;
+                    var shade = new Vector4(
+                        MathF.Min(tint.R * light.R * vertex.X, 1f),
+                        MathF.Min(tint.G * light.G * vertex.Y, 1f),
+                        MathF.Min(tint.B * light.B * vertex.Z, 1f),
+                        tint.A * vertex.W);
+                    if (Fill(points[a], points[b], points[c], shades.Count, big, owners, depth))
+                        shades.Add(new Vector4(shade.X * shade.W, shade.Y * shade.W, shade.Z * shade.W, shade.W));
+                }
+            }
+
+            var pixels = new byte[Size * Size * 4];
+            for (var y = 0; y < Size; y++)
+                for (var x = 0; x < Size; x++)
+                {
+                    var i = y * 2 * big + x * 2;
+                    // Premultiplied average of the four samples, stored with straight alpha.
+                    var sum = Shade(shades, owners[i]) + Shade(shades, owners[i + 1]) + Shade(shades, owners[i + big]) + Shade(shades, owners[i + big + 1]);
+                    var alpha = sum.W / 4f;
+                    var rgb = sum.W > 0 ? new Vector3(sum.X, sum.Y, sum.Z) / sum.W : Vector3.Zero;
+                    var o = (y * Size + x) * 4;
+                    pixels[o] = Texture.ToByte(rgb.X);
+                    pixels[o + 1] = Texture.ToByte(rgb.Y);
+                    pixels[o + 2] = Texture.ToByte(rgb.Z);
+                    pixels[o + 3] = Texture.ToByte(alpha);
+                }
+            return pixels;
         }
         finally
         {
-            Scratch.Return(scratch);
+            Scratch.Return(owners);
+            Depths.Return(depth);
         }
     }
 
-    private byte[] Draw(Mesh mesh, IReadOnlyList<Color> colors, Vector3[] points, int big, Vector4[] color, float[] depth)
-    {
-        Array.Clear(color, 0, big * big);
-        Array.Fill(depth, float.MinValue, 0, big * big);
-        for (var s = 0; s < mesh.SubMeshes.Count; s++)
-        {
-            var tint = colors.Count == 0 ? Color.White : colors[Math.Min(s, colors.Count - 1)];
-            var indices = mesh.SubMeshes[s];
-            for (var t = 0; t + 2 < indices.Length; t += 3)
-            {
-                var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
-                var normal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
-                var light = Lighting.LightOn(normal.LengthSquared() > 0 ? normal : Vector3.UnitY);
-                var vertex = (Tint(mesh.ColorAt(a)) + Tint(mesh.ColorAt(b)) + Tint(mesh.ColorAt(c))) / 3f;
-                var shade = new Vector4(
-                    MathF.Min(tint.R * light.R * vertex.X, 1f),
-                    MathF.Min(tint.G * light.G * vertex.Y, 1f),
-                    MathF.Min(tint.B * light.B * vertex.Z, 1f),
-                    tint.A * vertex.W);
-                Fill(points[a], points[b], points[c], shade, big, color, depth);
-            }
-        }
+    // Drawing buffers shared by the workers, a few kept between pictures (not one per worker for good).
+    private static readonly ArrayPool<int> Scratch = ArrayPool<int>.Create(1 << 22, 2);
+    private static readonly ArrayPool<float> Depths = ArrayPool<float>.Create(1 << 22, 2);
 
-        var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++)
-            {
-                var i = y * 2 * big + x * 2;
-                // Premultiplied average of the four samples, stored with straight alpha.
-                var sum = color[i] + color[i + 1] + color[i + big] + color[i + big + 1];
-                var alpha = sum.W / 4f;
-                var rgb = sum.W > 0 ? new Vector3(sum.X, sum.Y, sum.Z) / sum.W : Vector3.Zero;
-                var o = (y * Size + x) * 4;
-                pixels[o] = Texture.ToByte(rgb.X);
-                pixels[o + 1] = Texture.ToByte(rgb.Y);
-                pixels[o + 2] = Texture.ToByte(rgb.Z);
-                pixels[o + 3] = Texture.ToByte(alpha);
-            }
-        return pixels;
-    }
-
-    private static readonly ScratchPool<Buffers> Scratch = new(() => new Buffers());
-
-    /// <summary>The colour and depth samples of one picture being drawn, grown to the largest picture yet.</summary>
-    private sealed class Buffers
-    {
-        private Vector4[] _color = [];
-        private float[] _depth = [];
-
-        public Vector4[] Color(int length) => _color.Length >= length ? _color : _color = new Vector4[length];
-
-        public float[] Depth(int length) => _depth.Length >= length ? _depth : _depth = new float[length];
-    }
+    private static Vector4 Shade(List<Vector4> shades, int owner) => owner < 0 ? Vector4.Zero : shades[owner];
 
     private static Vector4 Tint(Color c) => new(c.R, c.G, c.B, c.A);
 
-    /// <summary>Fills the triangle's pixels that lie nearer the viewer than what is there, with premultiplied <paramref name="shade"/>.</summary>
-    private static void Fill(Vector3 a, Vector3 b, Vector3 c, Vector4 shade, int size, Vector4[] color, float[] depth)
+    /// <summary>Marks the triangle's pixels that lie nearer the viewer than what is there as <paramref name="owner"/>'s; false for a triangle seen edge on, which covers none.</summary>
+    private static bool Fill(Vector3 a, Vector3 b, Vector3 c, int owner, int size, int[] owners, float[] depth)
     {
         var area = Edge(a, b, c);
         if (MathF.Abs(area) < 1e-6f)
-            return;
+            return false;
         var x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
         var x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         var y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        var premultiplied = new Vector4(shade.X * shade.W, shade.Y * shade.W, shade.Z * shade.W, shade.W);
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
             {
@@ -143,8 +136,9 @@ public readonly record struct MeshPicture(SceneLighting Lighting, int Size = 128
                 if (z <= depth[i])
                     continue;
                 depth[i] = z;
-                color[i] = premultiplied;
+                owners[i] = owner;
             }
+        return true;
     }
 
     private static float Edge(Vector3 a, Vector3 b, Vector3 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);

@@ -8,13 +8,15 @@ namespace Spruce.Engine.Rendering;
 /// materials as the scene wires them, shared with other renderers; reading <see cref="Materials"/>
 /// gives this renderer its own copies the first time, so changing them changes no other object.
 /// A renderer marked <see cref="Static"/> is merged with the other static renderers of its room
-/// that share a material, and drawn on its own again from the moment it changes.
+/// that share a material, drawn on its own from the moment it changes, and merged again once it
+/// has stood a frame unchanged.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
     private MaterialSlots _slots = new();
     private Mesh? _mesh;
     private bool _visible = true;
+    private bool _static;
 
     public Mesh? Mesh
     {
@@ -24,7 +26,7 @@ public sealed class MeshRenderer : Component
             if (ReferenceEquals(_mesh, value))
                 return;
             _mesh = value;
-            LeaveBatches();
+            BatchesChanged();
         }
     }
 
@@ -37,18 +39,39 @@ public sealed class MeshRenderer : Component
             if (_visible == value)
                 return;
             _visible = value;
-            LeaveBatches();
+            BatchesChanged();
         }
     }
 
     /// <summary>
-    /// Never moves nor changes: merged by material into its room's static batches when it is
-    /// enabled. It leaves its batches, and draws on its own from then on, once it moves, its mesh,
-    /// visibility or materials are set, or it makes its own material copies; a batch is rebuilt
-    /// when a member is enabled, disabled or destroyed (enabled again, a renderer joins where it
-    /// then stands, unless it has its own copies). Set it before the object is enabled.
+    /// Stands still for a while: merged by material into its room's static batches when it is
+    /// enabled. It leaves its batches, and draws on its own, the frame it moves or its mesh,
+    /// visibility or materials are set; once it has stood a frame unchanged it joins the batches
+    /// of the room it then stands in. Making its own material copies takes it out for good (its
+    /// look is its own). Switched on, it joins at the next draw; switched off, it leaves at once.
+    /// A batch is rebuilt when a member joins or leaves; a renderer that moves every frame is
+    /// cheaper left off.
     /// </summary>
-    public bool Static { get; set; }
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static == value)
+                return;
+            _static = value;
+            BatchesChanged();
+        }
+    }
+
+    /// <summary>
+    /// While static, its slots of plain colour (opaque, untextured) join its room's one batch of
+    /// plain colours rather than one batch per material: every such piece of the room is then
+    /// drawn in one call, its colour folded into the merged mesh's vertex colours, which keep
+    /// 8 bits a channel. For many small pieces of many colours (props put down); set it before
+    /// the renderer joins its batches.
+    /// </summary>
+    public bool MergeAcrossColours { get; set; }
 
     /// <summary>The batches drawing this renderer, or null when it draws on its own.</summary>
     [field: NotCloned]
@@ -65,7 +88,7 @@ public sealed class MeshRenderer : Component
         set
         {
             _slots.SetShared(value);
-            LeaveBatches();
+            BatchesChanged();
         }
     }
 
@@ -97,6 +120,14 @@ public sealed class MeshRenderer : Component
     {
         if (Batches is not null && IsAttached)
             RendererSet.Of(Scene).Batches.Leave(this);
+    }
+
+    /// <summary>What decides its batches changed: out of them now, and in again at the next draw if it still may.</summary>
+    private void BatchesChanged()
+    {
+        LeaveBatches();
+        if (_static && IsAttached && IsActiveAndEnabled)
+            RendererSet.Of(Scene).Batches.Await(this);
     }
 
     protected override void OnEnable() => RendererSet.Of(Scene).Add(this);

@@ -28,6 +28,20 @@ public sealed class RoomCell : Component
         return null;
     }
 
+    /// <summary>The first enabled room cell of <paramref name="scene"/> whose box holds <paramref name="point"/> (world space), or null.</summary>
+    internal static RoomCell? Holding(Scene scene, Vector3 point)
+    {
+        if (scene.FindSystem<ComponentRegistry<RoomCell>>() is not { } cells)
+            return null;
+        foreach (var cell in cells.List)
+        {
+            var box = cell.WorldBounds;
+            if (Vector3.Min(Vector3.Max(point, box.Min), box.Max) == point)
+                return cell;
+        }
+        return null;
+    }
+
     protected override void OnEnable() => ComponentRegistry<RoomCell>.Of(Scene).Add(this);
 
     protected override void OnDisable() => ComponentRegistry<RoomCell>.Of(Scene).Remove(this);

@@ -4,13 +4,16 @@ namespace Spruce.Engine.Rendering;
 
 /// <summary>
 /// The static renderers of one room that share one material, merged into one mesh in world space
-/// and drawn in one call. Rebuilt whenever a member joins or leaves.
+/// and drawn in one call. Rebuilt whenever a member joins or leaves. A batch of plain colours
+/// draws with white and holds members of any colour, each member's colour folded into its
+/// vertex colours (and merged again when that colour changes).
 /// </summary>
 internal sealed class StaticBatch(RoomCell? cell, Material material)
 {
     private readonly List<Member> _members = [];
 
-    private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 World, int TransformVersion);
+    /// <summary>A member; <paramref name="Folded"/> is its own material when its colour is folded into the merged mesh, with that colour as merged.</summary>
+    private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 World, int TransformVersion, Material? Folded, Color FoldedColour);
 
     public RoomCell? Cell { get; } = cell;
 
@@ -25,10 +28,11 @@ internal sealed class StaticBatch(RoomCell? cell, Material material)
 
     public int MemberCount => _members.Count;
 
-    public void Add(MeshRenderer renderer, Mesh mesh, int subMesh)
+    /// <summary>Adds a member; with <paramref name="folded"/>, its material, whose colour is merged into the mesh.</summary>
+    public void Add(MeshRenderer renderer, Mesh mesh, int subMesh, Material? folded = null)
     {
         var world = renderer.Transform.LocalToWorld;
-        _members.Add(new Member(renderer, mesh, subMesh, world, renderer.Transform.Version));
+        _members.Add(new Member(renderer, mesh, subMesh, world, renderer.Transform.Version, folded, folded?.Color ?? Color.White));
         Dirty = true;
     }
 
@@ -44,9 +48,18 @@ internal sealed class StaticBatch(RoomCell? cell, Material material)
     /// </summary>
     public void FindGone(List<MeshRenderer> gone)
     {
-        foreach (var member in _members)
+        for (var i = 0; i < _members.Count; i++)
+        {
+            var member = _members[i];
             if (member.Renderer.Transform.Version != member.TransformVersion || !member.Renderer.IsActiveAndEnabled)
                 gone.Add(member.Renderer);
+            else if (member.Folded is { } folded && folded.Color != member.FoldedColour)
+            {
+                // A shared material changed colour: shown as on every renderer drawn with it.
+                _members[i] = member with { FoldedColour = folded.Color };
+                Dirty = true;
+            }
+        }
     }
 
     /// <summary>Merges the members' sub-meshes; safe off the main thread (it reads only what the members held when they joined).</summary>
@@ -60,7 +73,7 @@ internal sealed class StaticBatch(RoomCell? cell, Material material)
         }
         var builder = new MeshBuilder();
         foreach (var member in _members)
-            builder.AddSubMeshOf(member.Mesh, member.SubMesh, member.World);
+            builder.AddSubMeshOf(member.Mesh, member.SubMesh, member.World, member.Folded is null ? null : member.FoldedColour);
         Mesh = builder.Build($"static {Material.Name}");
         Bounds = Mesh.Bounds;
         Dirty = false;

@@ -2,7 +2,8 @@ namespace Spruce.Engine.Rendering;
 
 /// <summary>
 /// The static batches of a scene, one per room and material. Static renderers join when they
-/// are enabled and leave when disabled or changed; batches that changed are merged again before
+/// are enabled and leave when disabled or changed; one that changed while enabled waits, and
+/// joins again once it has stood a frame unchanged. Batches that changed are merged again before
 /// the next draw, or all at once (off the main thread) while the scene loads.
 /// </summary>
 internal sealed class StaticBatches
@@ -10,6 +11,14 @@ internal sealed class StaticBatches
     private readonly Dictionary<(RoomCell? Cell, Material Material), StaticBatch> _byKey = [];
     private readonly List<StaticBatch> _list = [];
     private readonly List<MeshRenderer> _gone = [];
+    private readonly List<Waiting> _waiting = [];
+
+    // What batches of plain colours draw with: white, lit or not; the colours are in their meshes.
+    private readonly Material _colours = new("static colours", Color.White);
+    private readonly Material _unlitColours = new("static unlit colours", Color.White) { Unlit = true };
+
+    /// <summary>A static renderer out of its batches, with its transform's version when it was last seen.</summary>
+    private record struct Waiting(MeshRenderer Renderer, int TransformVersion);
 
     public List<StaticBatch> List => _list;
 
@@ -23,18 +32,23 @@ internal sealed class StaticBatches
         var materials = renderer.SharedMaterials;
         for (var slot = 0; slot < materials.Count; slot++)
         {
-            var key = (renderer.Cell, materials[slot]);
+            var material = materials[slot];
+            var folded = renderer.MergeAcrossColours && IsPlainColour(material);
+            var drawnWith = folded ? (material.Unlit ? _unlitColours : _colours) : material;
+            var key = (renderer.Cell, drawnWith);
             if (!_byKey.TryGetValue(key, out var batch))
             {
-                batch = new StaticBatch(renderer.Cell, materials[slot]);
+                batch = new StaticBatch(renderer.Cell, drawnWith);
                 _byKey[key] = batch;
                 _list.Add(batch);
             }
-            batch.Add(renderer, mesh, Math.Min(slot, mesh.SubMeshes.Count - 1));
+            batch.Add(renderer, mesh, Math.Min(slot, mesh.SubMeshes.Count - 1), folded ? material : null);
             batches.Add(batch);
         }
         renderer.Batches = batches;
     }
+
+    private static bool IsPlainColour(Material material) => material.MainTexture is null && !material.Transparent && material.Color.A >= 1f;
 
     /// <summary>Takes <paramref name="renderer"/> out of its batches; it draws on its own from now on, if at all.</summary>
     public void Leave(MeshRenderer renderer)
@@ -44,20 +58,69 @@ internal sealed class StaticBatches
         foreach (var batch in batches)
             batch.Remove(renderer);
         renderer.Batches = null;
+        // Drawn on its own it may move anywhere: culled with the room its hierarchy names, if any.
+        if (renderer.IsAttached)
+            renderer.Cell = RoomCell.Above(renderer.SceneObject);
     }
 
-    /// <summary>Lets members that moved or are not enabled go, then merges every batch that changed.</summary>
+    /// <summary>
+    /// Lets <paramref name="renderer"/>, static and enabled but out of its batches, join them again
+    /// at a <see cref="Refresh"/> that finds it where the one before found it.
+    /// </summary>
+    public void Await(MeshRenderer renderer)
+    {
+        foreach (var waiting in _waiting)
+            if (ReferenceEquals(waiting.Renderer, renderer))
+                return;
+        // Seen now: a renderer made to wait between two draws joins at the next one if it stays put.
+        _waiting.Add(new Waiting(renderer, renderer.Transform.Version));
+    }
+
+    /// <summary>
+    /// Joins the waiting renderers that stood still since the last refresh, lets members that moved
+    /// or are not enabled go (those that moved wait), then merges every batch that changed.
+    /// </summary>
     public void Refresh()
     {
+        JoinThoseStandingStill();
         foreach (var batch in _list)
             batch.FindGone(_gone);
         foreach (var renderer in _gone)
+        {
             Leave(renderer);
+            if (renderer.IsActiveAndEnabled)
+                Await(renderer);
+        }
         _gone.Clear();
         foreach (var batch in _list)
             if (batch.Dirty)
                 batch.Rebuild();
     }
+
+    private void JoinThoseStandingStill()
+    {
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var (renderer, version) = _waiting[i];
+            if (!renderer.Static || renderer.IsDestroyed || !renderer.IsActiveAndEnabled || renderer.HasOwnMaterials || renderer.Batches is not null)
+            {
+                _waiting.RemoveAt(i);
+                continue;
+            }
+            if (renderer.Transform.Version != version)
+            {
+                _waiting[i] = new Waiting(renderer, renderer.Transform.Version);
+                continue;
+            }
+            // Placed where no room holds it in the hierarchy (a prop put down in play): the room it stands in.
+            renderer.Cell = RoomCell.Above(renderer.SceneObject) ?? RoomCell.Holding(renderer.Scene, WorldCentre(renderer));
+            Join(renderer);
+            _waiting.RemoveAt(i);
+        }
+    }
+
+    private static System.Numerics.Vector3 WorldCentre(MeshRenderer renderer) =>
+        renderer.Mesh is { } mesh ? mesh.Bounds.Transformed(renderer.Transform.LocalToWorld).Center : renderer.Transform.Position;
 
     /// <summary>
     /// Joins the static renderers of a scene that is built but not yet started (those on active
@@ -89,5 +152,6 @@ internal sealed class StaticBatches
     {
         _byKey.Clear();
         _list.Clear();
+        _waiting.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Look;
@@ -23,16 +24,9 @@ public static class FurniturePicture
     private static readonly Color Card = Palette.Sand;
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.7f, 0.6f));
 
-    // The drawing buffers are kept for the next picture: a picture makes no garbage but its card and pixels.
-    private static readonly ScratchPool<Buffers> Scratch = new(() => new Buffers());
-
-    /// <summary>The triangles, depth and colour samples of one picture being drawn.</summary>
-    private sealed class Buffers
-    {
-        public readonly List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> Triangles = [];
-        public readonly float[] Depth = new float[Size * Sample * Size * Sample];
-        public readonly Color[] Colours = new Color[Size * Sample * Size * Sample];
-    }
+    // Drawing buffers shared by the workers, a few kept between pictures (not one per worker for good).
+    private static readonly ArrayPool<float> Depths = ArrayPool<float>.Create(Size * Sample * Size * Sample, 2);
+    private static readonly ArrayPool<int> Owners = ArrayPool<int>.Create(Size * Sample * Size * Sample, 2);
 
     /// <summary>The picture of <paramref name="model"/> in these colours; <paramref name="name"/> names the item (and the texture).</summary>
     public static Texture Of(string name, FurnitureModel model, Color body, Color trim) =>
@@ -42,31 +36,17 @@ public static class FurniturePicture
     private static byte[] Draw(FurnitureModel model, Color body, Color trim)
     {
         var view = Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateRotationX(model.Body.Bounds.Size.Y < FlatHeight ? FlatTilt : Tilt);
-        var scratch = Scratch.Rent();
-        try
-        {
-            return Draw(model, body, trim, view, scratch);
-        }
-        finally
-        {
-            Scratch.Return(scratch);
-        }
-    }
-
-    private static byte[] Draw(FurnitureModel model, Color body, Color trim, Matrix4x4 view, Buffers scratch)
-    {
-        var triangles = scratch.Triangles;
-        triangles.Clear();
+        var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
         Collect(model.Body, body, view, triangles);
         if (model.Trim is { } trimMesh)
             Collect(trimMesh, trim, view, triangles);
         var painter = new IconPainter(Size).Rect(0f, 0f, 1f, 1f, Card, 0.14f);
         if (triangles.Count > 0)
-            Draw(painter, triangles, scratch);
+            Draw(painter, triangles);
         return painter.ToPixels();
     }
 
-    private static void Draw(IconPainter painter, List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> triangles, Buffers scratch)
+    private static void Draw(IconPainter painter, List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> triangles)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -81,13 +61,31 @@ public static class FurniturePicture
         // Picture pixels from view space: x to the right, y downwards, z (nearer is larger) kept for the depth test.
         Vector3 ToPixels(Vector3 p) => new(side / 2f + (p.X - centre.X) * scale, side / 2f - (p.Y - centre.Y) * scale, p.Z);
 
-        var depth = scratch.Depth;
-        Array.Fill(depth, float.NegativeInfinity);
-        // A sample's colour is read only where its depth was written: the buffer needs no clearing.
-        var colours = scratch.Colours;
-        foreach (var (a, b, c, colour) in triangles)
-            Fill(ToPixels(a), ToPixels(b), ToPixels(c), colour, depth, colours, side);
+        var depth = Depths.Rent(side * side);
+        // Each sample keeps the index of the triangle drawn there, not its colour: a quarter of the
+        // memory. It is read only where its depth was written: the buffer needs no clearing.
+        var owners = Owners.Rent(side * side);
+        try
+        {
+            Array.Fill(depth, float.NegativeInfinity, 0, side * side);
+            for (var t = 0; t < triangles.Count; t++)
+            {
+                var (a, b, c, _) = triangles[t];
+                Fill(ToPixels(a), ToPixels(b), ToPixels(c), t, depth, owners, side);
+            }
+            Resolve(painter, triangles, depth, owners);
+        }
+        finally
+        {
+            Depths.Return(depth);
+            Owners.Return(owners);
+        }
+    }
 
+    /// <summary>Paints each pixel the mean colour of its covered samples, as opaque as the share of them covered.</summary>
+    private static void Resolve(IconPainter painter, List<(Vector3 A, Vector3 B, Vector3 C, Color Color)> triangles, float[] depth, int[] owners)
+    {
+        const int side = Size * Sample;
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
             {
@@ -98,7 +96,8 @@ public static class FurniturePicture
                         var i = (y * Sample + sy) * side + x * Sample + sx;
                         if (float.IsNegativeInfinity(depth[i]))
                             continue;
-                        sum += new Vector3(colours[i].R, colours[i].G, colours[i].B);
+                        var colour = triangles[owners[i]].Color;
+                        sum += new Vector3(colour.R, colour.G, colour.B);
                         covered++;
                     }
                 if (covered > 0)
@@ -109,8 +108,8 @@ public static class FurniturePicture
             }
     }
 
-    /// <summary>The triangle's samples that lie nearer than what is drawn there already take its colour.</summary>
-    private static void Fill(Vector3 a, Vector3 b, Vector3 c, Color colour, float[] depth, Color[] colours, int side)
+    /// <summary>The triangle's samples that lie nearer than what is drawn there already become <paramref name="owner"/>'s.</summary>
+    private static void Fill(Vector3 a, Vector3 b, Vector3 c, int owner, float[] depth, int[] owners, int side)
     {
         var area = Edge(a, b, c.X, c.Y);
         if (MathF.Abs(area) < 1e-6f)
@@ -133,7 +132,7 @@ public static class FurniturePicture
                 if (z <= depth[i])
                     continue;
                 depth[i] = z;
-                colours[i] = colour;
+                owners[i] = owner;
             }
     }
 

@@ -6,8 +6,10 @@ namespace Spruce.Game.Shop;
 
 /// <summary>
 /// How a prop being placed looks: as itself, tinted red where it cannot be dropped, or hidden
-/// while the aim finds nowhere for it. The prop's renderers get their own material copies once,
-/// the first time it is tinted; after that a change of look only sets colours and flags.
+/// while the aim finds nowhere for it. The tinted materials are made once, the first time it is
+/// tinted, and swapped in and out as the renderers' shared materials: a prop shown as itself
+/// keeps the materials it shares with the other props, so that once put down it is merged with
+/// them (see <see cref="Stand"/>).
 /// </summary>
 public sealed class PropLook
 {
@@ -18,8 +20,8 @@ public sealed class PropLook
 
     private readonly SceneObject _prop;
     private MeshRenderer[] _renderers = [];
-    private Material[][] _materials = [];
-    private Color[][] _colours = [];
+    private Material[][] _own = [];
+    private Material[][] _tinted = [];
     private Look _look = Look.Normal;
 
     public PropLook(SceneObject prop) => _prop = prop;
@@ -35,22 +37,41 @@ public sealed class PropLook
         for (var r = 0; r < _renderers.Length; r++)
         {
             _renderers[r].Visible = look != Look.Hidden;
-            var materials = _materials[r];
-            for (var m = 0; m < materials.Length; m++)
-                materials[m].Color = look == Look.Refused ? Color.Lerp(_colours[r][m], Palette.Refused, TintShare) : _colours[r][m];
+            if (look != Look.Hidden)
+                _renderers[r].SharedMaterials = look == Look.Refused ? _tinted[r] : _own[r];
         }
         _look = look;
+    }
+
+    /// <summary>
+    /// Marks the prop's renderers static while it stands (put down, or restored where it stood):
+    /// merged with the props of its room that share a material, drawn on its own while it is
+    /// carried, where it follows the aim every frame.
+    /// </summary>
+    public void Stand(bool standing)
+    {
+        if (_renderers.Length == 0)
+            Collect();
+        foreach (var renderer in _renderers)
+            renderer.Static = standing;
+    }
+
+    private static Material Tinted(Material material)
+    {
+        var tinted = material.Copy();
+        tinted.Color = Color.Lerp(material.Color, Palette.Refused, TintShare);
+        return tinted;
     }
 
     private void Collect()
     {
         _renderers = [.. _prop.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
-        _materials = new Material[_renderers.Length][];
-        _colours = new Color[_renderers.Length][];
+        _own = new Material[_renderers.Length][];
+        _tinted = new Material[_renderers.Length][];
         for (var r = 0; r < _renderers.Length; r++)
         {
-            _materials[r] = [.. _renderers[r].Materials];
-            _colours[r] = [.. _materials[r].Select(m => m.Color)];
+            _own[r] = [.. _renderers[r].SharedMaterials];
+            _tinted[r] = Array.ConvertAll(_own[r], Tinted);
         }
     }
 }

@@ -78,6 +78,7 @@ public sealed class PropsController : interactable
         _fits = _onSurface = false;
         // A placed prop picked up again stands where it stood until the aim finds it another place.
         _stoodOnce = Carried;
+        Look.Stand(false);
         if (ShopManager.instance is { } shop)
             shop.Placing = this;
         // The placing keys and messages take the bottom of the screen, where a point's item list stands.
@@ -85,7 +86,11 @@ public sealed class PropsController : interactable
             design.ButtonsContainer.SetActive(false);
     }
 
-    protected override void OnDisable() => Look.Show(PropLook.Look.Normal);
+    protected override void OnDisable()
+    {
+        Look.Show(PropLook.Look.Normal);
+        Look.Stand(true);
+    }
 
     protected override void Update()
     {

@@ -100,7 +100,7 @@ public static class PropsShop
             return null;
         var templates = scene.CreateObject("Templates");
         templates.SetActive(false);
-        ShopStock.Prop(templates, crate with { Name = SaveGameManager.CrateTemplateName }).SetActive(true);
+        ShopStock.Prop(templates, crate with { Name = SaveGameManager.CrateTemplateName }, []).SetActive(true);
         return templates;
     }
 

@@ -92,4 +92,42 @@ public class SceneUploadTests
             RL.CloseWindow();
         }
     }
+
+    [WindowFact]
+    public void Pieces_drawn_in_a_batch_are_uploaded_as_the_batch_and_on_their_own_only_once_they_leave_it()
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(320, 180, "upload test");
+        try
+        {
+            var registry = new SceneRegistry();
+            registry.Register("House", House);
+            using var host = new HeadlessHost(registry);
+            using var textures = new GpuTextureCache();
+            using var renderer = new WorldRenderer(textures);
+            host.LoadScene("House");
+            void Frame()
+            {
+                host.Step();
+                RL.BeginDrawing();
+                renderer.Draw(host.Scene!, new Vector2(320, 180));
+                RL.EndDrawing();
+            }
+            Frame();
+            var first = renderer.Uploads;
+
+            host.Scene!.FindAll<MeshRenderer>().First(r => r.SceneObject.Name == "piece 0").Transform.LocalPosition += new Vector3(0, 0.5f, 0);
+            Frame();
+            var moved = renderer.Uploads - first;
+            Frame();
+            var joined = renderer.Uploads - first - moved;
+
+            Assert.Equal(2, moved); // its own mesh, drawn alone for the first time, and the batch merged without it
+            Assert.Equal(1, joined); // the batch merged with it again where it now stands
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
 }
