@@ -55,10 +55,12 @@ public static class GamePlayReveal
         return reveal;
     }
 
-    /// <summary>The HUD's panels and buttons built so far, which the arrow keeps off: the objective panel, every button, the stick.</summary>
+    /// <summary>The HUD's panels and buttons built so far, which the arrow keeps off: the objective panel with its story strip, every button, the stick.</summary>
     private static List<UiRect> HudInTheWay(SceneObject canvas, GameManager manager)
     {
         var rects = new List<UiRect> { manager.info.GetComponent<UiRect>()! };
+        if (manager.objectivesText.SceneObject.Find("Story")?.GetComponent<UiRect>() is { } story)
+            rects.Add(story);
         rects.AddRange(canvas.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.SceneObject.GetComponent<UiRect>()!));
         rects.AddRange(canvas.GetComponentsInChildren<Joystick>(includeInactive: true).Select(j => j.SceneObject.GetComponent<UiRect>()!));
         return rects;

@@ -199,6 +199,8 @@ public sealed class TaskRevealTests : IDisposable
         Assert.True(checkedPlaces > 20, $"the arrow showed only {checkedPlaces} times");
         Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Info");
         Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Reveal Button");
+        Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Story");
+        Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Help Hint");
     }
 
     [Fact]
