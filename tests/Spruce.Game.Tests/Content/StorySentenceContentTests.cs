@@ -78,4 +78,15 @@ public sealed class StorySentenceContentTests
         var right = new Vector2(-forward.Y, forward.X);
         Assert.True(Vector2.Dot(locked.At - way.At, right) > 1f, $"{locked.Name} at {locked.At} is not to the right of {way.At}");
     }
+
+    /// <summary>A key may be found while an earlier group runs, so only the first group's info sends the player to look for it.</summary>
+    [Fact]
+    public void After_the_first_group_no_info_sends_the_player_to_walk_over_or_find_a_key()
+    {
+        foreach (var level in Content.Levels.OfType<LevelContent>().Where(l => l.Locks.Length > 0))
+            foreach (var group in level.Groups.Skip(1))
+                Assert.False(group.Info is { } info && (info.Contains("Walk over", StringComparison.OrdinalIgnoreCase) || info.Contains("find the", StringComparison.OrdinalIgnoreCase)
+                    || info.Contains("is locked", StringComparison.OrdinalIgnoreCase)),
+                    $"level {level.Level + 1}: \"{group.Info}\" may come after the key is found");
+    }
 }
