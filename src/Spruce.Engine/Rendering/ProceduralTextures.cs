@@ -83,6 +83,52 @@ public static class ProceduralTextures
     }
 
     /// <summary>
+    /// A dry, matte patch (dust): a ragged outline and a fine grain of darker and lighter specks,
+    /// with no shine anywhere, so it reads as powder lying on the floor.
+    /// </summary>
+    public static Texture DryPatch(Color color, int seed = 1, int size = 128)
+    {
+        var half = size / 2f;
+        return Make($"dry patch {color} {seed}", size, size, (x, y) =>
+        {
+            var u = (x + 0.5f - half) / half;
+            var v = (y + 0.5f - half) / half;
+            var edge = MathF.Sqrt(u * u + v * v) + (Fractal(seed, x / 14f, y / 14f) - 0.5f) * 0.6f;
+            var grain = SeededRandom.Hash(seed + 11, x, y);
+            var alpha = Math.Clamp((0.8f - edge) / 0.3f, 0f, 1f) * (0.75f + 0.25f * grain);
+            var shade = 0.8f + 0.25f * Fractal(seed + 7, x / 10f, y / 10f) + 0.25f * (grain - 0.5f);
+            return Scale(color, shade) with { A = color.A * alpha };
+        });
+    }
+
+    /// <summary>
+    /// A wet, glossy spill (water): a smooth rounded outline, an even tint a little darker at the
+    /// rim where the water stands deepest, and a bright highlight where the light catches it.
+    /// </summary>
+    public static Texture WetPatch(Color color, Color shine, int seed = 1, int size = 128)
+    {
+        var half = size / 2f;
+        // The highlight: a soft streak up and to the left of the middle, its place varied by the seed.
+        var glintU = -0.25f + 0.1f * SeededRandom.Hash(seed + 3, 0, 0);
+        var glintV = -0.22f + 0.1f * SeededRandom.Hash(seed + 4, 0, 0);
+        return Make($"wet patch {color} {shine} {seed}", size, size, (x, y) =>
+        {
+            var u = (x + 0.5f - half) / half;
+            var v = (y + 0.5f - half) / half;
+            var edge = MathF.Sqrt(u * u + v * v) + (Fractal(seed, x / 40f, y / 40f) - 0.5f) * 0.45f;
+            var alpha = Math.Clamp((0.82f - edge) / 0.06f, 0f, 1f);
+            var rim = Math.Clamp((edge - 0.6f) / 0.22f, 0f, 1f);
+            var water = Scale(color, 1f - 0.25f * rim) with { A = color.A };
+            var du = (u - glintU) / 0.3f;
+            var dv = (v - glintV) / 0.1f;
+            var glint = Math.Clamp(1f - (du * du + dv * dv), 0f, 1f);
+            glint *= glint;
+            var lit = Color.Lerp(water, shine, glint);
+            return lit with { A = Math.Min(1f, lit.A + glint * 0.3f) * alpha };
+        });
+    }
+
+    /// <summary>
     /// A soft spot: white, opaque in the middle and fading smoothly to clear at the edges, in a
     /// rounded square so that stretched over a long footprint it still follows its corners. Tinted
     /// by a material's colour it is a contact shadow (see <see cref="ContactShadows"/>).

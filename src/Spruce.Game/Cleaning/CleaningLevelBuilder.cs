@@ -47,6 +47,8 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
         foreach (var lockEntry in content.Locks)
         {
             var door = LevelDoor.Build(level, lockEntry.Doorway, house.Doorways[lockEntry.Doorway]);
+            door.DoorName = lockEntry.Doorway.ToLowerInvariant();
+            door.KeyName = lockEntry.Key.ToLowerInvariant();
             FloorKey.Place(level, lockEntry.Key, RoomGeometry.OnFloor(lockEntry.KeyAt), door);
         }
         return level;

@@ -19,8 +19,9 @@ public static class LevelDoor
 
     public static LockedDoor Build(SceneObject parent, string name, DoorwayPlace doorway)
     {
-        const float thickness = 0.04f, height = HouseBuilder.DoorHeight - 0.02f;
-        var width = doorway.Width - 0.02f;
+        // A hair short of the frame's faces all round, so the leaf never shares a plane with them.
+        const float thickness = 0.04f, gap = 0.01f, height = HouseBuilder.DoorHeight - DoorFrame.Inset - gap - 0.01f;
+        var width = doorway.Width - 2f * (DoorFrame.Inset + gap);
         var hinge = parent.CreateChild(name);
         hinge.Transform.LocalPosition = doorway.Sill - doorway.Along * (width / 2f) + Vector3.UnitY * 0.01f;
         // The leaf's own x runs along the doorway from the hinge.

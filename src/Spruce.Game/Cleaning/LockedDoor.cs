@@ -11,7 +11,9 @@ namespace Spruce.Game.Cleaning;
 /// <summary>
 /// A door of the door package, locked until its key system is unlocked (a <see cref="KeyScript"/>
 /// does it). Aimed at while locked, it says so and names the key that opens it. The moment it is
-/// unlocked it says which key opened it and plays its unlock sound, but it stays shut: aimed at,
+/// unlocked it says which key opened it (held over other prompts for <see cref="UnlockedSeconds"/>
+/// or until the door is opened), plays its unlock sound and moves the objective panel's line on to
+/// opening it, but it stays shut: aimed at,
 /// it offers the interaction button, and each press swings it open or shut about its object's
 /// local up axis (so the object's origin belongs on the hinge), easing in and out over
 /// <see cref="OpenSeconds"/> of game time.
@@ -20,6 +22,9 @@ public sealed class LockedDoor : interactable
 {
     /// <summary>Seconds a message of the door stays in the info text after the last frame that showed it.</summary>
     public const float MessageSeconds = 2f;
+
+    /// <summary>Seconds the message that the key was found stays in the info text, unless the door is opened sooner.</summary>
+    public const float UnlockedSeconds = 3f;
 
     public DoorKeySystem KeySystem;
 
@@ -47,6 +52,7 @@ public sealed class LockedDoor : interactable
     private bool _openedOnce;
     private string? _message;
     private double _messageUntil;
+    private double _heldUntil;
 
     /// <summary>How far the swing has gone, from 0 (shut) to 1 (open).</summary>
     public float OpenAmount => _progress;
@@ -64,6 +70,12 @@ public sealed class LockedDoor : interactable
 
     /// <summary>What the unlocked door says when it is aimed at until it has been opened once.</summary>
     public string OpenMessage => $"Press F to open the {DoorName}.";
+
+    /// <summary>The objective panel's line once the key is found, until the door is opened.</summary>
+    public string OpenObjective => $"Key found: open the {DoorName} (aim at it and press F).";
+
+    /// <summary>The objective panel's line once the door has been opened.</summary>
+    public string OpenedObjective => $"The {DoorName} is open.";
 
     protected override void Awake()
     {
@@ -108,7 +120,13 @@ public sealed class LockedDoor : interactable
             return;
         }
         _wantOpen = !_wantOpen;
-        _openedOnce = true;
+        if (!_openedOnce)
+        {
+            _openedOnce = true;
+            _heldUntil = 0;
+            SetObjective(OpenedObjective);
+            ClearMessage();
+        }
         interacted = false;
     }
 
@@ -118,6 +136,8 @@ public sealed class LockedDoor : interactable
         {
             _sawUnlocked = true;
             Say(UnlockedMessage);
+            _heldUntil = _messageUntil = Time.Time + UnlockedSeconds;
+            SetObjective(OpenObjective);
             UnlockSound?.Play();
         }
         // Marked by an aim whose button was then taken from it, the door is available again.
@@ -152,10 +172,28 @@ public sealed class LockedDoor : interactable
         _messageUntil = Time.Time + MessageSeconds;
     }
 
-    // Only the door's own message is cleared: another text put there since stays.
+    /// <summary>While the found key's message is held, a prompt written over it this frame gives way to it again.</summary>
+    protected override void LateUpdate()
+    {
+        if (_message != null && Time.Time < _heldUntil && GameManager.instance?.InfoText is { } info && info.Text != _message)
+            info.Text = _message;
+    }
+
+    private static void SetObjective(string line)
+    {
+        GameManager.instance?.SetInfoPanelLine(line);
+    }
+
     private void ClearMessageWhenDue()
     {
-        if (_message == null || Time.Time < _messageUntil)
+        if (_message != null && Time.Time >= _messageUntil)
+            ClearMessage();
+    }
+
+    // Only the door's own message is cleared: another text put there since stays.
+    private void ClearMessage()
+    {
+        if (_message == null)
             return;
         if (GameManager.instance?.InfoText is { } info && info.Text == _message)
             info.Text = "";

@@ -17,13 +17,13 @@ public static class MessProps
 {
     private const float MarkSize = 0.8f;
 
-    /// <summary>A patch of grey dust lying on the floor.</summary>
+    /// <summary>A patch of grey dust lying on the floor: dry, grainy and matte.</summary>
     public static SceneObject Dust(SceneObject parent, string name, Vector3 position, int seed) =>
-        FloorMark(parent, name, position, Palette.FloorDust, seed);
+        FloorMark(parent, name, position, ProceduralTextures.DryPatch(Palette.FloorDust, seed));
 
-    /// <summary>A puddle of muddy water on the floor.</summary>
+    /// <summary>A spill of water on the floor for the mop: a blue-grey tint with a glossy highlight.</summary>
     public static SceneObject Puddle(SceneObject parent, string name, Vector3 position, int seed) =>
-        FloorMark(parent, name, position, Palette.Puddle, seed);
+        FloorMark(parent, name, position, ProceduralTextures.WetPatch(Palette.Puddle, Palette.PuddleShine, seed));
 
     /// <summary>A film of grime over a window pane, <paramref name="size"/> wide and high, facing the room.</summary>
     public static SceneObject WindowGrime(SceneObject parent, string name, Vector3 centre, Vector2 size, int seed)
@@ -54,9 +54,9 @@ public static class MessProps
         Rubbish(parent, name, position, ProceduralMeshes.Box(new Vector3(0.4f, 0.05f, 0.4f)), new Material("cardboard", Palette.Cardboard),
             new Vector3(0, 0.025f, 0), new Vector3(0.4f, 0.05f, 0.4f));
 
-    private static SceneObject FloorMark(SceneObject parent, string name, Vector3 position, Color color, int seed)
+    private static SceneObject FloorMark(SceneObject parent, string name, Vector3 position, Texture texture)
     {
-        var look = new Material(name, Color.White, ProceduralTextures.Stain(color, seed), transparent: true);
+        var look = new Material(name, Color.White, texture, transparent: true);
         // A hair above the boards, so it never fights with the floor for the same depth.
         var mark = AddStatic(parent, name, ProceduralMeshes.Plane(MarkSize, MarkSize), look, position + new Vector3(0, 0.004f, 0), merge: false);
         mark.Layer = GameLayers.FloorMarks;

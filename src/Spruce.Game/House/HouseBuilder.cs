@@ -229,12 +229,9 @@ public static class HouseBuilder
             built.Doorways[doorway.Name] = new DoorwayPlace(sill, doorway.Width, along, obj);
             if (doorway.Archway)
                 continue;
-            Vector3 Size(float w, float h, float d) => alongX ? new Vector3(w, h, d) : new Vector3(d, h, w);
             var casing = new MeshBuilder();
-            var depth = WallThickness + 0.04f;
-            foreach (var end in new[] { -1f, 1f })
-                casing.Add(ProceduralMeshes.Box(Size(Casing, top, depth)), Matrix4x4.CreateTranslation(sill + along * end * (doorway.Width + Casing) / 2f + Vector3.UnitY * top / 2f));
-            casing.Add(ProceduralMeshes.Box(Size(doorway.Width + 2 * Casing, Casing, depth)), Matrix4x4.CreateTranslation(sill + Vector3.UnitY * (top + Casing / 2f)));
+            foreach (var (centre, size) in DoorFrame.Boxes(sill, along, doorway.Width, top, WallThickness + 0.04f))
+                casing.Add(ProceduralMeshes.Box(size), Matrix4x4.CreateTranslation(centre));
             // The frame is drawn with the first room's pieces: it shows from both sides through the opening.
             AddStatic(built.Rooms[doorway.Between[0]].Room, doorway.Name + " Frame", casing.Build(doorway.Name + " frame"), materials.Trim);
         }

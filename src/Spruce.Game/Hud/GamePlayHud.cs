@@ -40,9 +40,11 @@ public static class GamePlayHud
         var inventory = BuildToolPanel(canvas, manager, hands);
         BuildActionButtons(canvas, manager, inventory, hands);
         GamePlayPickers.Build(canvas, manager);
-        GamePlayReveal.Build(canvas, manager, player.GetComponentInChildren<Camera>(includeInactive: true)!);
+        var reveal = GamePlayReveal.Build(canvas, manager, player.GetComponentInChildren<Camera>(includeInactive: true)!);
         GamePlayPanels.Build(canvas, manager);
         GamePlayControls.BuildHelp(canvas);
+        // The arrow keeps off the key hint at the top too.
+        reveal.Arrow.Avoid.Add(canvas.Find("Help Hint")!.GetComponent<UiRect>()!);
         return canvas;
     }
 

@@ -23,9 +23,21 @@ public static class GamePlayPickers
 
     private static readonly Color ChosenMark = Palette.Accent;
 
+    /// <summary>
+    /// Where the pickers' bottom edge lies above the screen's bottom, in reference pixels: on the
+    /// left, above the walking stick, clear of the roller in the right hand and of the action
+    /// buttons down the right.
+    /// </summary>
+    public const float Bottom = 330f;
+
+    private const float Left = 32f, PreviewWidth = 140f;
+
+    /// <summary>The width of a picker of two swatches across, in reference pixels.</summary>
+    public const float PickerWidth = 2 * SwatchSize + 3 * Gap;
+
     public static void Build(SceneObject canvas, GameManager manager)
     {
-        var preview = Panel(canvas, "Finish Preview", BottomRight, new Vector2(-309, 226), new Vector2(140, 180)).SceneObject;
+        var preview = Panel(canvas, "Finish Preview", BottomLeft, new Vector2(Left + PickerWidth + 12f, Bottom), new Vector2(PreviewWidth, 180)).SceneObject;
         Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
         manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
             .AddComponent<Image>(i => i.Texture = PaintSwatches.WallPaint());
@@ -55,13 +67,13 @@ public static class GamePlayPickers
         });
     }
 
-    /// <summary>A panel of two rows of swatches left of the preview, each a button that hands its material to <paramref name="choose"/>.</summary>
+    /// <summary>A panel of swatches two across, left of the preview, each a button that hands its material to <paramref name="choose"/>.</summary>
     private static (SceneObject Panel, SceneObject[] Marks) Picker(SceneObject canvas, string name, string caption, Material[] swatches, Action<Material> choose)
     {
         const int across = 2;
         var rows = (swatches.Length + across - 1) / across;
-        var size = new Vector2(across * SwatchSize + (across + 1) * Gap, CaptionHeight + rows * SwatchSize + (rows + 1) * Gap);
-        var panel = Panel(canvas, name, BottomRight, new Vector2(-309 - 140 - 12, 226), size).SceneObject;
+        var size = new Vector2(PickerWidth, CaptionHeight + rows * SwatchSize + (rows + 1) * Gap);
+        var panel = Panel(canvas, name, BottomLeft, new Vector2(Left, Bottom), size).SceneObject;
         Label(Box(panel, "Caption", TopLeft, new Vector2(0, -4), new Vector2(size.X, CaptionHeight)), "Text", caption, 28f, TextAlignment.Center);
         var marks = new SceneObject[swatches.Length];
         for (var i = 0; i < swatches.Length; i++)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Hud;
 
@@ -21,8 +23,9 @@ public static class GamePlayReveal
     public static TaskReveal Build(SceneObject canvas, GameManager manager, Camera eye)
     {
         var layer = Fill(canvas, "Task Reveal");
-        // The arrow only informs: clicks pass through it to the view.
+        // The markers and the arrow only inform: clicks pass through them to the view.
         layer.AddComponent<UiGroup>(group => group.BlocksPointer = false);
+        var markers = Fill(layer, "Markers");
         var arrowBox = Box(layer, "Arrow", Centre, Vector2.Zero, new Vector2(110, 110));
         var pictures = Enumerable.Range(0, ArrowDirections).Select(i => ToolIcons.Arrow(i * MathF.Tau / ArrowDirections)).ToArray();
         var picture = arrowBox.AddComponent<Image>(i => i.Texture = pictures[0]);
@@ -32,12 +35,16 @@ public static class GamePlayReveal
             a.Eye = eye;
             a.Picture = picture;
             a.Pictures = pictures;
+            a.Blocking = LayerMask.Of(GameLayers.Default);
+            a.Avoid = HudInTheWay(canvas, manager);
         });
         var reveal = layer.AddComponent<TaskReveal>(r =>
         {
             r.Manager = manager;
             r.Tasks = manager.SceneObject.GetComponent<CurrentGroupTasks>()!;
             r.Arrow = arrow;
+            r.Markers = markers;
+            r.MarkerPicture = ToolIcons.Marker();
         });
 
         // Under the objective panel; it goes with the other on-screen controls when play is covered.
@@ -45,6 +52,18 @@ public static class GamePlayReveal
         KeyBadge(button.SceneObject, "H", 36f);
         button.OnClick.AddPersistentListener(reveal.Show);
         reveal.Button = button.SceneObject;
+        arrow.Avoid.Add(button.SceneObject.GetComponent<UiRect>()!);
         return reveal;
+    }
+
+    /// <summary>The HUD's panels and buttons built so far, which the arrow keeps off: the objective panel with its story strip, every button, the stick.</summary>
+    private static List<UiRect> HudInTheWay(SceneObject canvas, GameManager manager)
+    {
+        var rects = new List<UiRect> { manager.info.GetComponent<UiRect>()! };
+        if (manager.objectivesText.SceneObject.Find("Story")?.GetComponent<UiRect>() is { } story)
+            rects.Add(story);
+        rects.AddRange(canvas.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.SceneObject.GetComponent<UiRect>()!));
+        rects.AddRange(canvas.GetComponentsInChildren<Joystick>(includeInactive: true).Select(j => j.SceneObject.GetComponent<UiRect>()!));
+        return rects;
     }
 }

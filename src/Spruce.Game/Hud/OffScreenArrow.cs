@@ -4,20 +4,27 @@ using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
+using Spruce.Game.Cleaning;
 
 namespace Spruce.Game.Hud;
 
 /// <summary>
-/// An arrow at the edge of the screen that points to the nearest of some objects that lies out
-/// of the camera's view (behind the player, or off to a side); it hides when every one of them is
-/// in view. The arrow stands on the screen's edge where the line from the middle of the screen
-/// towards the object leaves it, and its picture is the nearest of <see cref="Pictures"/>, arrows
-/// drawn at even turns counter-clockwise from pointing right.
+/// An arrow at the edge of the screen that points to the nearest of some objects that is not
+/// plainly visible: out of the camera's view (behind the player, or off to a side), or hidden
+/// behind a wall or furniture; it hides when every one of them is in plain sight. When the object
+/// lies in a room closed by a locked door, the arrow points to the door's key instead. The arrow
+/// stands on the screen's edge where the line from the middle of the screen towards the object
+/// leaves it, drawn in along that line where a HUD button or panel (<see cref="Avoid"/>) stands
+/// there, and its picture is the nearest of <see cref="Pictures"/>, arrows drawn at even turns
+/// counter-clockwise from pointing right.
 /// </summary>
 public sealed class OffScreenArrow : Component
 {
     /// <summary>How far in from each edge the arrow's middle stands, as a fraction of the screen's width and height.</summary>
     public static readonly Vector2 EdgeInset = new(0.06f, 0.1f);
+
+    /// <summary>How far short of an object a wall or piece may stand and still be taken for the object's own surface, in metres.</summary>
+    public const float SightSlack = 0.15f;
 
     public Camera Eye = null!;
 
@@ -25,8 +32,17 @@ public sealed class OffScreenArrow : Component
 
     public Texture[] Pictures = [];
 
+    /// <summary>What hides an object from the eye: walls, floors, furniture.</summary>
+    public LayerMask Blocking = LayerMask.Everything;
+
+    /// <summary>The HUD's buttons and panels the arrow keeps off while they show.</summary>
+    public List<UiRect> Avoid = [];
+
     /// <summary>The object the arrow points to, or null while it is hidden.</summary>
     public interactable? Target { get; private set; }
+
+    /// <summary>The key the arrow points to in place of <see cref="Target"/>, which lies behind the key's locked door; else null.</summary>
+    public KeyScript? TargetKey { get; private set; }
 
     /// <summary>Where the arrow points on the screen, counter-clockwise from pointing right, in radians.</summary>
     public float Angle { get; private set; }
@@ -46,26 +62,61 @@ public sealed class OffScreenArrow : Component
         return at.Z > Eye.NearPlane && at.X >= 0f && at.X <= size.X && at.Y >= 0f && at.Y <= size.Y;
     }
 
-    /// <summary>Points at the nearest of <paramref name="objects"/> out of view; hides when there is none.</summary>
+    /// <summary>True when <paramref name="task"/> is in view and nothing solid stands between the eye and it.</summary>
+    public bool PlainlyVisible(interactable task)
+    {
+        var point = PointOf(task);
+        if (!InView(point))
+            return false;
+        var eye = Eye.Transform.Position;
+        var way = point - eye;
+        var distance = way.Length();
+        if (distance < 1e-4f || !Scene.RayCast(eye, way / distance, distance, Blocking, out var hit))
+            return true;
+        return hit.Distance >= distance - SightSlack || (hit.Collider is { } collider && Within(collider.SceneObject, task.SceneObject));
+    }
+
+    /// <summary>Points at the nearest of <paramref name="objects"/> not plainly visible (or its key); hides when there is none.</summary>
     public void PointAt(IReadOnlyList<interactable> objects)
     {
         Target = null;
+        TargetKey = null;
         var eye = Eye.Transform.Position;
         var nearest = float.MaxValue;
         for (var i = 0; i < objects.Count; i++)
         {
             var candidate = objects[i];
-            var point = PointOf(candidate);
-            var distance = Vector3.DistanceSquared(point, eye);
-            if (distance < nearest && !InView(point))
+            var distance = Vector3.DistanceSquared(PointOf(candidate), eye);
+            if (distance < nearest && !PlainlyVisible(candidate))
             {
                 nearest = distance;
                 Target = candidate;
             }
         }
+        if (Target != null)
+            TargetKey = LockedRooms.KeyBefore(Scene, eye, PointOf(Target));
         Picture.SceneObject.SetActive(Target != null);
         if (Target != null)
-            Place(PointOf(Target));
+            Place(TargetKey != null ? TargetKey.Transform.Position : PointOf(Target));
+    }
+
+    private static bool Within(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == root)
+                return true;
+        return false;
+    }
+
+    private const int ClearSteps = 24;
+
+    private bool OnTheHud(UiRect box)
+    {
+        var at = box.ScreenRect;
+        foreach (var rect in Avoid)
+            if (rect.SceneObject.ActiveInHierarchy && rect.ScreenRect.Overlaps(at))
+                return true;
+        return false;
     }
 
     private void Place(Vector3 world)
@@ -82,7 +133,11 @@ public sealed class OffScreenArrow : Component
         var along = new Vector2(offset.X / MathF.Max(size.X, 1f), offset.Y / MathF.Max(size.Y, 1f));
         var reach = new Vector2(0.5f) - EdgeInset;
         var scale = MathF.Min(along.X == 0f ? float.MaxValue : reach.X / MathF.Abs(along.X), along.Y == 0f ? float.MaxValue : reach.Y / MathF.Abs(along.Y));
-        Picture.SceneObject.GetComponent<UiRect>()!.SetAnchor(new Vector2(0.5f) + along * scale);
+        var box = Picture.SceneObject.GetComponent<UiRect>()!;
+        box.SetAnchor(new Vector2(0.5f) + along * scale);
+        // Drawn in along its line, a step at a time, while it stands on a button or panel.
+        for (var step = 0; step < ClearSteps && OnTheHud(box); step++)
+            box.SetAnchor(new Vector2(0.5f) + along * scale * (1f - (step + 1f) / (ClearSteps + 1f)));
         if (Pictures.Length > 0)
         {
             var turn = Angle / MathF.Tau * Pictures.Length;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
@@ -11,8 +12,9 @@ namespace Spruce.Game.Hud;
 
 /// <summary>
 /// H (or the HUD's button) shows for <see cref="ShowSeconds"/> what is left of the task group in
-/// progress: every remaining task object glows under a warm tint, and the
-/// <see cref="OffScreenArrow"/> points to the nearest one out of view. An object finished meanwhile
+/// progress: every remaining task object glows under a warm tint, a marker is drawn over the
+/// scene where each one lies (so it shows through walls and furniture too), and the
+/// <see cref="OffScreenArrow"/> points to the nearest one not plainly visible. An object finished meanwhile
 /// loses its tint at once; a press while the tint shows starts the seconds again. H does nothing
 /// while something covers play.
 /// </summary>
@@ -36,6 +38,15 @@ public sealed class TaskReveal : Component
 
     public OffScreenArrow Arrow = null!;
 
+    /// <summary>Where the markers over the scene are drawn: a layer of the HUD filling the screen.</summary>
+    public SceneObject Markers = null!;
+
+    /// <summary>The picture of one marker.</summary>
+    public Texture? MarkerPicture;
+
+    /// <summary>The size of a marker, in reference pixels.</summary>
+    public const float MarkerSize = 56f;
+
     /// <summary>
     /// The HUD's button that shows what is left; it shows only while a task group is in progress
     /// and its objective line shows (design levels hide the line, and have their own buttons there).
@@ -44,6 +55,7 @@ public sealed class TaskReveal : Component
 
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
     private readonly List<interactable> _gone = [];
+    private readonly List<UiRect> _markers = [];
     private readonly Material _tint = new("reveal tint", Palette.RevealTint, transparent: true) { Unlit = true };
     private float _left;
 
@@ -52,6 +64,9 @@ public sealed class TaskReveal : Component
 
     /// <summary>The task objects tinted now.</summary>
     public IReadOnlyCollection<interactable> Tinted => _tints.Keys;
+
+    /// <summary>The markers shown now over the scene.</summary>
+    public IEnumerable<UiRect> ShownMarkers => _markers.Where(m => m.SceneObject.ActiveSelf);
 
     /// <summary>Shows what is left, for <see cref="ShowSeconds"/> from now.</summary>
     public void Show()
@@ -91,7 +106,42 @@ public sealed class TaskReveal : Component
                 _tints[remaining[i]] = Tint(remaining[i].SceneObject);
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau);
         _tint.Color = _tint.Color with { A = 0.45f + 0.35f * pulse };
+        Mark(remaining);
         Arrow.PointAt(remaining);
+    }
+
+    /// <summary>A marker over the screen point of each remaining object in front of the eye, whatever stands between.</summary>
+    private void Mark(IReadOnlyList<interactable> remaining)
+    {
+        var size = Runtime.Input.ScreenSize;
+        var shown = 0;
+        for (var i = 0; i < remaining.Count; i++)
+        {
+            var at = Arrow.Eye.WorldToScreenPoint(OffScreenArrow.PointOf(remaining[i]), size);
+            if (!(at.Z > Arrow.Eye.NearPlane) || !float.IsFinite(at.X) || !float.IsFinite(at.Y))
+                continue;
+            var marker = Marker(shown++);
+            marker.SceneObject.SetActive(true);
+            marker.ScreenPosition = new Vector2(at.X, at.Y);
+        }
+        for (var i = shown; i < _markers.Count; i++)
+            _markers[i].SceneObject.SetActive(false);
+    }
+
+    private UiRect Marker(int index)
+    {
+        while (_markers.Count <= index)
+        {
+            var marker = Markers.CreateChild($"Marker {_markers.Count + 1}");
+            var rect = marker.AddComponent<UiRect>(r =>
+            {
+                r.SetAnchor(Vector2.Zero);
+                r.SizeDelta = new Vector2(MarkerSize);
+            });
+            marker.AddComponent<Image>(image => image.Texture = MarkerPicture);
+            _markers.Add(rect);
+        }
+        return _markers[index];
     }
 
     private void Hide()
@@ -101,6 +151,8 @@ public sealed class TaskReveal : Component
         _gone.AddRange(_tints.Keys);
         foreach (var task in _gone)
             Untint(task);
+        foreach (var marker in _markers)
+            marker.SceneObject.SetActive(false);
         Arrow.PointAt([]);
     }
 

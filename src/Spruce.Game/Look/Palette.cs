@@ -72,8 +72,10 @@ public static class Palette
     // Mess a cleaning level starts with.
     /// <summary>Floor dust: darker and greyer than the art direction's dust (#6E6253), as the levels have always shown it.</summary>
     public static readonly Color FloorDust = new(0.30f, 0.28f, 0.25f, 0.92f);
-    /// <summary>Muddy puddles: mud, see-through so the floor shows at the edges.</summary>
-    public static readonly Color Puddle = Mud.WithAlpha(0.8f);
+    /// <summary>Spilt water for the mop: a blue-grey tint, see-through so the floor shows, unlike the brown of dust and dirt.</summary>
+    public static readonly Color Puddle = new(0.38f, 0.50f, 0.66f, 0.72f);
+    /// <summary>The highlight on spilt water: the sky seen in it.</summary>
+    public static readonly Color PuddleShine = Sky.WithAlpha(0.95f);
     /// <summary>Grime over a window: brown like the floor's dirt, where the art direction's glass grime (#6F7F5E) is green.</summary>
     public static readonly Color WindowGrime = new(0.42f, 0.36f, 0.26f, 0.9f);
     /// <summary>A red drinks can, the brightest piece of rubbish, so it is found across a room.</summary>

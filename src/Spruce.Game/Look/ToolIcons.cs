@@ -89,6 +89,13 @@ public static class ToolIcons
         .Circle(0.5f, 0.5f, 0.18f, Ink)
         .Circle(0.5f, 0.5f, 0.07f, Text));
 
+    /// <summary>Where a task is left, drawn over the scene: an accent ring in a dark outline with a dot in the middle.</summary>
+    public static Texture Marker() => Icon("task marker", p => p
+        .Ring(0.5f, 0.5f, 0.36f, 0.2f, Ink)
+        .Ring(0.5f, 0.5f, 0.36f, 0.1f, Accent)
+        .Circle(0.5f, 0.5f, 0.1f, Ink)
+        .Circle(0.5f, 0.5f, 0.06f, Accent), size: 64);
+
     /// <summary>An arrow on a dark disc pointing <paramref name="radians"/> counter-clockwise from the right (screen up is up).</summary>
     public static Texture Arrow(float radians)
     {

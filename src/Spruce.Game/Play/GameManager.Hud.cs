@@ -76,7 +76,20 @@ public sealed partial class GameManager
         objectiveTyping = null;
     }
 
-    public void OnInfoButton(string str) => StartRoutine(WriteText(InfoPanelText, str));
+    public void OnInfoButton(string str)
+    {
+        infoTyping.RemoveAll(typing => typing.IsDone);
+        infoTyping.Add(StartRoutine(WriteText(InfoPanelText, str)));
+    }
+
+    /// <summary>Puts <paramref name="line"/> in the info panel at once, ending any info typing that would write over it.</summary>
+    public void SetInfoPanelLine(string line)
+    {
+        foreach (var typing in infoTyping)
+            StopRoutine(typing);
+        infoTyping.Clear();
+        InfoPanelText.Text = line;
+    }
 
     public void setWindowInfo(string text) => InfoText.Text = text;
 

@@ -105,6 +105,7 @@ public sealed partial class GameManager : Component
 
     /// <summary>The objective typing in progress, if any (see <see cref="setObjectivesText"/>).</summary>
     private Routine? objectiveTyping;
+    private readonly List<Routine> infoTyping = [];
 
     /// <summary>The task group in progress.</summary>
     public EventManager? CurrentEvent;

@@ -11,6 +11,8 @@ public class ProceduralTests
         { "wood", seed => ProceduralTextures.Wood(new Color(0.8f, 0.6f, 0.4f), new Color(0.4f, 0.25f, 0.1f), seed: seed) },
         { "grime", seed => ProceduralTextures.Grime(new Color(0.3f, 0.2f, 0.1f), seed: seed) },
         { "stain", seed => ProceduralTextures.Stain(new Color(0.3f, 0.2f, 0.1f), seed: seed) },
+        { "dry patch", seed => ProceduralTextures.DryPatch(new Color(0.3f, 0.28f, 0.25f), seed: seed) },
+        { "wet patch", seed => ProceduralTextures.WetPatch(new Color(0.4f, 0.5f, 0.66f), Color.White, seed: seed) },
         { "noise", seed => ProceduralTextures.Noise(Color.Black, Color.White, seed: seed) },
     };
 

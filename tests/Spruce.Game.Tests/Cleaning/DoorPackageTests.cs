@@ -44,7 +44,7 @@ public sealed class DoorPackageTests : IDisposable
     public void The_locked_door_aimed_at_says_it_is_locked_and_what_opens_it_and_F_does_not_open_it()
     {
         AimAtDoor();
-        Assert.Equal("Locked. The key opens it.", InfoText);
+        Assert.Equal("Locked. The hall key opens it.", InfoText);
         Assert.False(_rig.Manager.Interactionbtn.SceneObject.ActiveSelf);
 
         _rig.Tap(Key.F);
@@ -63,7 +63,7 @@ public sealed class DoorPackageTests : IDisposable
         WalkOverTheKey();
 
         Assert.Null(_rig.Scene.FindObject("Hall Key"));
-        Assert.Equal("Key found: it opens the door.", InfoText);
+        Assert.Equal("Key found: it opens the hall door.", InfoText);
 
         _rig.Run(2.0);
         Assert.Equal(0f, Door.OpenAmount);
@@ -72,7 +72,7 @@ public sealed class DoorPackageTests : IDisposable
         AimAtDoor();
         var button = _rig.Manager.Interactionbtn.SceneObject;
         Assert.True(button.ActiveSelf);
-        Assert.Equal("Press F to open the door.", InfoText);
+        Assert.Equal("Press F to open the hall door.", InfoText);
         Assert.True(Pulsing(button));
         _rig.Tap(Key.F);
         _rig.Run(Door.OpenSeconds + 0.1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
+using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Hud;
 using Spruce.Game.Play;
@@ -90,5 +91,44 @@ public sealed class PickerTests : IDisposable
         _rig.Run(0.6);
 
         Assert.Same(blue.MainTexture, _rig.Find("Living Room South Wall").GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+    }
+
+    /// <summary>The screen rectangle the model of a tool in hand covers: its meshes' boxes seen through the player's camera.</summary>
+    private Rect ScreenRectOf(SceneObject tool)
+    {
+        var eye = _rig.Manager.Player.SceneObject.GetComponentInChildren<Camera>()!;
+        var size = _rig.Game.Host.Input.ScreenSize;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var renderer in tool.GetComponentsInChildren<MeshRenderer>())
+        {
+            var box = renderer.Mesh!.Bounds.Transformed(renderer.Transform.LocalToWorld);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+                var at = eye.WorldToScreenPoint(point, size);
+                min = Vector2.Min(min, new Vector2(at.X, at.Y));
+                max = Vector2.Max(max, new Vector2(at.X, at.Y));
+            }
+        }
+        return Rect.FromMinMax(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, size));
+    }
+
+    [Theory]
+    [InlineData("Paint", Key.Digit5, "Paint")]
+    [InlineData("Tiles", Key.Digit6, "Tile")]
+    public void The_picker_and_the_preview_leave_the_roller_in_hand_in_sight(string group, Key tool, string model)
+    {
+        StartGroup(group);
+        _rig.Tap(tool);
+        _rig.Run(0.5);
+        var roller = _rig.Manager.Hands.Children.Single(c => c.Name == model && c.ActiveSelf);
+        var seen = ScreenRectOf(roller);
+        Assert.False(seen.IsEmpty);
+        foreach (var panel in new[] { Pickers.PaintPicker, Pickers.TilePicker, Pickers.Preview }.Where(p => p.ActiveInHierarchy))
+        {
+            var covered = panel.GetComponent<UiRect>()!.ScreenRect.Intersect(seen);
+            Assert.True(covered.IsEmpty, $"{panel.Name} at {panel.GetComponent<UiRect>()!.ScreenRect} covers the roller at {seen}");
+        }
     }
 }

@@ -56,8 +56,8 @@ public sealed class FirstLevelPlayTests : IDisposable
         Tap(Key.Digit2);
         foreach (var (route, dust) in new[]
                  {
-                     (new[] { new Vector2(-2.0f, 3.0f) }, "Dust by the Armchair"),
-                     (new[] { new Vector2(-2.0f, 0.8f), new Vector2(-2.8f, 0.2f) }, "Dust by the Lamp"),
+                     (new[] { new Vector2(-2.6f, 0.0f), new Vector2(-2.6f, -0.7f) }, "Dust by the Kitchen Table"),
+                     (new[] { new Vector2(-1.4f, -1.6f), new Vector2(-1.4f, -2.2f) }, "Dust by the Kitchen Door"),
                  })
         {
             foreach (var point in route[..^1])

@@ -142,6 +142,59 @@ public sealed class LevelContentPlayTests
     }
 
     [Fact]
+    public void The_found_key_is_said_for_three_seconds_over_other_prompts_and_the_objective_moves_on_to_the_door()
+    {
+        using var game = new HouseLevelsHost(level: 3);
+        var door = game.Scene.FindObject("Bedroom Door")!.GetComponent<LockedDoor>()!;
+        var manager = game.Game.Manager;
+
+        Assert.True(game.WalkTo(new Vector2(-0.8f, -0.1f)));
+        Assert.True(game.WalkTo(new Vector2(-1.0f, 3.6f)));
+        game.Game.Host.Step(2);
+        Assert.True(door.KeySystem.Unlocked);
+        Assert.Equal("Key found: it opens the bedroom door.", manager.InfoText.Text);
+        Assert.Equal("Key found: open the bedroom door (aim at it and press F).", manager.InfoPanelText.Text);
+
+        // A task's prompt written meanwhile gives way to the key's message until three seconds have passed.
+        for (var t = 0.0; t < LockedDoor.UnlockedSeconds - 0.2; t += HouseLevelsHost.FrameTime)
+        {
+            manager.InfoText.Text = "Get the vaccum cleaner and clean the floor";
+            game.Game.Host.Step();
+            Assert.Equal(door.UnlockedMessage, manager.InfoText.Text);
+        }
+        game.Game.Host.RunFor(0.4);
+        manager.InfoText.Text = "Get the vaccum cleaner and clean the floor";
+        game.Game.Host.Step();
+        Assert.Equal("Get the vaccum cleaner and clean the floor", manager.InfoText.Text);
+        Assert.Equal(door.OpenObjective, manager.InfoPanelText.Text);
+
+        // Opened, the door takes the objective's line on again.
+        Assert.True(game.WalkTo(new Vector2(-0.8f, -0.1f)));
+        Assert.True(game.WalkTo(new Vector2(0.7f, 0.2f)));
+        game.Body.LookAt(new Vector3(1.4f, 1.2f, 0.2f));
+        game.Game.Host.Step(2);
+        game.Game.Host.Input.SetKey(Key.F, true);
+        game.Game.Host.Step();
+        game.Game.Host.Input.SetKey(Key.F, false);
+        game.Game.Host.Step();
+        Assert.Equal("The bedroom door is open.", manager.InfoPanelText.Text);
+    }
+
+    [Fact]
+    public void Opening_the_door_at_once_ends_the_key_message()
+    {
+        using var game = new HouseLevelsHost(level: 3);
+        var door = game.Scene.FindObject("Bedroom Door")!.GetComponent<LockedDoor>()!;
+        door.KeySystem.Unlocked = true;
+        game.Game.Host.Step();
+        Assert.Equal(door.UnlockedMessage, game.Game.Manager.InfoText.Text);
+        door.Use();
+        game.Game.Host.Step();
+        Assert.Equal("", game.Game.Manager.InfoText.Text);
+        Assert.Equal(door.OpenedObjective, game.Game.Manager.InfoPanelText.Text);
+    }
+
+    [Fact]
     public void A_level_with_content_errors_shows_them_and_is_not_started()
     {
         using var content = new ContentCopy();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Input;
+using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
@@ -150,5 +151,83 @@ public sealed class TaskRevealTests : IDisposable
         Assert.True(Reveal.Showing);
         Assert.Null(Arrow.Target);
         Assert.False(Arrow.Picture.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_object_in_view_but_hidden_behind_a_piece_gets_the_arrow_and_a_marker_over_the_scene()
+    {
+        // A chest of drawers stands between the player and the pizza box by the back wall.
+        using var rig = new PracticeLevelRig(extend: scene =>
+        {
+            var chest = scene.CreateObject("Chest");
+            chest.Transform.LocalPosition = new Vector3(0.3f, 0.6f, -1.7f);
+            chest.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.2f, 1.2f, 0.4f));
+        });
+        rig.Aim(new Vector3(0.3f, 0f, -0.6f), new Vector3(0.3f, 0.2f, -2.3f));
+        rig.Tap(Key.H);
+
+        var arrow = rig.Scene.FindFirst<OffScreenArrow>()!;
+        var pizza = rig.Mess("Rubbish").Find("Pizza Box")!.GetComponent<DisposableItems>()!;
+        Assert.True(arrow.InView(OffScreenArrow.PointOf(pizza)));
+        Assert.False(arrow.PlainlyVisible(pizza));
+        Assert.Same(pizza, arrow.Target);
+        // Its marker stands over it on the screen, drawn whatever is in the way.
+        var reveal = rig.Scene.FindFirst<TaskReveal>()!;
+        var spot = arrow.Eye.WorldToScreenPoint(OffScreenArrow.PointOf(pizza), rig.Game.Host.Input.ScreenSize);
+        Assert.Contains(reveal.ShownMarkers, m => Vector2.Distance(m.ScreenPosition, new Vector2(spot.X, spot.Y)) < 2f);
+    }
+
+    [Fact]
+    public void The_arrow_keeps_off_the_huds_buttons_and_panels_whichever_way_it_points()
+    {
+        var checkedPlaces = 0;
+        for (var turn = 0; turn < 32; turn++)
+        {
+            var yaw = turn * MathF.Tau / 32f;
+            foreach (var up in new[] { -1.2f, 0f, 1.5f })
+            {
+                _rig.Aim(new Vector3(0.3f, 0f, 0.5f), new Vector3(0.3f + MathF.Sin(yaw), 1.6f + up, 0.5f - MathF.Cos(yaw)));
+                _rig.Tap(Key.H);
+                if (Arrow.Target == null)
+                    continue;
+                checkedPlaces++;
+                var at = Arrow.Picture.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+                foreach (var rect in Arrow.Avoid.Where(r => r.SceneObject.ActiveInHierarchy))
+                    Assert.False(rect.ScreenRect.Overlaps(at), $"turned {turn}/32, looking {up} up: the arrow at {at} covers {rect.SceneObject.Path} at {rect.ScreenRect}");
+            }
+        }
+        Assert.True(checkedPlaces > 20, $"the arrow showed only {checkedPlaces} times");
+        Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Info");
+        Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Reveal Button");
+        Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Story");
+        Assert.Contains(Arrow.Avoid, r => r.SceneObject.Name == "Help Hint");
+    }
+
+    [Fact]
+    public void What_is_left_behind_a_locked_door_gets_the_arrow_to_the_doors_key()
+    {
+        // Level 2 ends in the utility room, locked until its key in the living room is found.
+        using var game = new Content.HouseLevelsHost(level: 1);
+        var puddles = game.Scene.FindAll<EventManager>(includeInactive: true).Single(e => e.SceneObject.Name == "Group 3 Puddles" && e.SceneObject.Parent!.Name == "Level 2");
+        // As if the dust were done: straight to the last group.
+        game.Scene.FindObject("Level 2")!.Find("Mess")!.Find("Dust 1")!.SetActive(false);
+        puddles.Init();
+        game.Game.Host.Step();
+        var arrow = game.Scene.FindFirst<OffScreenArrow>()!;
+        var key = game.Scene.FindObject("Utility Room Key")!.GetComponent<KeyScript>()!;
+        game.Game.Host.Input.SetKey(Key.H, true);
+        game.Game.Host.Step();
+        game.Game.Host.Input.SetKey(Key.H, false);
+        game.Game.Host.Step();
+
+        Assert.NotNull(arrow.Target);
+        Assert.IsType<WaterCleaner>(arrow.Target);
+        Assert.Same(key, arrow.TargetKey);
+
+        // With the key taken, the arrow points to the puddle itself.
+        key.GetKey();
+        game.Game.Host.Step(2);
+        Assert.Null(arrow.TargetKey);
+        Assert.NotNull(arrow.Target);
     }
 }

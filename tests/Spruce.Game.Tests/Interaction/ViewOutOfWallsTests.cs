@@ -66,4 +66,52 @@ public sealed class ViewOutOfWallsTests
         return MathF.Abs(point.X) < HalfWidth - face + hair
             && point.Z > -back - hair && point.Z < HalfDepth - face + hair;
     }
+
+    /// <summary>A chair's back with its cushion, standing across the way: a box from 0.45 m to 0.9 m high.</summary>
+    private static readonly Vector3 ChairBack = new(0.1f, 0.675f, -1.15f), ChairBackSize = new(0.8f, 0.45f, 0.2f);
+
+    [Theory]
+    [InlineData(Key.Digit4, "FloorMop")]
+    [InlineData(Key.Digit2, "Mop")]
+    [InlineData(Key.Digit3, "WindowCleaner")]
+    public void Up_against_a_chairs_back_the_tool_in_hand_stays_out_of_it(Key tool, string model)
+    {
+        using var game = new GamePlayHost(frameTime: 1f / 60f, extend: scene =>
+        {
+            var chair = scene.CreateObject("Chair Back");
+            chair.Transform.LocalPosition = ChairBack;
+            chair.AddComponent<BoxCollider>(b => b.Size = ChairBackSize);
+        });
+        game.Host.Step();
+        var body = game.Scene.FindFirst<BodyController>()!;
+        // Pressed up to the chair, looking down at the floor beyond it.
+        body.Transform.Position = new Vector3(0f, 0f, -0.55f);
+        body.LookAt(new Vector3(0f, 0.2f, -2.2f));
+        game.Host.Input.SetKey(tool, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(tool, false);
+        game.Host.RunFor(0.5);
+
+        var held = game.Manager.Hands.Children.Single(c => c.Name == model);
+        Assert.True(held.ActiveSelf);
+        var min = ChairBack - ChairBackSize / 2f;
+        var max = ChairBack + ChairBackSize / 2f;
+        foreach (var renderer in held.GetComponentsInChildren<MeshRenderer>())
+        {
+            var mesh = renderer.Mesh!;
+            // The corners and the middles of the tool's triangles and their edges.
+            foreach (var indices in mesh.SubMeshes)
+                for (var i = 0; i + 2 < indices.Length; i += 3)
+                {
+                    var a = mesh.Positions[indices[i]];
+                    var b = mesh.Positions[indices[i + 1]];
+                    var c = mesh.Positions[indices[i + 2]];
+                    foreach (var local in new[] { a, b, c, (a + b) / 2f, (b + c) / 2f, (a + c) / 2f, (a + b + c) / 3f })
+                    {
+                        var p = renderer.Transform.TransformPoint(local);
+                        Assert.False(p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y && p.Z > min.Z && p.Z < max.Z, $"{model} reaches into the chair's back at {p}");
+                    }
+                }
+        }
+    }
 }
