@@ -48,11 +48,24 @@ public static class MainMenuScene
     private static SceneObject BuildQuitConfirmation(SceneObject canvas, MenuManager menu)
     {
         var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", "Quit Spruce?", new Vector2(800, 420));
-        Button(card, "Quit Confirm Button", "Quit", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
-            .OnClick.AddPersistentListener(menu.Quit);
-        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+        // Stay comes first, on the left: the first Tab or arrow lands on it, so Enter after Escape keeps the game.
+        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
+        Button(card, "Quit Confirm Button", "Quit", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(menu.Quit);
         return panel;
+    }
+
+    /// <summary>The slider's value, at the right end of its label's line.</summary>
+    private static void Readout(SceneObject card, string name, float y, Slider slider, Func<float, string> format)
+    {
+        var label = Label(Box(card, name, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, 50)), "Text", "", 38f, TextAlignment.Right, Palette.Accent);
+        label.SceneObject.Parent!.AddComponent<SliderReadout>(r =>
+        {
+            r.Slider = slider;
+            r.Label = label;
+            r.Format = format;
+        });
     }
 
     private static SceneObject BuildSettings(SceneObject canvas, MenuManager menu)
@@ -62,11 +75,13 @@ public static class MainMenuScene
         Label(Box(card, "Sensitivity Label", top, new Vector2(0, -160), new Vector2(800, 50)), "Text", "Look sensitivity", 38f);
         menu.SensitivitSlider = Slider(card, "Sensitivity Slider", top, new Vector2(0, -230), new Vector2(800, 44), 0f, 1f, 0.5f);
         menu.SensitivitSlider.OnValueChanged.AddPersistentListener(_ => menu.setSensitivity());
+        Readout(card, "Sensitivity Value", -160, menu.SensitivitSlider, SliderReadout.LookSpeed);
 
         var settings = panel.AddComponent<MenuSettings>();
         Label(Box(card, "Volume Label", top, new Vector2(0, -320), new Vector2(800, 50)), "Text", "Volume", 38f);
         settings.VolumeSlider = Slider(card, "Volume Slider", top, new Vector2(0, -390), new Vector2(800, 44), 0f, 1f, 1f);
         settings.VolumeSlider.OnValueChanged.AddPersistentListener(_ => settings.setVolume());
+        Readout(card, "Volume Value", -320, settings.VolumeSlider, SliderReadout.Percent);
 
         var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(0, -490), new Vector2(560, 100), 42f);
         fullScreen.OnClick.AddPersistentListener(settings.ToggleFullScreen);

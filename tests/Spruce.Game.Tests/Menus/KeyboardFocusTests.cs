@@ -48,6 +48,24 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Close Button"], TabRound());
     }
 
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Left)]
+    public void The_quit_question_s_first_focus_is_stay_so_escape_then_enter_keeps_the_game(Key first)
+    {
+        _game.Start("MainMenu");
+        _game.Tap(Key.Escape);
+        Assert.NotNull(_game.Scene.FindObject("Quit Panel"));
+
+        _game.Tap(first);
+        Assert.Equal("Quit Cancel Button", FocusedName);
+        _game.Tap(Key.Enter);
+
+        Assert.Null(_game.Scene.FindObject("Quit Panel"));
+        Assert.False(_game.Host.Runtime.QuitRequested);
+    }
+
     [Fact]
     public void Arrows_move_to_the_nearest_button_that_way_and_enter_presses_the_focused_one()
     {
