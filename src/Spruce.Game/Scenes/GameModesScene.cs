@@ -31,6 +31,7 @@ public static class GameModesScene
         back.OnClick.AddPersistentListener(modes.Back);
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
         MenuLook.KeysHint(canvas);
+        MenuLook.PageNoticeLine(canvas);
 
         MenuLook.LoadingAndBackKey(canvas, modes, modes.Back);
     }

@@ -57,6 +57,7 @@ public static class LevelSelectionScene
         back.OnClick.AddPersistentListener(selection.Back);
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(selection.rateUs);
         MenuLook.KeysHint(canvas);
+        MenuLook.PageNoticeLine(canvas);
 
         MenuLook.LoadingAndBackKey(canvas, selection, selection.Back);
     }

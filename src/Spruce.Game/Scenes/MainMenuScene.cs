@@ -40,6 +40,7 @@ public static class MainMenuScene
         welcome.RaycastTarget = false;
         Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
         welcome.SceneObject.AddComponent<load>();
+        MenuLook.PageNoticeLine(canvas);
 
         // Escape on the menu itself asks before quitting; the quit button quits at once.
         MenuLook.LoadingAndBackKey(canvas, menu, () => confirmQuit.SetActive(true));

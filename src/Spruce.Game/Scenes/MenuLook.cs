@@ -104,6 +104,19 @@ public static class MenuLook
         Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
             "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Palette.MutedText);
 
+    /// <summary>The line at the foot of the screen that says what became of a page a button asked for (<see cref="PageNotice"/>).</summary>
+    public static void PageNoticeLine(SceneObject canvas)
+    {
+        var panel = Panel(canvas, "Page Notice", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1500, 64), Palette.HudPanel);
+        panel.RaycastTarget = false;
+        var label = Label(panel.SceneObject, "Text", "", 32f, TextAlignment.Center);
+        canvas.AddComponent<PageNotice>(n =>
+        {
+            n.Panel = panel.SceneObject;
+            n.Label = label;
+        });
+    }
+
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
     public static Texture Padlock() => IconPainter.Cached("menu padlock", "padlock", 96, p => p
         .Ring(0.5f, 0.36f, 0.2f, 0.08f, Palette.Text)
