@@ -36,9 +36,10 @@ public static class MainMenuScene
         settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
         MenuLook.KeysHint(canvas);
         // A short welcome line at the foot of the screen, gone after a few seconds.
-        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 64), Palette.HudPanel);
+        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1100, 64), Palette.HudPanel);
         welcome.RaycastTarget = false;
-        Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
+        var greeting = Label(welcome.SceneObject, "Text", WelcomeLine.Returning, 34f, TextAlignment.Center);
+        welcome.SceneObject.AddComponent<WelcomeLine>(w => w.Label = greeting);
         welcome.SceneObject.AddComponent<load>();
         MenuLook.PageNoticeLine(canvas);
 
