@@ -9,7 +9,7 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// "MainMenu": the title over the turning room, the play button into the mode screen, the
-/// settings panel (look sensitivity, volume, full screen), the store and privacy links and the
+/// settings panel (look sensitivity, volume, full screen, advertisements), the store and privacy links and the
 /// quit button. Escape closes the open panel, or asks whether to quit when none is open.
 /// </summary>
 public static class MainMenuScene
@@ -85,9 +85,12 @@ public static class MainMenuScene
         settings.VolumeSlider.OnValueChanged.AddPersistentListener(_ => settings.setVolume());
         Readout(card, "Volume Value", -320, settings.VolumeSlider, SliderReadout.Percent);
 
-        var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(0, -490), new Vector2(560, 100), 42f);
+        var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(-225, -490), new Vector2(430, 100), 40f);
         fullScreen.OnClick.AddPersistentListener(settings.ToggleFullScreen);
         settings.FullScreenCaption = fullScreen.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var ads = Button(card, "Advertisements Button", MenuSettings.AdvertisementsOn, top, new Vector2(225, -490), new Vector2(430, 100), 40f);
+        ads.OnClick.AddPersistentListener(settings.ToggleAdvertisements);
+        settings.AdvertisementsCaption = ads.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
         Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));

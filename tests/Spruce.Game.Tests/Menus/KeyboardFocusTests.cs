@@ -45,7 +45,7 @@ public sealed class KeyboardFocusTests : IDisposable
     {
         _game.Start("MainMenu");
         _game.Click("Settings Button");
-        Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Close Button"], TabRound());
+        Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Advertisements Button", "Close Button"], TabRound());
     }
 
     [Theory]
@@ -98,6 +98,7 @@ public sealed class KeyboardFocusTests : IDisposable
         _game.Tap(Key.Left);
 
         Assert.Equal(0.9f, _game.Prefs.GetFloat("Volume"), 4);
+        _game.Tap(Key.Tab);
         _game.Tap(Key.Tab);
         _game.Tap(Key.Tab);
         _game.Tap(Key.Enter);
