@@ -31,10 +31,6 @@ public static class MainMenuScene
         var quit = Button(canvas, "Quit Button", "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
         quit.OnClick.AddPersistentListener(menu.Quit);
 
-        menu.settingsPanel = BuildSettings(canvas, menu);
-        var confirmQuit = BuildQuitConfirmation(canvas, menu);
-        settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
-        MenuLook.KeysHint(canvas);
         // A short welcome line at the foot of the screen, gone after a few seconds.
         var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1100, 64), Palette.HudPanel);
         welcome.RaycastTarget = false;
@@ -42,6 +38,12 @@ public static class MainMenuScene
         welcome.SceneObject.AddComponent<WelcomeLine>(w => w.Label = greeting);
         welcome.SceneObject.AddComponent<load>();
         MenuLook.PageNoticeLine(canvas);
+
+        // The panels come after the lines at the foot, so that they cover them.
+        menu.settingsPanel = BuildSettings(canvas, menu);
+        var confirmQuit = BuildQuitConfirmation(canvas, menu);
+        settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
+        MenuLook.KeysHint(canvas);
 
         // Escape on the menu itself asks before quitting; the quit button quits at once.
         MenuLook.LoadingAndBackKey(canvas, menu, () => confirmQuit.SetActive(true));
