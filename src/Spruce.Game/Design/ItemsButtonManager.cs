@@ -43,7 +43,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public const string RemainingTasksPrefix = "RemainingTasks ";
     public const string LockedItemMessage = "Watch an ad to unlock this item";
     public const string UnlockedMessage = "Item unlocked";
-    public const string AdsOffMessage = "Ads are turned off in the settings, so this item stays locked. Turn them on to unlock it.";
+    public const string AdsOffMessage = "Ads are turned off in the settings \n Turn them on to unlock this item";
 
     public const string AdFailedMessage = "Could not show ad \n Check your internet connection and try again";
 
