@@ -107,9 +107,9 @@ public static class MenuLook
     /// <summary>The line at the foot of the screen that says what became of a page a button asked for (<see cref="PageNotice"/>).</summary>
     public static void PageNoticeLine(SceneObject canvas)
     {
-        var panel = Panel(canvas, "Page Notice", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1500, 64), Palette.HudPanel);
+        var panel = Panel(canvas, "Page Notice", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1800, 64), Palette.HudPanel);
         panel.RaycastTarget = false;
-        var label = Label(panel.SceneObject, "Text", "", 32f, TextAlignment.Center);
+        var label = Label(panel.SceneObject, "Text", "", 30f, TextAlignment.Center);
         canvas.AddComponent<PageNotice>(n =>
         {
             n.Panel = panel.SceneObject;

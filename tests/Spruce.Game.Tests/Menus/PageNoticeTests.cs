@@ -41,6 +41,20 @@ public sealed class PageNoticeTests : IDisposable
     }
 
     [Fact]
+    public void The_win_panel_s_rate_button_shows_the_store_s_address_when_no_browser_opens()
+    {
+        _game.Start("GamePlay");
+        Launch(new RecordingLauncher(_ => Task.FromResult(3)));
+        _game.Find<GameManager>().LevelCompleted2();
+        _game.Host.Step();
+
+        _game.Click("Rate Button");
+        _game.Host.Step();
+
+        Assert.Equal(PageNotice.Failed(AddIds.StorePage + AddIds.PackageId), Notice);
+    }
+
+    [Fact]
     public void An_opener_that_exits_with_a_failure_is_told_as_no_browser_and_the_line_goes_after_a_while()
     {
         _game.Start("MainMenu");
