@@ -115,11 +115,12 @@ public sealed class DesignLevelPlayer : ISceneBot
         if (_controller.MsgPanel.ActiveSelf)
         {
             // The watch button while it shows; then the unlock runs and the panel closes by itself,
-            // or the ad could not be shown: the panel is closed and an unlocked item taken instead.
+            // or the ad could not be shown (or ads are turned off in the settings): the panel is
+            // closed and an unlocked item taken instead.
             var watch = _controller.ShowAdButton;
             if (watch.ActiveInHierarchy)
                 _hands.Press(watch.GetComponent<Button>());
-            else if (_controller.MsgText.Text == ItemsButtonManager.AdFailedMessage)
+            else if (_controller.MsgText.Text is ItemsButtonManager.AdFailedMessage or ItemsButtonManager.AdsOffMessage)
             {
                 // Closing the panel selects whichever point comes first, so the bot opens its own again.
                 _noAds = true;

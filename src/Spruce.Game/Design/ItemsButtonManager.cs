@@ -43,6 +43,8 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public const string RemainingTasksPrefix = "RemainingTasks ";
     public const string LockedItemMessage = "Watch an ad to unlock this item";
     public const string UnlockedMessage = "Unlocked: click it to place it";
+    public const string AdsOffMessage = "Ads are turned off in the settings \n Turn them on to unlock this item";
+
     public const string AdFailedMessage = "Could not show ad \n Check your internet connection and try again";
 
     /// <summary>The design camera; placement points project their anchors with it.</summary>
@@ -284,7 +286,11 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public void ShowAdPanel(ItemButtonClick item)
     {
         CurrentItem = item;
-        ShowMsg(LockedItemMessage, true);
+        // With the settings' advertisements switch off no ad can unlock it: the panel says so and offers none.
+        if (AdvertisementsSetting.IsOn(Runtime.Preferences))
+            ShowMsg(LockedItemMessage, true);
+        else
+            ShowMsg(AdsOffMessage, false);
     }
 
     public void ShowMsg(string Msg, bool state)

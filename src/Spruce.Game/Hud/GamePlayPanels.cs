@@ -22,6 +22,8 @@ public static class GamePlayPanels
         manager.WinPanel = BuildWinPanel(canvas, manager);
         manager.PausePanel = BuildPausePanel(canvas, manager);
         manager.SkipPanel = BuildSkipPanel(canvas, manager);
+        // Over the panels, for the win panel's "Rate us"; under the loading panel.
+        PageNoticeLine.Build(canvas);
         manager.loadingPanel = BuildLoadingPanel(canvas, manager);
     }
 

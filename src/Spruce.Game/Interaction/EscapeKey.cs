@@ -24,7 +24,8 @@ public sealed class EscapeKey : Component
         // A dialog is above everything and answers only its own buttons.
         if (!Runtime.Input.GetKeyDown(Key.Escape) || Dialog.AnyShowing(Scene))
             return;
-        if (AdScreen.FullScreen is not null)
+        // The ad overlay closes a full-screen ad on this key; in the frame it does, the key was the ad's.
+        if (AdScreen.HoldsKeys)
             AdScreen.CloseFullScreen();
         else if (Manager.PausePanel.ActiveSelf)
             Manager.Resume();

@@ -12,5 +12,5 @@ public static class PlayCover
 {
     public static bool IsUp(GameManager manager) =>
         manager.PausePanel.ActiveSelf || manager.SkipPanel.ActiveSelf || manager.WinPanel.ActiveSelf || manager.loadingPanel.ActiveSelf
-        || AdScreen.FullScreen is not null || Dialog.AnyShowing(manager.Scene) || CoverPanel.AnyUp(manager.Scene);
+        || AdScreen.HoldsKeys || Dialog.AnyShowing(manager.Scene) || CoverPanel.AnyUp(manager.Scene);
 }

@@ -25,10 +25,16 @@ public sealed class GameModes : LoadingScreen
         Open(SceneNames.LevelSelection);
     }
 
-    /// <summary>Opens the story intro, which leads into the gameplay scene's cleaning levels: the intro types a cleaning level's sentence.</summary>
+    /// <summary>
+    /// Opens the story intro, which leads into the gameplay scene's cleaning levels: the newest
+    /// cleaning level the player may start, the one not yet won (the last level once all are),
+    /// so the story goes on where the player stands; the intro types that level's sentence.
+    /// </summary>
     public void Story()
     {
-        Runtime.Preferences.SetInt(PreferenceKeys.Mode, GameManager.CleaningMode);
+        var prefs = Runtime.Preferences;
+        prefs.SetInt(PreferenceKeys.Mode, GameManager.CleaningMode);
+        prefs.SetInt(PreferenceKeys.CurrentLevel, Math.Clamp(prefs.GetInt(PreferenceKeys.UnlockedLevel), 0, GameManager.LastCleaningLevel));
         Open(SceneNames.Intro);
     }
 

@@ -4,6 +4,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Hud;
 
 namespace Spruce.Game.Menus;
 
@@ -31,6 +32,7 @@ public static class GameModesScene
         back.OnClick.AddPersistentListener(modes.Back);
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
         MenuLook.KeysHint(canvas);
+        PageNoticeLine.Build(canvas);
 
         MenuLook.LoadingAndBackKey(canvas, modes, modes.Back);
     }

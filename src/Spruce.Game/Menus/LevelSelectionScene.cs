@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Hud;
 
 namespace Spruce.Game.Menus;
 
@@ -58,6 +59,7 @@ public static class LevelSelectionScene
         back.OnClick.AddPersistentListener(selection.Back);
         Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(selection.rateUs);
         MenuLook.KeysHint(canvas);
+        PageNoticeLine.Build(canvas);
 
         MenuLook.LoadingAndBackKey(canvas, selection, selection.Back);
     }

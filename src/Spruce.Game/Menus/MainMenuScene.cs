@@ -4,12 +4,13 @@ using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Hud;
 
 namespace Spruce.Game.Menus;
 
 /// <summary>
 /// "MainMenu": the title over the turning room, the play button into the mode screen, the
-/// settings panel (look sensitivity, volume, full screen), the store and privacy links and the
+/// settings panel (look sensitivity, volume, full screen, advertisements), the store and privacy links and the
 /// quit button. Escape closes the open panel, or asks whether to quit when none is open.
 /// </summary>
 public static class MainMenuScene
@@ -37,15 +38,19 @@ public static class MainMenuScene
         var quit = Button(canvas, QuitButtonName, "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
         quit.OnClick.AddPersistentListener(menu.Quit);
 
+        // A short welcome line at the foot of the screen, gone after a few seconds.
+        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1100, 64), Palette.HudPanel);
+        welcome.RaycastTarget = false;
+        var greeting = Label(welcome.SceneObject, "Text", WelcomeLine.Returning, 34f, TextAlignment.Center);
+        welcome.SceneObject.AddComponent<WelcomeLine>(w => w.Label = greeting);
+        welcome.SceneObject.AddComponent<load>();
+        PageNoticeLine.Build(canvas);
+
+        // The panels come after the lines at the foot, so that they cover them.
         menu.settingsPanel = BuildSettings(canvas, menu);
         var confirmQuit = BuildQuitConfirmation(canvas, menu);
         settings.OnClick.AddPersistentListener(() => menu.settingsPanel.SetActive(true));
         MenuLook.KeysHint(canvas);
-        // A short welcome line at the foot of the screen, gone after a few seconds.
-        var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 64), Palette.HudPanel);
-        welcome.RaycastTarget = false;
-        Label(welcome.SceneObject, "Text", "Welcome back! Your house is waiting.", 34f, TextAlignment.Center);
-        welcome.SceneObject.AddComponent<load>();
 
         // Escape on the menu itself asks before quitting; the quit button quits at once.
         MenuLook.LoadingAndBackKey(canvas, menu, () => confirmQuit.SetActive(true));
@@ -54,11 +59,24 @@ public static class MainMenuScene
     private static SceneObject BuildQuitConfirmation(SceneObject canvas, MenuManager menu)
     {
         var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", "Quit Spruce?", new Vector2(800, 420));
-        Button(card, QuitConfirmButtonName, "Quit", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
-            .OnClick.AddPersistentListener(menu.Quit);
-        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+        // Stay comes first, on the left: the first Tab or arrow lands on it, so Enter after Escape keeps the game.
+        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
+        Button(card, QuitConfirmButtonName, "Quit", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(menu.Quit);
         return panel;
+    }
+
+    /// <summary>The slider's value, at the right end of its label's line.</summary>
+    private static void Readout(SceneObject card, string name, float y, Slider slider, Func<float, string> format)
+    {
+        var label = Label(Box(card, name, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, 50)), "Text", "", 38f, TextAlignment.Right, Palette.Accent);
+        label.SceneObject.Parent!.AddComponent<SliderReadout>(r =>
+        {
+            r.Slider = slider;
+            r.Label = label;
+            r.Format = format;
+        });
     }
 
     private static SceneObject BuildSettings(SceneObject canvas, MenuManager menu)
@@ -68,15 +86,20 @@ public static class MainMenuScene
         Label(Box(card, "Sensitivity Label", top, new Vector2(0, -160), new Vector2(800, 50)), "Text", "Look sensitivity", 38f);
         menu.SensitivitSlider = Slider(card, "Sensitivity Slider", top, new Vector2(0, -230), new Vector2(800, 44), 0f, 1f, 0.5f);
         menu.SensitivitSlider.OnValueChanged.AddPersistentListener(_ => menu.setSensitivity());
+        Readout(card, "Sensitivity Value", -160, menu.SensitivitSlider, SliderReadout.LookSpeed);
 
         var settings = panel.AddComponent<MenuSettings>();
         Label(Box(card, "Volume Label", top, new Vector2(0, -320), new Vector2(800, 50)), "Text", "Volume", 38f);
         settings.VolumeSlider = Slider(card, "Volume Slider", top, new Vector2(0, -390), new Vector2(800, 44), 0f, 1f, 1f);
         settings.VolumeSlider.OnValueChanged.AddPersistentListener(_ => settings.setVolume());
+        Readout(card, "Volume Value", -320, settings.VolumeSlider, SliderReadout.Percent);
 
-        var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(0, -490), new Vector2(560, 100), 42f);
+        var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(-225, -490), new Vector2(430, 100), 40f);
         fullScreen.OnClick.AddPersistentListener(settings.ToggleFullScreen);
         settings.FullScreenCaption = fullScreen.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var ads = Button(card, "Advertisements Button", MenuSettings.AdvertisementsOn, top, new Vector2(225, -490), new Vector2(430, 100), 40f);
+        ads.OnClick.AddPersistentListener(settings.ToggleAdvertisements);
+        settings.AdvertisementsCaption = ads.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
         Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
+using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
@@ -113,6 +114,15 @@ public sealed partial class GameManager : Component
     public SceneObject HomeCleaningProps = null!;
     public SceneObject Camera = null!;
 
+    /// <summary>
+    /// The scene's cutscene player, if it has one: while it plays a level's ending cutscene the
+    /// win (its panel and its interstitial) waits for the cutscene's end.
+    /// </summary>
+    public TimelinePlayer? Cutscenes;
+
+    /// <summary>Seconds of game time between the end of an ending cutscene and the win it held back.</summary>
+    public const float WinAfterCutscene = 0.5f;
+
     // Each load gets a number, so a load that a later one replaced does not take the loading panel down.
     private int _loadsStarted;
 
@@ -193,9 +203,18 @@ public sealed partial class GameManager : Component
     /// <summary>The end of a cleaning level: the win follows after <see cref="WinDelay"/>.</summary>
     public void LevelCompleted() => Invoke(nameof(LevelCompleted2), WinDelay);
 
-    /// <summary>The cleaning level is won: the next level is unlocked if this was the newest, and the win panel shows.</summary>
+    /// <summary>
+    /// The cleaning level is won: the next level is unlocked if this was the newest, and the win
+    /// panel shows. While an ending cutscene still plays, the win comes
+    /// <see cref="WinAfterCutscene"/> after its end, so the cutscene is seen whole before the ad.
+    /// </summary>
     public void LevelCompleted2()
     {
+        if (Cutscenes is { IsPlaying: true } cutscene)
+        {
+            Invoke(nameof(LevelCompleted2), (float)(cutscene.Duration - cutscene.Time) + WinAfterCutscene);
+            return;
+        }
         var unlocked = Unlocked_Level_Pref;
         if (currentLevel == unlocked && unlocked <= CleaningUnlockCeiling)
         {

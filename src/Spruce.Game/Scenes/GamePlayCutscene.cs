@@ -14,8 +14,8 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene's cutscene player and its level-ending cutscenes: each a sweep of the
-/// cutscene camera over the finished room with its caption and a skip button, shorter than the
-/// wait before the win panel. While one plays the HUD fades out and the controls and the hands
+/// cutscene camera over the finished room with its caption and a skip button; the win panel and
+/// its interstitial wait for its end (<see cref="GameManager.Cutscenes"/>). While one plays the HUD fades out and the controls and the hands
 /// are off; an events object that the cutscene switches on for its length turns cutscene mode on
 /// and off.
 /// </summary>
@@ -68,6 +68,7 @@ public static class GamePlayCutscene
 
         var hud = manager.Controls.Parent!;
         var player = root.AddComponent<TimelinePlayer>();
+        manager.Cutscenes = player;
         var cutsceneManager = root.AddComponent<TimelineManager>(m =>
         {
             m.CutsceneCamera = cutsceneCamera;

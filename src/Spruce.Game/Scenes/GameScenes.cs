@@ -18,5 +18,6 @@ public static class GameScenes
         registry.Register(IntroScene.Name, IntroScene.Build);
         registry.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, content.Current));
         registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
+        registry.Register(LevelEndingScene.Name, scene => LevelEndingScene.Build(scene, content.Current));
     }
 }

@@ -14,6 +14,14 @@ public sealed class AdDisplay
 
     public FullScreenAd? FullScreen { get; private set; }
 
+    /// <summary>
+    /// Whether a full-screen ad is up, or was closed in the runtime's current frame: the keys of
+    /// that frame were the ad's, so the screen behind does not act on them too.
+    /// </summary>
+    public bool HoldsKeys => FullScreen is not null || (_closedOnFrame is { } frame && frame == CurrentFrame);
+
+    private long? _closedOnFrame;
+
     /// <summary>Every banner asked for, loading, shown or about to fail.</summary>
     public IEnumerable<BannerAd> Banners => _entries.Select(e => e.Ad);
 
@@ -42,6 +50,7 @@ public sealed class AdDisplay
         if (FullScreen is not { } shown || !shown.CanClose(AdClock.Now))
             return;
         FullScreen = null;
+        _closedOnFrame = CurrentFrame;
         Log.Info($"{shown.Network} {shown.Format} closed");
         Changed();
     }
@@ -99,6 +108,8 @@ public sealed class AdDisplay
     }
 
     private void Changed() => Version++;
+
+    private static long? CurrentFrame => GameRuntime.Current?.Time.FrameCount;
 
     private sealed class BannerEntry(BannerAd ad, Action? onFailed)
     {

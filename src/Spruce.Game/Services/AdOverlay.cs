@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
@@ -10,7 +11,8 @@ namespace Spruce.Game.Services;
 /// Draws <see cref="AdScreen"/> into the current scene: banners as panels reading
 /// "Advertisement", and a full-screen ad over everything of the game's, with a countdown and a
 /// close button after <see cref="FullScreenAd.CloseAfterSeconds"/>. The full-screen ad takes the
-/// pointer; the game goes on behind it. When the scene is replaced the overlay makes itself
+/// pointer, and Escape or Enter closes it as its close button does once that shows, in every
+/// scene; the game goes on behind it. When the scene is replaced the overlay makes itself
 /// again in the new one, so an ad asked for just before a scene load stays up.
 /// </summary>
 public sealed class AdOverlay : Component
@@ -64,6 +66,11 @@ public sealed class AdOverlay : Component
         {
             var now = AdClock.Now;
             var canClose = ad.CanClose(now);
+            if (canClose && (Runtime.Input.GetKeyDown(Key.Escape) || Runtime.Input.GetKeyDown(Key.Enter)))
+            {
+                AdScreen.CloseFullScreen();
+                return;
+            }
             _close.SceneObject.SetActive(canClose);
             _countdown.SceneObject.SetActive(!canClose);
             // The text changes once a second; making it every frame would only make garbage.

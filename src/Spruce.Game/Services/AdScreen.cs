@@ -13,6 +13,9 @@ public static class AdScreen
 
     public static FullScreenAd? FullScreen => Display.FullScreen;
 
+    /// <summary>Whether a full-screen ad is up or was closed this frame: the frame's keys were the ad's.</summary>
+    public static bool HoldsKeys => Display.HoldsKeys;
+
     /// <summary>Every banner asked for, loading, shown or about to fail.</summary>
     public static IEnumerable<BannerAd> Banners => Display.Banners;
 

@@ -7,15 +7,20 @@ namespace Spruce.Game.Services;
 
 /// <summary>
 /// The game's one door to ads and store links. Every operation returns at once and reports
-/// nothing: when no network has an ad, nothing happens and the game goes on.
+/// nothing: when no network has an ad, or the player has turned advertisements off in the
+/// settings (<see cref="AdvertisementsSetting"/>), nothing happens and the game goes on.
 /// </summary>
 public static class AddsCalling
 {
     private static PreferenceStore Prefs => GameRuntime.Current!.Preferences;
 
+    private static bool TurnedOff => !AdvertisementsSetting.IsOn(Prefs);
+
     /// <summary>An interstitial at a fixed moment of play, routed by "AmazonAds" and "Show_Ads".</summary>
     public static void Show_Ads()
     {
+        if (TurnedOff)
+            return;
         if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
         {
             Amazon_Show_Ads();
@@ -40,13 +45,15 @@ public static class AddsCalling
     /// showed it, false when none had one (as always with ads off). An unlock is granted on true only.
     /// </summary>
     public static bool TryShowRewarded() =>
-        Prefs.GetInt(PreferenceKeys.AmazonAds) != 0 ? ShowAmazonInterstitial() : InterstitialWaterfall();
+        !TurnedOff && (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0 ? ShowAmazonInterstitial() : InterstitialWaterfall());
 
     /// <summary>The primary network's alternate-store interstitial, if one is loaded.</summary>
     public static void Amazon_Show_Ads() => ShowAmazonInterstitial();
 
     private static bool ShowAmazonInterstitial()
     {
+        if (TurnedOff)
+            return false;
         var primary = AdNetworks.Primary;
         if (!primary.IsInterstitialLoaded(AddIds.AmazonInterstitial))
             return false;
@@ -81,6 +88,8 @@ public static class AddsCalling
     /// <summary>A primary-network banner at the top, adaptive for "banner" = 1, standard for 2.</summary>
     public static void Top_Banner()
     {
+        if (TurnedOff)
+            return;
         var primary = AdNetworks.Primary;
         if (Prefs.GetInt(PreferenceKeys.PrimaryBannerShown) == 1)
             primary.HideBanner(AddIds.TopBannerInstance);
@@ -92,7 +101,7 @@ public static class AddsCalling
     /// <summary>The 290 x 240 native-banner panel at middle-left, once the fallback networks are open.</summary>
     public static void Pannels_Banner()
     {
-        if (Prefs.GetInt(PreferenceKeys.Pop) != 1)
+        if (Prefs.GetInt(PreferenceKeys.Pop) != 1 || TurnedOff)
             return;
         AdNetworks.Primary.ShowBanner(new BannerRequest(AddIds.PrimaryNativeBanner, BannerSize.Panel, BannerPosition.MiddleLeft, AddIds.DefaultBannerInstance));
     }
@@ -108,6 +117,14 @@ public static class AddsCalling
     {
         if (Prefs.GetInt(PreferenceKeys.Banner) != 0)
             HideBanners();
+    }
+
+    /// <summary>The settings' switch turned off: the banners on the screen go, the banner style stays.</summary>
+    internal static void HideBannersForSetting()
+    {
+        HideBanners();
+        if (AdScreen.Banners.Any(b => b.Request.InstanceName == AddIds.DefaultBannerInstance))
+            AdNetworks.Primary.HideBanner(AddIds.DefaultBannerInstance);
     }
 
     private static void HideBanners()

@@ -36,6 +36,8 @@ public sealed class MainMenuIH : Component
 
     private void ShowTopBanner(BannerSize alternateStoreSize)
     {
+        if (!AdvertisementsSetting.IsOn(Runtime.Preferences))
+            return;
         if (IsAlternateStore)
             AdNetworks.Primary.ShowBanner(new BannerRequest(AddIds.AmazonBanner, alternateStoreSize, BannerPosition.TopCentre, AddIds.DefaultBannerInstance));
         else

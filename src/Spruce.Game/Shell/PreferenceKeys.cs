@@ -29,6 +29,7 @@ public static class PreferenceKeys
         [Pop] = PreferenceKind.Int,
         [Banner] = PreferenceKind.Int,
         [PrimaryBannerShown] = PreferenceKind.Int,
+        [Advertisements] = PreferenceKind.Int,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Game mode chosen on the mode screen: 0 cleaning, 1 design.</summary>
@@ -69,6 +70,9 @@ public static class PreferenceKeys
 
     /// <summary>1 while the primary network's top banner is shown.</summary>
     public const string PrimaryBannerShown = "PAK";
+
+    /// <summary>The settings panel's advertisements switch: 1 (or never set) on, 0 off.</summary>
+    public const string Advertisements = "Advertisements";
 
     /// <summary>The key of one saved prop record: its list position in decimal.</summary>
     public static string SavedProp(int position) => position.ToString(System.Globalization.CultureInfo.InvariantCulture);

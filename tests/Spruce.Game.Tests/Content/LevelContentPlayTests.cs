@@ -54,8 +54,11 @@ public sealed class LevelContentPlayTests
             group.OnCompeteEvents();
             game.Game.Host.RunFor(0.3);
         }
-        Assert.Equal(level.Cutscene != null, TimelineManager.Instance!.playableDirector.IsPlaying);
-        game.Game.Host.RunFor(GameManager.WinDelay);
+        var cutscene = TimelineManager.Instance!.playableDirector;
+        Assert.Equal(level.Cutscene != null, cutscene.IsPlaying);
+        // The win waits for the cutscene's end, if it lasts longer than the win's own delay.
+        var cutsceneLeft = cutscene.IsPlaying ? cutscene.Duration - cutscene.Time + GameManager.WinAfterCutscene : 0;
+        game.Game.Host.RunFor(Math.Max(GameManager.WinDelay, cutsceneLeft) + 0.05);
         Assert.True(manager.WinPanel.ActiveSelf);
         // Winning unlocks the next level; the last level leaves "UnlockedLevel" at 10.
         Assert.Equal(Math.Min(number + 1, ContentFiles.LevelCount - 1), game.Game.Pref(PreferenceKeys.UnlockedLevel));

@@ -69,16 +69,20 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void Escape_under_a_full_screen_ad_leaves_the_screen_alone_and_tab_reaches_the_ad_s_close_button()
+    public void Escape_under_a_full_screen_ad_closes_only_the_ad_and_tab_reaches_the_ad_s_close_button()
     {
         _game.Start("GameModes");
         Spruce.Game.Services.AdScreen.ShowFullScreen("test network", "interstitial");
         _game.Host.RunFor(Spruce.Game.Services.FullScreenAd.CloseAfterSeconds + 0.1);
 
         _game.Tap(Key.Escape);
+        Assert.Null(Spruce.Game.Services.AdScreen.FullScreen);
         Assert.Null(_game.Scene.FindObject("Loading Panel"));
 
+        Spruce.Game.Services.AdScreen.ShowFullScreen("test network", "interstitial");
+        _game.Host.RunFor(Spruce.Game.Services.FullScreenAd.CloseAfterSeconds + 0.1);
         _game.Tap(Key.Tab);
+        Assert.Equal("Close", _game.Scene.FindFirst<Spruce.Engine.UI.KeyboardNavigation>()!.Focused?.SceneObject.Name);
         _game.Tap(Key.Enter);
         Assert.Null(Spruce.Game.Services.AdScreen.FullScreen);
         _game.Tap(Key.Escape);

@@ -45,7 +45,25 @@ public sealed class KeyboardFocusTests : IDisposable
     {
         _game.Start("MainMenu");
         _game.Click("Settings Button");
-        Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Close Button"], TabRound());
+        Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Advertisements Button", "Close Button"], TabRound());
+    }
+
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Left)]
+    public void The_quit_question_s_first_focus_is_stay_so_escape_then_enter_keeps_the_game(Key first)
+    {
+        _game.Start("MainMenu");
+        _game.Tap(Key.Escape);
+        Assert.NotNull(_game.Scene.FindObject("Quit Panel"));
+
+        _game.Tap(first);
+        Assert.Equal("Quit Cancel Button", FocusedName);
+        _game.Tap(Key.Enter);
+
+        Assert.Null(_game.Scene.FindObject("Quit Panel"));
+        Assert.False(_game.Host.Runtime.QuitRequested);
     }
 
     [Fact]
@@ -80,6 +98,7 @@ public sealed class KeyboardFocusTests : IDisposable
         _game.Tap(Key.Left);
 
         Assert.Equal(0.9f, _game.Prefs.GetFloat("Volume"), 4);
+        _game.Tap(Key.Tab);
         _game.Tap(Key.Tab);
         _game.Tap(Key.Tab);
         _game.Tap(Key.Enter);

@@ -24,7 +24,8 @@ internal sealed class MenuGame : IDisposable
     private readonly IDisposable _services;
 
     /// <param name="prefsFile">A file for the preferences to be kept in; in memory without one.</param>
-    public MenuGame(IReadOnlyDictionary<string, int>? prefs = null, string? prefsFile = null)
+    /// <param name="simulatedAds">Keeps the game's simulated networks, whose ads show over the screen, instead of the recording ones.</param>
+    public MenuGame(IReadOnlyDictionary<string, int>? prefs = null, string? prefsFile = null, bool simulatedAds = false)
     {
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes, TestContent.House);
@@ -34,7 +35,7 @@ internal sealed class MenuGame : IDisposable
         Host = new HeadlessHost(scenes, Prefs);
         _analytics = _folder.File("analytics.log");
         _services = GameServices.Configure(_analytics, adsEnabled: true);
-        Ads = RecordingAdNetworks.Install();
+        Ads = simulatedAds ? new RecordingAdNetworks() : RecordingAdNetworks.Install();
     }
 
     public HeadlessHost Host { get; }

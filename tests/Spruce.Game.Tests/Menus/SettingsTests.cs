@@ -53,6 +53,40 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.9f, _game.Find<MenuManager>().SensitivitSlider.Value);
     }
 
+    private string Readout(string name) => _game.Object(name).GetComponentInChildren<TextLabel>()!.Text;
+
+    [Fact]
+    public void Each_slider_shows_its_value_the_sensitivity_as_a_look_speed_and_the_volume_as_a_percentage()
+    {
+        _game.Prefs.SetFloat("Volume", 0.4f);
+        OpenSettings();
+        Assert.Equal("1.00x", Readout("Sensitivity Value"));
+        Assert.Equal("40%", Readout("Volume Value"));
+
+        ClickAlong("Sensitivity Slider", 0.9f);
+        ClickAlong("Volume Slider", 0.75f);
+
+        Assert.InRange(_game.Prefs.GetFloat("Sensitivity"), 0.85f, 0.95f);
+        Assert.Equal(SliderReadout.LookSpeed(_game.Prefs.GetFloat("Sensitivity")), Readout("Sensitivity Value"));
+        Assert.Equal(SliderReadout.Percent(_game.Prefs.GetFloat("Volume")), Readout("Volume Value"));
+        Assert.InRange(_game.Prefs.GetFloat("Volume"), 0.7f, 0.8f);
+    }
+
+    [Theory]
+    [InlineData(0f, "0.25x")]
+    [InlineData(0.25f, "0.50x")]
+    [InlineData(0.5f, "1.00x")]
+    [InlineData(1f, "4.00x")]
+    public void The_sensitivity_reads_as_how_many_times_faster_the_look_turns(float stored, string shown) =>
+        Assert.Equal(shown, SliderReadout.LookSpeed(stored));
+
+    private void ClickAlong(string slider, float fraction)
+    {
+        var rect = _game.Object(slider).GetComponent<UiRect>()!.ScreenRect;
+        new Support.Mouse(_game.Host).Click(new System.Numerics.Vector2(rect.X + rect.Width * fraction, rect.Center.Y));
+        _game.Host.Step();
+    }
+
     [Fact]
     public void The_stored_volume_is_applied_at_start()
     {
