@@ -10,8 +10,8 @@ using Xunit.Abstractions;
 namespace Spruce.Game.Tests.App;
 
 /// <summary>
-/// The program, headless with the bot playing, killed with SIGKILL at random moments again and
-/// again on the same data folder, in cleaning and in design mode. After every kill the store the
+/// The program, headless with the bot playing, killed with SIGKILL at random moments (most of them
+/// in play, some in the start-up) again and again on the same data folder, in cleaning and in design mode. After every kill the store the
 /// program left passes SQLite's integrity check and opens without a warning, no progress key is
 /// lower than after the kill before, and a restart brings back every placed prop where the
 /// layout records put it. A run that wins every level ends the folder's story: the next run
@@ -22,10 +22,14 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
     private const int KillsPerMode = 25;
     private const int KilledBySigkill = 128 + 9;
 
-    // From the start of the process: its first frames come at about 0.3 s to 1 s, and the bot
-    // wins a whole mode in about 3 s of steps, so most kills fall in play, some in the start-up.
-    private const int ShortestRunMs = 300;
-    private const int LongestRunMs = 2500;
+    // Most kills fall while the bot plays: a moment up to 1.5 s after the program's log says the
+    // gameplay scene is loaded (the bot wins a level in about 0.2 to 0.4 s on an idle machine).
+    // One in five falls in the start-up instead, up to 1 s after the process started, whatever
+    // it was doing then. Timed from the log, the kills fall in play however slow the machine is.
+    private const int KillsInStartUp = 5;
+    private const int LongestPlayMs = 1500;
+    private const int LongestStartUpMs = 1000;
+    private const string GamePlayLoaded = "scene \"GamePlay\" loaded";
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
 
     [UnixTheory]
@@ -41,13 +45,14 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
         var folders = 0;
         var folder = temp.File($"data-{folders}");
         var last = default(StoredProgress);
-        int kills = 0, advances = 0, propsChecked = 0, wins = 0;
+        int kills = 0, killsInPlay = 0, advances = 0, propsChecked = 0, wins = 0;
         var clock = Stopwatch.StartNew();
         while (kills < KillsPerMode)
         {
-            var runFor = random.Next(ShortestRunMs, LongestRunMs + 1);
-            var where = $"kill {kills + 1} at {runFor} ms (seed {seed})";
-            var run = RunAndKill(folder, mode, TimeSpan.FromMilliseconds(runFor));
+            var inPlay = random.Next(KillsInStartUp) != 0;
+            var runFor = random.Next(0, (inPlay ? LongestPlayMs : LongestStartUpMs) + 1);
+            var where = $"kill {kills + 1}, {runFor} ms after {(inPlay ? "the gameplay scene loaded" : "the start")} (seed {seed})";
+            var run = RunAndKill(folder, mode, inPlay, TimeSpan.FromMilliseconds(runFor));
             if (run.ExitCode != KilledBySigkill)
             {
                 // The bot finished before the kill: it must have won, and the next run starts afresh.
@@ -69,7 +74,8 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
                 continue;
             }
 
-            Assert.True(SqliteIntegrity.Check(data.PreferencesPath) == "ok", $"{where}: the store fails SQLite's integrity check");
+            var integrity = SqliteIntegrity.Check(data.PreferencesPath);
+            Assert.True(integrity == "ok", $"{where}: the store fails SQLite's integrity check: {integrity}");
             using var log = Log.Capture();
             using var store = PreferenceStore.Open(data);
             Assert.True(store.IsPersistent, $"{where}: the store could not be opened");
@@ -79,7 +85,9 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
             var progress = StoredProgress.Read(store);
             var backwards = progress.BackwardsFrom(last).ToList();
             Assert.True(backwards.Count == 0, $"{where}: progress went backwards: {string.Join(", ", backwards)}");
-            if (progress.AheadOf(last))
+            if (inPlay)
+                killsInPlay++;
+            if (inPlay && progress.AheadOf(last))
                 advances++;
             last = progress;
 
@@ -91,24 +99,39 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
             propsChecked += stored.Count;
             output.WriteLine($"{where}: {progress}, {stored.Count} placed props came back");
         }
-        output.WriteLine($"{kills} kills, {wins} runs won to the end, {advances} kills found progress made since the last, "
-            + $"{propsChecked} placed props checked, in {clock.Elapsed.TotalSeconds:F1} s");
-        // The kills fell while the bot made real progress, not only while the program started.
-        Assert.True(advances >= KillsPerMode / 3, $"only {advances} of {kills} kills found progress made since the kill before (seed {seed})");
+        output.WriteLine($"{kills} kills, {killsInPlay} in play, {wins} runs won to the end, {advances} kills in play found progress "
+            + $"made since the kill before, {propsChecked} placed props checked, in {clock.Elapsed.TotalSeconds:F1} s");
+        // The kills fell while the bot made real progress.
+        Assert.True(advances * 3 >= killsInPlay, $"only {advances} of {killsInPlay} kills in play found progress made since the kill before (seed {seed})");
         if (mode == GameManager.DesignMode)
             Assert.True(propsChecked > 0, $"no kill found a placed prop to bring back (seed {seed})");
     }
 
-    /// <summary>Runs the bot on <paramref name="folder"/> and kills the program after <paramref name="runFor"/>, unless it ends first.</summary>
-    private static ProgramRun RunAndKill(string folder, int mode, TimeSpan runFor)
+    /// <summary>
+    /// Runs the bot on <paramref name="folder"/> and kills the program <paramref name="runFor"/> after
+    /// it started or, <paramref name="inPlay"/>, after its log said the gameplay scene was loaded;
+    /// unless it ends first.
+    /// </summary>
+    private static ProgramRun RunAndKill(string folder, int mode, bool inPlay, TimeSpan runFor)
     {
+        var log = Path.Combine(folder, DataFolder.LogFileName);
+        var logBefore = File.Exists(log) ? new FileInfo(log).Length : 0;
         var start = ProgramRun.StartInfo(["--headless", "--frames", "100000000", "--autoplay", "--data-dir", folder,
             "--pref", $"{PreferenceKeys.Mode}={mode.ToString(CultureInfo.InvariantCulture)}"]);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        // A real process runs beside the test, so this wait is real time, not game time.
+        // A real process runs beside the test, so these waits are real time, not game time.
+        var waited = Stopwatch.StartNew();
+        while (inPlay && !LogSays(log, logBefore, GamePlayLoaded) && !process.WaitForExit(20))
+        {
+            if (waited.Elapsed > RunTimeout)
+            {
+                process.Kill();
+                throw new TimeoutException($"the program's log did not say {GamePlayLoaded} within {RunTimeout}");
+            }
+        }
         if (!process.WaitForExit(runFor))
         {
             process.Kill(); // SIGKILL on Unix
@@ -117,6 +140,25 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
         }
         process.WaitForExit();
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>True when the log at <paramref name="path"/> holds <paramref name="line"/> past <paramref name="from"/> bytes (from its start, if it was moved aside meanwhile).</summary>
+    private static bool LogSays(string path, long from, string line)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            file.Position = file.Length < from ? 0 : from;
+            return new StreamReader(file).ReadToEnd().Contains(line, StringComparison.Ordinal);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Copies the store's files as the kill left them, so the checks and the restart never touch the folder the next run plays on.</summary>
