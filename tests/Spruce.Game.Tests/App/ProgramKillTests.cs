@@ -22,12 +22,14 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
     private const int KillsPerMode = 25;
     private const int KilledBySigkill = 128 + 9;
 
-    // Most kills fall while the bot plays: a moment up to 1.5 s after the program's log says the
-    // gameplay scene is loaded (the bot wins a level in about 0.2 to 0.4 s on an idle machine).
-    // One in five falls in the start-up instead, up to 1 s after the process started, whatever
-    // it was doing then. Timed from the log, the kills fall in play however slow the machine is.
+    // Most kills fall while the bot plays: up to 0.5 s after the program's log says the gameplay
+    // scene was loaded for the first, second or third time in the run (the bot loads it again for
+    // each level, and in design mode for the restart that checks the props too). One in five falls
+    // in the start-up instead, up to 1 s after the process started. Timed from the log, the kills
+    // fall in play however slow the machine is.
     private const int KillsInStartUp = 5;
-    private const int LongestPlayMs = 1500;
+    private const int MostLoads = 3;
+    private const int LongestPlayMs = 500;
     private const int LongestStartUpMs = 1000;
     private const string GamePlayLoaded = "scene \"GamePlay\" loaded";
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
@@ -45,14 +47,16 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
         var folders = 0;
         var folder = temp.File($"data-{folders}");
         var last = default(StoredProgress);
-        int kills = 0, killsInPlay = 0, advances = 0, propsChecked = 0, wins = 0;
+        // Loads of the gameplay scene after which a run has won a level: that win must be stored.
+        var loadsPerLevel = mode == GameManager.DesignMode ? 2 : 1;
+        int kills = 0, killsAfterAWin = 0, propsChecked = 0, wins = 0;
         var clock = Stopwatch.StartNew();
         while (kills < KillsPerMode)
         {
-            var inPlay = random.Next(KillsInStartUp) != 0;
-            var runFor = random.Next(0, (inPlay ? LongestPlayMs : LongestStartUpMs) + 1);
-            var where = $"kill {kills + 1}, {runFor} ms after {(inPlay ? "the gameplay scene loaded" : "the start")} (seed {seed})";
-            var run = RunAndKill(folder, mode, inPlay, TimeSpan.FromMilliseconds(runFor));
+            var loads = random.Next(KillsInStartUp) == 0 ? 0 : random.Next(1, MostLoads + 1);
+            var runFor = random.Next(0, (loads > 0 ? LongestPlayMs : LongestStartUpMs) + 1);
+            var where = $"kill {kills + 1}, {runFor} ms after {(loads > 0 ? $"gameplay load {loads}" : "the start")} (seed {seed})";
+            var run = RunAndKill(folder, mode, loads, TimeSpan.FromMilliseconds(runFor));
             if (run.ExitCode != KilledBySigkill)
             {
                 // The bot finished before the kill: it must have won, and the next run starts afresh.
@@ -85,10 +89,12 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
             var progress = StoredProgress.Read(store);
             var backwards = progress.BackwardsFrom(last).ToList();
             Assert.True(backwards.Count == 0, $"{where}: progress went backwards: {string.Join(", ", backwards)}");
-            if (inPlay)
-                killsInPlay++;
-            if (inPlay && progress.AheadOf(last))
-                advances++;
+            if (loads > loadsPerLevel)
+            {
+                // The run had won a level and gone on to the next when it was killed.
+                Assert.True(progress.AheadOf(last), $"{where}: the level won before the kill is not stored: {progress}");
+                killsAfterAWin++;
+            }
             last = progress;
 
             var stored = StoredLayout.InRecords(store);
@@ -99,20 +105,20 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
             propsChecked += stored.Count;
             output.WriteLine($"{where}: {progress}, {stored.Count} placed props came back");
         }
-        output.WriteLine($"{kills} kills, {killsInPlay} in play, {wins} runs won to the end, {advances} kills in play found progress "
-            + $"made since the kill before, {propsChecked} placed props checked, in {clock.Elapsed.TotalSeconds:F1} s");
+        output.WriteLine($"{kills} kills, {killsAfterAWin} after a level won in the run, {wins} runs won to the end, "
+            + $"{propsChecked} placed props checked, in {clock.Elapsed.TotalSeconds:F1} s");
         // The kills fell while the bot made real progress.
-        Assert.True(advances * 3 >= killsInPlay, $"only {advances} of {killsInPlay} kills in play found progress made since the kill before (seed {seed})");
+        Assert.True(killsAfterAWin > 0, $"no kill fell after a level won (seed {seed})");
         if (mode == GameManager.DesignMode)
             Assert.True(propsChecked > 0, $"no kill found a placed prop to bring back (seed {seed})");
     }
 
     /// <summary>
     /// Runs the bot on <paramref name="folder"/> and kills the program <paramref name="runFor"/> after
-    /// it started or, <paramref name="inPlay"/>, after its log said the gameplay scene was loaded;
-    /// unless it ends first.
+    /// its log said the gameplay scene was loaded for the <paramref name="loads"/>th time (after it
+    /// started, for 0); unless it ends first.
     /// </summary>
-    private static ProgramRun RunAndKill(string folder, int mode, bool inPlay, TimeSpan runFor)
+    private static ProgramRun RunAndKill(string folder, int mode, int loads, TimeSpan runFor)
     {
         var log = Path.Combine(folder, DataFolder.LogFileName);
         var logBefore = File.Exists(log) ? new FileInfo(log).Length : 0;
@@ -124,12 +130,12 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
         var stderr = process.StandardError.ReadToEndAsync();
         // A real process runs beside the test, so these waits are real time, not game time.
         var waited = Stopwatch.StartNew();
-        while (inPlay && !LogSays(log, logBefore, GamePlayLoaded) && !process.WaitForExit(20))
+        while (LogCount(log, logBefore, GamePlayLoaded) < loads && !process.WaitForExit(20))
         {
             if (waited.Elapsed > RunTimeout)
             {
                 process.Kill();
-                throw new TimeoutException($"the program's log did not say {GamePlayLoaded} within {RunTimeout}");
+                throw new TimeoutException($"the program's log did not say {GamePlayLoaded} {loads} times within {RunTimeout}");
             }
         }
         if (!process.WaitForExit(runFor))
@@ -142,23 +148,24 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>True when the log at <paramref name="path"/> holds <paramref name="line"/> past <paramref name="from"/> bytes (from its start, if it was moved aside meanwhile).</summary>
-    private static bool LogSays(string path, long from, string line)
+    /// <summary>How many times the log at <paramref name="path"/> holds <paramref name="text"/> past <paramref name="from"/> bytes (from its start, if it was moved aside meanwhile).</summary>
+    private static int LogCount(string path, long from, string text)
     {
+        string written;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             file.Position = file.Length < from ? 0 : from;
-            return new StreamReader(file).ReadToEnd().Contains(line, StringComparison.Ordinal);
+            written = new StreamReader(file).ReadToEnd();
         }
-        catch (FileNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return false;
+            return 0;
         }
-        catch (DirectoryNotFoundException)
-        {
-            return false;
-        }
+        var count = 0;
+        for (var at = written.IndexOf(text, StringComparison.Ordinal); at >= 0; at = written.IndexOf(text, at + text.Length, StringComparison.Ordinal))
+            count++;
+        return count;
     }
 
     /// <summary>Copies the store's files as the kill left them, so the checks and the restart never touch the folder the next run plays on.</summary>
