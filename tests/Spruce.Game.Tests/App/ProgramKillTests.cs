@@ -172,6 +172,9 @@ public sealed class ProgramKillTests(ITestOutputHelper output)
     private static void CopyStore(string from, string to)
     {
         Directory.CreateDirectory(to);
+        // A run killed early enough has not made the data folder yet.
+        if (!Directory.Exists(from))
+            return;
         foreach (var file in Directory.GetFiles(from, DataFolder.PreferencesFileName + "*"))
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
