@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Tests.Support;
@@ -40,7 +39,7 @@ public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : IDispos
             previousReady = ready;
         }
 
-        Assert.Equal("ok", IntegrityCheck(folder.PreferencesPath));
+        Assert.Equal("ok", SqliteIntegrity.Check(folder.PreferencesPath));
         using var log = Log.Capture();
         using var store = PreferenceStore.Open(folder);
         Assert.True(store.IsPersistent);
@@ -109,23 +108,5 @@ public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : IDispos
         if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
             return current;
         return "dotnet";
-    }
-
-    private static string IntegrityCheck(string path)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWrite,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        using var reader = command.ExecuteReader();
-        var lines = new List<string>();
-        while (reader.Read())
-            lines.Add(reader.GetString(0));
-        return string.Join("; ", lines);
     }
 }

@@ -19,16 +19,7 @@ public sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
         TimeSpan? timeout = null, Action<int>? whileRunning = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "spruce.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
+        var start = StartInfo(args);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -58,6 +49,22 @@ public sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
         }
         process.WaitForExit();
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>How the program is started with <paramref name="args"/>: its standard streams redirected, for the caller to read.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "spruce.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        return start;
     }
 
     private static void Kill(Process process)
