@@ -41,6 +41,14 @@ public sealed class InputScript
 
     public InputScript Wheel(float delta) => Add(DeviceStep.Wheel(delta));
 
+    public InputScript Pad(GamepadButton button, bool down) => Add(DeviceStep.Pad(button, down));
+
+    /// <summary>Presses a pad button for one frame, then releases it for one.</summary>
+    public InputScript PadTap(GamepadButton button) => Pad(button, true).Wait(1).Pad(button, false).Wait(1);
+
+    /// <summary>Leans the left or right stick to <paramref name="lean"/> (x right, y pushed away, each -1 to 1); it stays there until moved again.</summary>
+    public InputScript Stick(bool left, Vector2 lean) => Add(DeviceStep.Stick(left, lean));
+
     public InputScript Wait(int frames) => Add(WaitStep.ForFrames(frames));
 
     public InputScript WaitSeconds(double seconds) => Add(WaitStep.ForSeconds(seconds));

@@ -9,7 +9,7 @@ internal static class InputScriptParser
 {
     private const string Steps =
         "expected one of: key NAME down|up, tap NAME, mouse X Y, button left|right|middle down|up [X Y], click X Y, " +
-        "wheel NOTCHES, wait N, wait S s, wait until scene|text ... [within S s], expect scene NAME, expect text TEXT, screenshot FILE";
+        "wheel NOTCHES, pad BUTTON down|up, stick left|right X Y, wait N, wait S s, wait until scene|text ... [within S s], expect scene NAME, expect text TEXT, screenshot FILE";
 
     public static InputScript Parse(string text)
     {
@@ -60,6 +60,12 @@ internal static class InputScriptParser
                 break;
             case ("wheel", 2):
                 script.Wheel(ParseNumber(words[1]));
+                break;
+            case ("pad", 3):
+                script.Pad(ParseEnum<GamepadButton>(words[1]), ParseDirection(words[2]));
+                break;
+            case ("stick", 4) when words[1] is "left" or "right":
+                script.Stick(words[1] == "left", new Vector2(ParseLean(words[2]), ParseLean(words[3])));
                 break;
             case ("wait", >= 2) when words[1] == "until":
                 ParseWaitUntil(script, line, words);
@@ -141,6 +147,11 @@ internal static class InputScriptParser
         ParseNumber(word) is var value && value >= 0
             ? value
             : throw new FormatException($"\"{word}\" is not a position: positions are reference pixels from the top-left, 0 or more");
+
+    private static float ParseLean(string word) =>
+        ParseNumber(word) is var value && value is >= -1f and <= 1f
+            ? value
+            : throw new FormatException($"\"{word}\" is not a stick's lean: from -1 to 1");
 
     private static int ParseFrames(string word) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

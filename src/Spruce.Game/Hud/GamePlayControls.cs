@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
@@ -36,6 +37,19 @@ public static class GamePlayControls
         "F1 - show or hide this help",
     ];
 
+    /// <summary>The key list's lines while the gamepad is in use, one for each of <see cref="HelpLines"/>.</summary>
+    public static readonly string[] PadHelpLines =
+    [
+        "Left stick - walk",
+        "Right stick - look around",
+        $"{GamepadControls.Label(Key.E)} - use    {GamepadControls.Label(Key.F)} - interact",
+        $"{GamepadControls.Label(Key.Tab)} - tool panel",
+        $"{GamepadControls.ToolsLabel} - previous or next tool",
+        $"{GamepadControls.Label(Key.H)} - show what is left (3 s)",
+        $"Start - pause    {GamepadControls.Label(Key.Escape)} - back",
+        $"{GamepadControls.Label(Key.F1)} - show or hide this help",
+    ];
+
     public static void Build(GameManager manager, SceneObject player)
     {
         var look = Fill(manager.Controls, "Touch Field");
@@ -67,25 +81,34 @@ public static class GamePlayControls
     /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>
     public static void BuildHelp(SceneObject canvas)
     {
-        var panel = BuildHelpPanel(canvas, "Help", HelpLines);
+        var panel = BuildHelpPanel(canvas, "Help", HelpLines, PadHelpLines);
         // On a dark backing, so that it reads over a pale ceiling as well; clicks pass through it.
         var hint = Panel(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 48)).SceneObject;
         hint.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, Palette.HintText);
+        InputHint.OnLabel(Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, Palette.HintText), $"{GamepadControls.Label(Key.F1)} - buttons");
         canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
     }
 
-    /// <summary>A hidden key list of <paramref name="lines"/> in the middle of the screen, which clicks pass through.</summary>
-    public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<string> lines)
+    /// <summary>
+    /// A hidden key list of <paramref name="lines"/> in the middle of the screen, which clicks pass
+    /// through; with <paramref name="padLines"/> (as many), those show while the gamepad is in use.
+    /// </summary>
+    public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<string> lines, IReadOnlyList<string>? padLines = null)
     {
         const float rowHeight = 56f, pad = 28f;
         var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(860, 2 * pad + (lines.Count + 1) * rowHeight),
             Palette.KeysPanel).SceneObject;
         // The list only informs: clicks pass through it to the HUD below.
         panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: Palette.Accent);
+        var title = Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: Palette.Accent);
+        if (padLines is not null)
+            InputHint.OnLabel(title, "Gamepad");
         for (var i = 0; i < lines.Count; i++)
-            Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);
+        {
+            var line = Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);
+            if (padLines is not null)
+                InputHint.OnLabel(line, padLines[i]);
+        }
         panel.SetActive(false);
         return panel;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Animation;
+using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
@@ -163,7 +164,8 @@ public static class GamePlayHud
             marks[i] = Panel(slot, "Chosen", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(cell - 6, 186), ChosenToolPlate).SceneObject;
             marks[i].SetActive(false);
             var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
-            KeyBadge(button.SceneObject, (i + 1).ToString(), 40f);
+            // The pad goes through the tools with its shoulders: no one button for each.
+            InputHint.OnBadge(button.SceneObject, KeyBadge(button.SceneObject, (i + 1).ToString(), 40f), (i + 1).ToString(), null);
             button.OnClick.AddPersistentListener(manager.setHandsOff);
             button.OnClick.AddPersistentListener(() => hands.FloorMop.SetActive(false));
             button.OnClick.AddPersistentListener(() => model.SetActive(true));
@@ -201,17 +203,17 @@ public static class GamePlayHud
                 ToolMotion.PlayOnce(hands.FloorMop);
         });
         use.SceneObject.AddComponent<UseRepeat>(repeat => repeat.UseButton = use);
-        KeyBadge(use.SceneObject, "E");
+        InputHint.OnBadge(use.SceneObject, KeyBadge(use.SceneObject, "E"), Key.E);
         WithHint(use.SceneObject).SetActive(false);
 
         var interact = IconButton(canvas, "Interaction Button", ToolIcons.EmptyHand(), BottomRight, new Vector2(-78, 312), 170f);
         manager.Interactionbtn = interact;
-        KeyBadge(interact.SceneObject, "F");
+        InputHint.OnBadge(interact.SceneObject, KeyBadge(interact.SceneObject, "F"), Key.F);
         WithHint(interact.SceneObject).SetActive(false);
 
         var inventoryButton = IconButton(canvas, "Inventory Button", ToolIcons.Toolbox(), BottomRight, new Vector2(-304, 48), 150f);
         inventoryButton.OnClick.AddPersistentListener(inventory.OpenInventory);
-        KeyBadge(inventoryButton.SceneObject, "Tab", 40f);
+        InputHint.OnBadge(inventoryButton.SceneObject, KeyBadge(inventoryButton.SceneObject, "Tab", 40f), Key.Tab);
         manager.InventoryBtn = WithHint(inventoryButton.SceneObject);
 
         manager.DropTick = IconButton(canvas, "Drop Tick", ToolIcons.Tick(), BottomLeft, new Vector2(800, 250), 120f);

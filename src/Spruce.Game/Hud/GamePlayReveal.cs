@@ -1,9 +1,11 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
+using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
+using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
@@ -49,7 +51,7 @@ public static class GamePlayReveal
 
         // Under the objective panel; it goes with the other on-screen controls when play is covered.
         var button = IconButton(manager.Controls, "Reveal Button", ToolIcons.Reveal(), TopLeft, new Vector2(32, -GamePlayHud.InfoPanelBottom - 16f), 100f);
-        KeyBadge(button.SceneObject, "H", 36f);
+        InputHint.OnBadge(button.SceneObject, KeyBadge(button.SceneObject, "H", 36f), Key.H);
         button.OnClick.AddPersistentListener(reveal.Show);
         reveal.Button = button.SceneObject;
         arrow.Avoid.Add(button.SceneObject.GetComponent<UiRect>()!);

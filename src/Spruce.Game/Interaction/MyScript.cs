@@ -7,9 +7,10 @@ using Spruce.Game.Play;
 namespace Spruce.Game.Interaction;
 
 /// <summary>
-/// Hands the look field's drag (with the right-button mouse look on the desktop) and the walking
-/// stick (with W, A, S, D on a keyboard) to the player's body controller every frame. The keys do
-/// not walk while something covers play.
+/// Hands the look field's drag (with the right-button mouse look on the desktop and the gamepad's
+/// right stick) and the walking stick (with W, A, S, D on a keyboard and the pad's left stick) to
+/// the player's body controller every frame. The keys and the pad neither walk nor look while
+/// something covers play, nor the pad look while the on-screen controls are hidden.
 /// </summary>
 public sealed class MyScript : Component
 {
@@ -26,9 +27,13 @@ public sealed class MyScript : Component
 
     protected override void Update()
     {
-        FPS.Look = MouseLook == null ? TouchField.TouchDist : TouchField.TouchDist + MouseLook.LookDelta;
         var input = Runtime.Input;
-        var keysLive = KeyboardMovement.Keys(input) != Vector2.Zero && !(GameManager.instance is { } manager && PlayCover.IsUp(manager));
+        var covered = GameManager.instance is { } manager && PlayCover.IsUp(manager);
+        var look = MouseLook == null ? TouchField.TouchDist : TouchField.TouchDist + MouseLook.LookDelta;
+        if (!covered && TouchField.SceneObject.ActiveInHierarchy)
+            look += GamepadControls.Look(input, Time.UnscaledDeltaTime);
+        FPS.Look = look;
+        var keysLive = KeyboardMovement.Held(input) != Vector2.Zero && !covered;
         FPS.Move = keysLive ? KeyboardMovement.Combine(MoveJoystick.InputVector, input) : MoveJoystick.InputVector;
     }
 }

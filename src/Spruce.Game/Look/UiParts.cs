@@ -95,11 +95,18 @@ public static class UiParts
     /// <summary>A small dark tag on a button's top left corner naming the key that presses it; a click on it is the button's, as its child.</summary>
     public static SceneObject KeyBadge(SceneObject button, string key, float height = 46f)
     {
-        var width = key.Length > 1 ? height * 1.8f : height;
-        var badge = Panel(button, "Key", TopLeft, new Vector2(4f, -4f), new Vector2(width, height), Palette.Badge).SceneObject;
+        var badge = Panel(button, "Key", TopLeft, new Vector2(4f, -4f), new Vector2(KeyBadgeWidth(key, height), height), Palette.Badge).SceneObject;
         Label(badge, "Text", key, MathF.Max(SmallestText, height * 0.6f), TextAlignment.Center);
         return badge;
     }
+
+    /// <summary>How wide a key tag of <paramref name="height"/> is for <paramref name="key"/>: square for one letter, wider for a name ("Tab", "Start").</summary>
+    public static float KeyBadgeWidth(string key, float height) => key.Length switch
+    {
+        <= 1 => height,
+        <= 3 => height * 1.8f,
+        _ => height * 0.55f * key.Length,
+    };
 
     /// <summary>A horizontal slider: a track, a fill up to the value, and a handle.</summary>
     public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float min, float max, float value)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Hud;
+using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
@@ -100,10 +102,11 @@ public static class MenuLook
         });
     }
 
-    /// <summary>A small line at the foot of the screen with the keys that drive the menus.</summary>
+    /// <summary>A small line at the foot of the screen with the keys that drive the menus, or the gamepad's buttons while it is in use.</summary>
     public static void KeysHint(SceneObject canvas) =>
-        Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
-            "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Palette.MutedText);
+        InputHint.OnLabel(Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
+                "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Palette.MutedText),
+            $"D-pad: choose    {GamepadControls.Label(Key.Enter)}: press    {GamepadControls.Label(Key.Escape)}: back    F11: full screen");
 
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
     public static Texture Padlock() => IconPainter.Cached("menu padlock", "padlock", 96, p => p

@@ -1,23 +1,32 @@
+using Spruce.Engine;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Content;
+using Spruce.Game.Interaction;
 using Spruce.Game.Menus;
 using Spruce.Game.Showcase;
 
 namespace Spruce.Game.Scenes;
 
-/// <summary>Registers every scene of the game; the first registered is the one the game starts in.</summary>
+/// <summary>Registers every scene of the game; the first registered is the one the game starts in. Each binds the gamepad's buttons to their keys as it is built.</summary>
 public static class GameScenes
 {
     /// <summary>The game's scenes, the gameplay scene played in the content of <paramref name="content"/> (read when the scene first loads, if not before).</summary>
     public static void Register(SceneRegistry registry, GameContentStore content)
     {
-        registry.Register(SplashScene.Name, SplashScene.Build);
-        registry.Register(MainMenuScene.Name, MainMenuScene.Build);
-        registry.Register(GameModesScene.Name, GameModesScene.Build);
-        registry.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
-        registry.Register(IntroScene.Name, IntroScene.Build);
-        registry.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, content.Current));
-        registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
-        registry.Register(LevelEndingScene.Name, scene => LevelEndingScene.Build(scene, content.Current));
+        Add(registry, SplashScene.Name, SplashScene.Build);
+        Add(registry, MainMenuScene.Name, MainMenuScene.Build);
+        Add(registry, GameModesScene.Name, GameModesScene.Build);
+        Add(registry, LevelSelectionScene.Name, LevelSelectionScene.Build);
+        Add(registry, IntroScene.Name, IntroScene.Build);
+        Add(registry, GamePlayScene.Name, scene => GamePlayScene.Build(scene, content.Current));
+        Add(registry, EngineShowcaseScene.Name, EngineShowcaseScene.Build);
+        Add(registry, LevelEndingScene.Name, scene => LevelEndingScene.Build(scene, content.Current));
     }
+
+    private static void Add(SceneRegistry registry, string name, Action<Scene> build) =>
+        registry.Register(name, scene =>
+        {
+            GamepadControls.Bind(scene.Runtime.Input);
+            build(scene);
+        });
 }

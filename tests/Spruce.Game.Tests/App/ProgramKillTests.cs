@@ -6,6 +6,7 @@ using Spruce.Engine.Tests.Support;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Support;
 using Xunit.Abstractions;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Tests.App;
 

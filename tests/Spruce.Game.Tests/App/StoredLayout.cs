@@ -6,6 +6,7 @@ using Spruce.Game.Content;
 using Spruce.Game.Design;
 using Spruce.Game.Scenes;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 
 namespace Spruce.Game.Tests.App;
 
