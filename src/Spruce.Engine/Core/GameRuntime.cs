@@ -16,6 +16,7 @@ namespace Spruce.Engine;
 public sealed class GameRuntime : IDisposable
 {
     private SceneLoad? _pendingLoad;
+    private Task? _lastBuild;
     private bool _inFrame;
 
     public GameRuntime(SceneRegistry scenes, PreferenceStore preferences)
@@ -90,10 +91,11 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>
-    /// Starts loading a scene in the background: it is built at the next frame's scene-load poll,
-    /// then its textures and static batches are made on worker threads while the current scene
-    /// plays on, the progress rising with them to 0.9; it replaces the current scene at the poll
-    /// after that (done, progress 1).
+    /// Starts loading a scene in the background: from the next frame's scene-load poll it is built
+    /// on a worker thread, then its textures and static batches are made on worker threads, while
+    /// the current scene plays on, the progress rising with them to 0.9; it replaces the current
+    /// scene at the poll after that (done, progress 1). With <see cref="LoadsAtFixedPace"/> the
+    /// first poll waits for the build and that work.
     /// </summary>
     public SceneLoad LoadSceneInBackground(string name) => Request(name, background: true);
 
@@ -143,9 +145,31 @@ public sealed class GameRuntime : IDisposable
             return;
         if (load.Built is null)
         {
-            var building = load.Clock.Elapsed;
-            var built = Build(load.SceneName, load);
-            load.BuildTime = load.Clock.Elapsed - building;
+            Scene? built;
+            if (load.Background)
+            {
+                // A background scene is built on a worker thread while the current one plays on.
+                // One build at a time: a replaced load's build finishes before the next starts,
+                // as both share the resource cache.
+                if (load.Building is null && _lastBuild is { IsCompleted: false } earlier)
+                {
+                    if (!LoadsAtFixedPace)
+                        return;
+                    earlier.Wait();
+                }
+                if (load.Building is null)
+                    _lastBuild = load.Building = StartBuilding(load);
+                if (LoadsAtFixedPace)
+                    load.Building.Wait();
+                else if (!load.Building.IsCompleted)
+                    return;
+                built = load.Building.Result;
+            }
+            else
+            {
+                _lastBuild?.Wait();
+                built = TimedBuild(load);
+            }
             if (built is null)
             {
                 _pendingLoad = null;
@@ -178,6 +202,27 @@ public sealed class GameRuntime : IDisposable
         load.Progress = 1f;
         load.IsDone = true;
         load.Built.Load();
+    }
+
+    private Task<Scene?> StartBuilding(SceneLoad load) => Task.Run(() =>
+    {
+        var previous = _current;
+        try
+        {
+            return TimedBuild(load);
+        }
+        finally
+        {
+            _current = previous;
+        }
+    });
+
+    private Scene? TimedBuild(SceneLoad load)
+    {
+        var building = load.Clock.Elapsed;
+        var built = Build(load.SceneName, load);
+        load.BuildTime = load.Clock.Elapsed - building;
+        return built;
     }
 
     private Scene? Build(string name, SceneLoad load)
