@@ -91,6 +91,8 @@ public sealed class WindowHost : IDisposable
         Audio.AudioOutput.Use(runtime, _audio);
         Scene? drawn = null;
         var drawing = new System.Diagnostics.Stopwatch();
+        var sinceLastFrame = System.Diagnostics.Stopwatch.StartNew();
+        var watch = new Hosting.SceneFrameWatch();
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
                && (frameLimit is not { } limit || FrameCount < limit))
         {
@@ -101,7 +103,9 @@ public sealed class WindowHost : IDisposable
                 DeviceReader.ReadSize(runtime.Device);
                 driveInput();
             }
+            var loading = runtime.IsLoading;
             runtime.Frame(frameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime));
+            loading |= runtime.IsLoading;
             if (driveInput is null)
                 DeviceReader.ApplyCursor(runtime.Device);
             FollowWindowMode(runtime.Window);
@@ -115,6 +119,8 @@ public sealed class WindowHost : IDisposable
             if (!ReferenceEquals(drawn, runtime.Scene) && runtime.Scene is { } scene)
                 Diagnostics.Log.Info($"first frame of scene \"{scene.Name}\" drawn in {drawing.ElapsedMilliseconds} ms");
             drawn = runtime.Scene;
+            watch.Frame(drawn, loading, sinceLastFrame.Elapsed.TotalMilliseconds);
+            sinceLastFrame.Restart();
             _pacer.WaitForNextFrame();
         }
     }

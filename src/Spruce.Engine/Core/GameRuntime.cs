@@ -78,6 +78,9 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public bool LoadsAtFixedPace { get; set; }
 
+    /// <summary>Whether a scene load was asked for and has not replaced the current scene yet.</summary>
+    public bool IsLoading => _pendingLoad is not null;
+
     /// <summary>
     /// Loads a scene to replace the current one: at once when called between frames, otherwise
     /// at the scene-load poll of the next frame, before anything else of that frame runs.
