@@ -21,6 +21,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Longest frame the game is told about, in seconds.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>
+    /// Time a frame gives to uploading a background load's meshes and textures before the scene
+    /// replaces the current one, in milliseconds, so the loading bar keeps moving.
+    /// </summary>
+    public const double PreloadMilliseconds = 4;
+
     /// <summary>Frame rate cap when the monitor reports no faster refresh rate (or none, minimised).</summary>
     public const int MinFrameRate = 60;
 
@@ -89,6 +95,19 @@ public sealed class WindowHost : IDisposable
     public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null, float? frameTime = null)
     {
         Audio.AudioOutput.Use(runtime, _audio);
+        runtime.PrepareScene = scene => _world.Preload(scene, PreloadMilliseconds);
+        try
+        {
+            RunFrames(runtime, frameLimit, stopRequested, driveInput, frameTime);
+        }
+        finally
+        {
+            runtime.PrepareScene = null;
+        }
+    }
+
+    private void RunFrames(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput, float? frameTime)
+    {
         Scene? drawn = null;
         var drawing = new System.Diagnostics.Stopwatch();
         var sinceLastFrame = System.Diagnostics.Stopwatch.StartNew();

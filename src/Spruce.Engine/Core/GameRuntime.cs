@@ -78,6 +78,15 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public bool LoadsAtFixedPace { get; set; }
 
+    /// <summary>
+    /// Set by a host that has work to do for a background load's scene before it replaces the
+    /// current one (the window uploads its meshes and textures a few milliseconds a frame). Called
+    /// at each scene-load poll once the scene is built and its textures and batches are made,
+    /// until it returns true; the scene replaces the current one at the poll after that. With
+    /// <see cref="LoadsAtFixedPace"/> the poll that builds calls it until it returns true.
+    /// </summary>
+    public Func<Scene, bool>? PrepareScene { get; set; }
+
     /// <summary>Whether a scene load was asked for and has not replaced the current scene yet.</summary>
     public bool IsLoading => _pendingLoad is not null;
 
@@ -182,17 +191,21 @@ public sealed class GameRuntime : IDisposable
             }
             load.Built = built;
             if (LoadsAtFixedPace)
+            {
                 load.WaitForJobs();
+                if (load.Background && PrepareScene is { } prepare)
+                    while (!prepare(built)) { }
+            }
             if (load.Background)
             {
-                load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;
+                load.WasReady = IsReady(load);
                 return;
             }
         }
         if (load.Background && !load.WasReady)
         {
             // The old scene plays on while the new one's textures and batches are made.
-            load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;
+            load.WasReady = IsReady(load);
             return;
         }
         load.WaitForJobs();
@@ -206,6 +219,9 @@ public sealed class GameRuntime : IDisposable
         load.IsDone = true;
         load.Built.Load();
     }
+
+    private bool IsReady(SceneLoad load) =>
+        load.UpdateProgress() >= SceneLoad.BuiltProgress && (PrepareScene is not { } prepare || prepare(load.Built!));
 
     private Task<Scene?> StartBuilding(SceneLoad load) => Task.Run(() =>
     {

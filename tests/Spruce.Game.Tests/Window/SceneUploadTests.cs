@@ -92,4 +92,52 @@ public class SceneUploadTests
             RL.CloseWindow();
         }
     }
+
+    [WindowFact]
+    public void A_background_load_uploads_its_scene_over_several_frames_before_the_scene_replaces_the_old_one()
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(320, 180, "preload test");
+        try
+        {
+            var registry = new SceneRegistry();
+            registry.Register("Empty", scene => scene.CreateObject("camera").AddComponent<Camera>());
+            registry.Register("House", House);
+            using var host = new HeadlessHost(registry);
+            using var textures = new GpuTextureCache();
+            using var renderer = new WorldRenderer(textures);
+            var screen = new Vector2(320, 180);
+            host.LoadScene("Empty");
+            // As the window host does, with the smallest budget: one mesh or texture a frame.
+            host.Runtime.LoadsAtFixedPace = false;
+            host.Runtime.PrepareScene = scene => renderer.Preload(scene, 0);
+            var uploadFrames = 0;
+            long swapFrameUploads = -1;
+            void Frame()
+            {
+                var before = renderer.Uploads;
+                var old = host.Scene;
+                host.Step();
+                RL.BeginDrawing();
+                renderer.Draw(host.Scene!, screen);
+                RL.EndDrawing();
+                if (!ReferenceEquals(old, host.Scene))
+                    swapFrameUploads = renderer.Uploads - before;
+                else if (renderer.Uploads > before)
+                    uploadFrames++;
+            }
+
+            var load = host.Runtime.LoadSceneInBackground("House");
+            while (!load.IsDone)
+                Frame();
+
+            Assert.True(uploadFrames >= 3, $"the uploads were made in {uploadFrames} frames, not spread");
+            Assert.Equal(0, swapFrameUploads);
+            Assert.Equal("House", host.Scene!.Name);
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
 }
