@@ -209,6 +209,7 @@ public sealed class GameRuntime : IDisposable
             return;
         }
         load.WaitForJobs();
+        var ready = load.Clock.Elapsed;
         if (load.Background)
             Log.Info($"scene \"{load.SceneName}\" ready in the background {load.Clock.ElapsedMilliseconds} ms after it was asked for (built in {load.BuildTime.TotalMilliseconds:F0} ms)");
         _pendingLoad = null;
@@ -218,6 +219,8 @@ public sealed class GameRuntime : IDisposable
         load.Progress = 1f;
         load.IsDone = true;
         load.Built.Load();
+        if (!load.Background)
+            Log.Info($"scene \"{load.SceneName}\" built in {load.BuildTime.TotalMilliseconds:F0} ms, its textures and batches ready {ready.TotalMilliseconds:F0} ms after the start of the load, started {load.Clock.ElapsedMilliseconds} ms after it");
     }
 
     private bool IsReady(SceneLoad load) =>
