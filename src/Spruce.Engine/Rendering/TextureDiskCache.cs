@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Preferences;
@@ -10,10 +10,12 @@ namespace Spruce.Engine.Rendering;
 /// Procedural textures kept on disk between runs, so a texture is generated once and read back
 /// at later starts. A file is named for its texture's key and size, and holds the program's
 /// version (with the engine build that generated it), the key, the size, the RGBA pixels and a
-/// SHA-256 of all that; a file whose length, header or hash does not match what is asked for,
+/// 128-bit checksum (XXH128) of all that; a file whose length, header or hash does not match what is asked for,
 /// left by a damaged write or by another version, is never used: the texture is made again and
 /// the file replaced. Files are written whole under a temporary name and renamed into place,
-/// 0600 in a 0700 folder. The cache only saves time: a folder that cannot be made or written
+/// 0600 in a 0700 folder. The checksum is not a cryptographic one: it finds damage, and the
+/// folder is the player's own; it also needs no system library (OpenSSL) that a desktop may lack.
+/// The cache only saves time: a folder that cannot be made or written
 /// gives one warning, and textures are then made as if there were no cache. Safe to use from
 /// any thread.
 /// </summary>
@@ -24,7 +26,7 @@ public sealed class TextureDiskCache
 
     private const string FileExtension = ".rgba";
     private static readonly byte[] Magic = "SPRUCE-TEXTURE-1"u8.ToArray();
-    private const int HashLength = 32;
+    private const int HashLength = 16;
 
     private readonly string _folder;
     private readonly byte[] _stamp;
@@ -51,7 +53,7 @@ public sealed class TextureDiskCache
     /// <summary>The path of the file that holds the texture of <paramref name="key"/> at this size.</summary>
     public string PathOf(string key, int width, int height)
     {
-        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{key} {width}x{height}")))[..32];
+        var name = Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes($"{key} {width}x{height}")));
         return Path.Combine(_folder, name + FileExtension);
     }
 
@@ -81,29 +83,31 @@ public sealed class TextureDiskCache
 
     private byte[]? TryRead(string path, byte[] key, int width, int height)
     {
-        byte[] file;
         try
         {
-            var info = new FileInfo(path);
-            var length = HeaderLength(key) + (long)width * height * 4 + HashLength;
-            if (!info.Exists || info.Length != length)
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length != HeaderLength(key) + (long)width * height * 4 + HashLength)
                 return null;
-            file = File.ReadAllBytes(path);
-            if (file.Length != length)
+            var header = new byte[HeaderLength(key)];
+            stream.ReadExactly(header);
+            if (!header.AsSpan().SequenceEqual(Header(key, width, height)))
                 return null;
+            var pixels = new byte[width * height * 4];
+            stream.ReadExactly(pixels);
+            Span<byte> stored = stackalloc byte[HashLength];
+            stream.ReadExactly(stored);
+            var hashing = new XxHash128();
+            hashing.Append(header);
+            hashing.Append(pixels);
+            Span<byte> hash = stackalloc byte[HashLength];
+            hashing.GetCurrentHash(hash);
+            return hash.SequenceEqual(stored) ? pixels : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Missing, unreadable or cut short while read (EndOfStreamException is an IOException).
             return null;
         }
-        var body = file.AsSpan(0, file.Length - HashLength);
-        if (!body[..HeaderLength(key)].SequenceEqual(Header(key, width, height)))
-            return null;
-        Span<byte> hash = stackalloc byte[HashLength];
-        SHA256.HashData(body, hash);
-        if (!hash.SequenceEqual(file.AsSpan(file.Length - HashLength)))
-            return null;
-        return body[HeaderLength(key)..].ToArray();
     }
 
     private byte[] Header(byte[] key, int width, int height)
@@ -137,14 +141,14 @@ public sealed class TextureDiskCache
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = DataFolder.UserOnlyFileMode;
-            using (var hashing = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
+            var hashing = new XxHash128();
+            hashing.Append(header);
+            hashing.Append(pixels);
             using (var stream = new FileStream(temporary, options))
             {
-                hashing.AppendData(header);
-                hashing.AppendData(pixels);
                 stream.Write(header);
                 stream.Write(pixels);
-                stream.Write(hashing.GetHashAndReset());
+                stream.Write(hashing.GetCurrentHash());
             }
             File.Move(temporary, path, overwrite: true);
         }
