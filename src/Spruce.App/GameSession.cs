@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.Raylib;
+using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Autoplay;
 using Spruce.Game.Content;
@@ -40,6 +41,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         // In the window a fixed frame time makes loads keep the fixed pace too, so a run of
         // --frames ends on the same frame on any machine.
         var runtime = host?.Runtime ?? new GameRuntime(scenes, preferences.Store) { LoadsAtFixedPace = options.FrameTime is not null };
+        runtime.Resources.Disk = new TextureDiskCache(dataFolder.CachePath, Version);
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         runtime.Window.FullScreen = options.FullScreen;
         ShopSession.Of(runtime).OpenAtStart = options.OpenShop;

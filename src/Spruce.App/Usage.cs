@@ -5,7 +5,7 @@ internal static class Usage
 {
     public const string Text = """
         usage: spruce [options]
-          --data-dir DIR      keep preferences (prefs.db), the log and analytics in DIR
+          --data-dir DIR      keep preferences (prefs.db), the log, analytics and the texture cache in DIR
           --scene NAME        start in the scene NAME instead of the first one
           --headless          run without a window
           --frames N          quit after N frames

@@ -21,6 +21,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Longest frame the game is told about, in seconds.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>
+    /// Time a frame gives to uploading a background load's meshes and textures before the scene
+    /// replaces the current one, in milliseconds, so the loading bar keeps moving.
+    /// </summary>
+    public const double PreloadMilliseconds = 4;
+
     /// <summary>Frame rate cap when the monitor reports no faster refresh rate (or none, minimised).</summary>
     public const int MinFrameRate = 60;
 
@@ -89,8 +95,23 @@ public sealed class WindowHost : IDisposable
     public void Run(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput = null, float? frameTime = null)
     {
         Audio.AudioOutput.Use(runtime, _audio);
+        runtime.PrepareScene = scene => _world.Preload(scene, PreloadMilliseconds);
+        try
+        {
+            RunFrames(runtime, frameLimit, stopRequested, driveInput, frameTime);
+        }
+        finally
+        {
+            runtime.PrepareScene = null;
+        }
+    }
+
+    private void RunFrames(GameRuntime runtime, int? frameLimit, Func<bool> stopRequested, Action? driveInput, float? frameTime)
+    {
         Scene? drawn = null;
         var drawing = new System.Diagnostics.Stopwatch();
+        var sinceLastFrame = System.Diagnostics.Stopwatch.StartNew();
+        var watch = new Hosting.SceneFrameWatch();
         while (!runtime.QuitRequested && !stopRequested() && !WindowShouldClose()
                && (frameLimit is not { } limit || FrameCount < limit))
         {
@@ -101,7 +122,9 @@ public sealed class WindowHost : IDisposable
                 DeviceReader.ReadSize(runtime.Device);
                 driveInput();
             }
+            var loading = runtime.IsLoading;
             runtime.Frame(frameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime));
+            loading |= runtime.IsLoading;
             if (driveInput is null)
                 DeviceReader.ApplyCursor(runtime.Device);
             FollowWindowMode(runtime.Window);
@@ -115,6 +138,8 @@ public sealed class WindowHost : IDisposable
             if (!ReferenceEquals(drawn, runtime.Scene) && runtime.Scene is { } scene)
                 Diagnostics.Log.Info($"first frame of scene \"{scene.Name}\" drawn in {drawing.ElapsedMilliseconds} ms");
             drawn = runtime.Scene;
+            watch.Frame(drawn, loading, sinceLastFrame.Elapsed.TotalMilliseconds);
+            sinceLastFrame.Restart();
             _pacer.WaitForNextFrame();
         }
     }

@@ -142,20 +142,22 @@ internal static class HouseDrawBenchmark
             drawMs = part.Elapsed.TotalMilliseconds;
         }
         DrawBenchmark.DrawFrames(Frame, 10);
+        // As the window host does: the new scene's meshes and textures go up a few ms a frame.
+        runtime.PrepareScene = scene => renderer.Preload(scene, WindowHost.PreloadMilliseconds);
         var loading = Stopwatch.StartNew();
         var load = runtime.LoadSceneInBackground(sceneName);
         var framesToLoad = 0;
-        double buildMs = 0;
+        double longestMs = 0;
         while (!load.IsDone)
         {
+            clock.Restart();
             Frame();
-            if (framesToLoad++ == 0)
-                buildMs = stepMs;
+            longestMs = Math.Max(longestMs, clock.Elapsed.TotalMilliseconds);
+            framesToLoad++;
         }
         var loadMs = loading.Elapsed.TotalMilliseconds;
-        // The frame that replaced the scene: its step started the new scene, its draw uploaded it.
+        // The frame that replaced the scene: its step started the new scene, its draw uploaded what was left.
         var (startMs, firstDrawMs) = (stepMs, drawMs);
-        var waitMs = loadMs - buildMs - startMs - firstDrawMs;
         var uploadsAfterFirst = renderer.Uploads;
         var times = new List<double>();
         for (var i = 0; i < 300; i++)
@@ -166,8 +168,8 @@ internal static class HouseDrawBenchmark
         }
         var sorted = times.Order().ToArray();
         var median = sorted[sorted.Length / 2];
-        return $"background load of {sceneName}: {framesToLoad} frames, {loadMs:F0} ms to its first frame (building {buildMs:F0} ms, "
-               + $"textures and batches on workers {waitMs:F0} ms more, starting the scene {startMs:F0} ms, its first draw with the uploads {firstDrawMs:F0} ms); then median frame {median:F2} ms, "
+        return $"background load of {sceneName}: {framesToLoad} frames, {loadMs:F0} ms to its first frame (longest frame {longestMs:F0} ms; "
+               + $"starting the scene {startMs:F0} ms, its first draw {firstDrawMs:F0} ms); then median frame {median:F2} ms, "
                + $"slowest {sorted[^1]:F2} ms, {times.Count(t => t > 2 * median)} frames over twice the median, {renderer.Uploads - uploadsAfterFirst} uploads";
     }
 

@@ -4,6 +4,7 @@ using Spruce.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 using Color = Spruce.Engine.Rendering.Color;
 using Material = Spruce.Engine.Rendering.Material;
+using Mesh = Spruce.Engine.Rendering.Mesh;
 
 namespace Spruce.Engine.Raylib.World;
 
@@ -79,48 +80,60 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// or not yet), its static batches, its pictures and the cached procedural textures, so that
     /// nothing is uploaded during play unless something new is made then. The meshes of renderers
     /// drawn in a static batch are left out (the batch has their triangles); one that leaves its
-    /// batch later has its mesh uploaded when it is first drawn on its own.
+    /// batch later has its mesh uploaded when it is first drawn on its own. What <see cref="Preload"/>
+    /// sent already is only kept.
     /// </summary>
     private void UploadScene(Scene scene)
     {
         _uploadedScene = scene;
+        _preloading = null;
+        _preloadQueue.Clear();
         _meshes.BeginScene();
         _textures.BeginScene();
-        if (scene.FindSystem<RendererSet>() is { } set)
+        foreach (var resource in SceneResources.Of(scene))
         {
-            set.Batches.Refresh();
-            foreach (var batch in set.Batches.List)
-                if (batch.Mesh is { } merged)
-                    _meshes.Pin(merged);
+            if (resource is Mesh mesh)
+                _meshes.Pin(mesh);
+            else
+                _textures.Pin((Texture)resource);
         }
-        foreach (var obj in scene.AllObjects())
-        {
-            foreach (var component in obj.ComponentList)
-            {
-                if (component is MeshRenderer renderer)
-                {
-                    if (renderer.Mesh is { } mesh && renderer.Batches is null)
-                        _meshes.Pin(mesh);
-                    foreach (var material in renderer.SharedMaterials)
-                        if (material.MainTexture is { } texture)
-                            _textures.Pin(texture);
-                }
-                else if (component is UI.Image { Texture: { } picture })
-                {
-                    _textures.Pin(picture);
-                }
-                else if (component is UI.Button button)
-                {
-                    foreach (var look in (ReadOnlySpan<Texture?>)[button.HoverTexture, button.PressedTexture, button.DisabledTexture])
-                        if (look is not null)
-                            _textures.Pin(look);
-                }
-            }
-        }
-        foreach (var texture in scene.Runtime.Resources.Textures())
-            _textures.Pin(texture);
         _meshes.ReleaseUnpinned();
         _textures.ReleaseUnpinned();
+    }
+
+    private Scene? _preloading;
+    private readonly Queue<object> _preloadQueue = new();
+
+    /// <summary>
+    /// Uploads the meshes and textures of <paramref name="scene"/>, which is still loading, for
+    /// about <paramref name="budgetMilliseconds"/> (at least one of them), so that its first frame
+    /// finds them sent; true once all are. The current scene's stay meanwhile.
+    /// </summary>
+    public bool Preload(Scene scene, double budgetMilliseconds)
+    {
+        if (!ReferenceEquals(scene, _preloading))
+        {
+            _preloading = scene;
+            _preloadQueue.Clear();
+            foreach (var resource in SceneResources.Of(scene))
+                _preloadQueue.Enqueue(resource);
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (_preloadQueue.TryDequeue(out var resource))
+        {
+            if (resource is Mesh mesh)
+            {
+                for (var i = 0; i < mesh.SubMeshes.Count; i++)
+                    _meshes.Get(mesh, i);
+            }
+            else
+            {
+                _textures.Get((Texture)resource);
+            }
+            if (clock.Elapsed.TotalMilliseconds >= budgetMilliseconds)
+                break;
+        }
+        return _preloadQueue.Count == 0;
     }
 
     private void DrawItem(in DrawItem item)

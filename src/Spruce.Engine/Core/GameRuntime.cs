@@ -16,6 +16,7 @@ namespace Spruce.Engine;
 public sealed class GameRuntime : IDisposable
 {
     private SceneLoad? _pendingLoad;
+    private Task? _lastBuild;
     private bool _inFrame;
 
     public GameRuntime(SceneRegistry scenes, PreferenceStore preferences)
@@ -78,6 +79,18 @@ public sealed class GameRuntime : IDisposable
     public bool LoadsAtFixedPace { get; set; }
 
     /// <summary>
+    /// Set by a host that has work to do for a background load's scene before it replaces the
+    /// current one (the window uploads its meshes and textures a few milliseconds a frame). Called
+    /// at each scene-load poll once the scene is built and its textures and batches are made,
+    /// until it returns true; the scene replaces the current one at the poll after that. With
+    /// <see cref="LoadsAtFixedPace"/> the poll that builds calls it until it returns true.
+    /// </summary>
+    public Func<Scene, bool>? PrepareScene { get; set; }
+
+    /// <summary>Whether a scene load was asked for and has not replaced the current scene yet.</summary>
+    public bool IsLoading => _pendingLoad is not null;
+
+    /// <summary>
     /// Loads a scene to replace the current one: at once when called between frames, otherwise
     /// at the scene-load poll of the next frame, before anything else of that frame runs.
     /// </summary>
@@ -90,10 +103,11 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>
-    /// Starts loading a scene in the background: it is built at the next frame's scene-load poll,
-    /// then its textures and static batches are made on worker threads while the current scene
-    /// plays on, the progress rising with them to 0.9; it replaces the current scene at the poll
-    /// after that (done, progress 1).
+    /// Starts loading a scene in the background: from the next frame's scene-load poll it is built
+    /// on a worker thread, then its textures and static batches are made on worker threads, while
+    /// the current scene plays on, the progress rising with them to 0.9; it replaces the current
+    /// scene at the poll after that (done, progress 1). With <see cref="LoadsAtFixedPace"/> the
+    /// first poll waits for the build and that work.
     /// </summary>
     public SceneLoad LoadSceneInBackground(string name) => Request(name, background: true);
 
@@ -143,9 +157,31 @@ public sealed class GameRuntime : IDisposable
             return;
         if (load.Built is null)
         {
-            var building = load.Clock.Elapsed;
-            var built = Build(load.SceneName, load);
-            load.BuildTime = load.Clock.Elapsed - building;
+            Scene? built;
+            if (load.Background)
+            {
+                // A background scene is built on a worker thread while the current one plays on.
+                // One build at a time: a replaced load's build finishes before the next starts,
+                // as both share the resource cache.
+                if (load.Building is null && _lastBuild is { IsCompleted: false } earlier)
+                {
+                    if (!LoadsAtFixedPace)
+                        return;
+                    earlier.Wait();
+                }
+                if (load.Building is null)
+                    _lastBuild = load.Building = StartBuilding(load);
+                if (LoadsAtFixedPace)
+                    load.Building.Wait();
+                else if (!load.Building.IsCompleted)
+                    return;
+                built = load.Building.Result;
+            }
+            else
+            {
+                _lastBuild?.Wait();
+                built = TimedBuild(load);
+            }
             if (built is null)
             {
                 _pendingLoad = null;
@@ -155,20 +191,25 @@ public sealed class GameRuntime : IDisposable
             }
             load.Built = built;
             if (LoadsAtFixedPace)
+            {
                 load.WaitForJobs();
+                if (load.Background && PrepareScene is { } prepare)
+                    while (!prepare(built)) { }
+            }
             if (load.Background)
             {
-                load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;
+                load.WasReady = IsReady(load);
                 return;
             }
         }
         if (load.Background && !load.WasReady)
         {
             // The old scene plays on while the new one's textures and batches are made.
-            load.WasReady = load.UpdateProgress() >= SceneLoad.BuiltProgress;
+            load.WasReady = IsReady(load);
             return;
         }
         load.WaitForJobs();
+        var ready = load.Clock.Elapsed;
         if (load.Background)
             Log.Info($"scene \"{load.SceneName}\" ready in the background {load.Clock.ElapsedMilliseconds} ms after it was asked for (built in {load.BuildTime.TotalMilliseconds:F0} ms)");
         _pendingLoad = null;
@@ -178,6 +219,32 @@ public sealed class GameRuntime : IDisposable
         load.Progress = 1f;
         load.IsDone = true;
         load.Built.Load();
+        if (!load.Background)
+            Log.Info($"scene \"{load.SceneName}\" built in {load.BuildTime.TotalMilliseconds:F0} ms, its textures and batches ready {ready.TotalMilliseconds:F0} ms after the start of the load, started {load.Clock.ElapsedMilliseconds} ms after it");
+    }
+
+    private bool IsReady(SceneLoad load) =>
+        load.UpdateProgress() >= SceneLoad.BuiltProgress && (PrepareScene is not { } prepare || prepare(load.Built!));
+
+    private Task<Scene?> StartBuilding(SceneLoad load) => Task.Run(() =>
+    {
+        var previous = _current;
+        try
+        {
+            return TimedBuild(load);
+        }
+        finally
+        {
+            _current = previous;
+        }
+    });
+
+    private Scene? TimedBuild(SceneLoad load)
+    {
+        var building = load.Clock.Elapsed;
+        var built = Build(load.SceneName, load);
+        load.BuildTime = load.Clock.Elapsed - building;
+        return built;
     }
 
     private Scene? Build(string name, SceneLoad load)

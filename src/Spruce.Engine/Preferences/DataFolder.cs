@@ -24,15 +24,34 @@ public sealed class DataFolder
     /// <summary>Name of the game's folder inside the user's data home.</summary>
     public const string FolderName = "spruce";
 
-    /// <summary>A data folder at <paramref name="path"/> (made absolute against the current directory, without a trailing separator).</summary>
-    public DataFolder(string path)
+    /// <summary>Name of the cache folder inside a data folder given with <c>--data-dir</c>.</summary>
+    public const string CacheFolderName = "cache";
+
+    /// <summary>
+    /// A data folder at <paramref name="path"/> (made absolute against the current directory,
+    /// without a trailing separator), whose cache is <paramref name="cachePath"/>, by default
+    /// <see cref="CacheFolderName"/> inside it.
+    /// </summary>
+    public DataFolder(string path, string? cachePath = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        Path = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
+        Path = Absolute(path);
+        CachePath = cachePath is null ? System.IO.Path.Combine(Path, CacheFolderName) : Absolute(cachePath);
     }
+
+    private static string Absolute(string path) =>
+        System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
 
     /// <summary>Absolute path of the folder.</summary>
     public string Path { get; }
+
+    /// <summary>
+    /// Absolute path of the folder for what the game can make again (the procedural textures):
+    /// <c>cache</c> inside a folder given with <c>--data-dir</c>, so such a run keeps all it
+    /// writes in that folder; else <c>$XDG_CACHE_HOME/spruce</c> when that variable is set to an
+    /// absolute path, else <c>~/.cache/spruce</c>.
+    /// </summary>
+    public string CachePath { get; }
 
     /// <summary>Path of <c>prefs.db</c>.</summary>
     public string PreferencesPath => PathOf(PreferencesFileName);
@@ -115,9 +134,10 @@ public sealed class DataFolder
     /// the process's own, and are there so tests need not change the process environment).
     /// </summary>
     /// <remarks>
-    /// <c>XDG_DATA_HOME</c> counts only when it is set, non-empty and absolute, as the XDG base
-    /// directory rules say. With no usable home folder either (no <c>HOME</c> and no
-    /// password entry), the folder is <c>spruce-data</c> in the current directory.
+    /// <c>XDG_DATA_HOME</c> (and <c>XDG_CACHE_HOME</c> for the cache) counts only when it is set,
+    /// non-empty and absolute, as the XDG base directory rules say. With no usable home folder
+    /// either (no <c>HOME</c> and no password entry), the folder is <c>spruce-data</c> in the
+    /// current directory, its cache inside it.
     /// </remarks>
     public static DataFolder Resolve(
         string? explicitDirectory = null,
@@ -127,15 +147,19 @@ public sealed class DataFolder
         if (!string.IsNullOrEmpty(explicitDirectory))
             return new DataFolder(explicitDirectory);
 
-        var xdgDataHome = (environment ?? Environment.GetEnvironmentVariable)("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathFullyQualified(xdgDataHome))
-            return new DataFolder(System.IO.Path.Combine(xdgDataHome, FolderName));
-
         var home = (homeDirectory ?? DefaultHomeDirectory)();
-        if (!string.IsNullOrEmpty(home) && System.IO.Path.IsPathFullyQualified(home))
-            return new DataFolder(System.IO.Path.Combine(home, ".local", "share", FolderName));
+        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathFullyQualified(home))
+            home = null;
+        string? Under(string variable, params string[] fallback)
+        {
+            var value = (environment ?? Environment.GetEnvironmentVariable)(variable);
+            if (!string.IsNullOrEmpty(value) && System.IO.Path.IsPathFullyQualified(value))
+                return System.IO.Path.Combine(value, FolderName);
+            return home is null ? null : System.IO.Path.Combine([home, .. fallback, FolderName]);
+        }
 
-        return new DataFolder("spruce-data");
+        var data = Under("XDG_DATA_HOME", ".local", "share") ?? "spruce-data";
+        return new DataFolder(data, Under("XDG_CACHE_HOME", ".cache"));
     }
 
     /// <summary>

@@ -31,10 +31,12 @@ namespace Spruce.Engine.Preferences;
 /// key is kept. A flush that fails logs an error and keeps the changed values for the next
 /// flush. See <see cref="PreferenceFile"/> for the layout and durability.
 /// </para>
-/// <para>The store is not thread-safe: use it from the main loop only.</para>
+/// <para>Safe to use from several threads: a scene built on a worker thread reads and writes it
+/// while the main loop plays and flushes.</para>
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
+    private readonly Lock _gate = new();
     private readonly Dictionary<string, PreferenceSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<string> _dirtyKeys = [];
     private readonly HashSet<string> _warnedKinds = new(StringComparer.Ordinal);
@@ -61,7 +63,14 @@ public sealed class PreferenceStore : IDisposable
     public bool IsPersistent => _file is not null;
 
     /// <summary>The number of stored keys.</summary>
-    public int Count => _slots.Count;
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+                return _slots.Count;
+        }
+    }
 
     /// <summary>The SQLite file layer, for tests.</summary>
     internal PreferenceFile? File => _file;
@@ -110,37 +119,44 @@ public sealed class PreferenceStore : IDisposable
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Holds(key, PreferenceKind.Int, defaultValue, out var value) ? value.Bits : defaultValue;
+        lock (_gate)
+            return Holds(key, PreferenceKind.Int, defaultValue, out var value) ? value.Bits : defaultValue;
     }
 
     /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no float under it.</summary>
     public float GetFloat(string key, float defaultValue = 0f)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Holds(key, PreferenceKind.Float, defaultValue, out var value) ? value.AsFloat : defaultValue;
+        lock (_gate)
+            return Holds(key, PreferenceKind.Float, defaultValue, out var value) ? value.AsFloat : defaultValue;
     }
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no string under it.</summary>
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Holds(key, PreferenceKind.String, defaultValue, out var value) ? value.Text! : defaultValue;
+        lock (_gate)
+            return Holds(key, PreferenceKind.String, defaultValue, out var value) ? value.Text! : defaultValue;
     }
 
     /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _slots.ContainsKey(key);
+        lock (_gate)
+            return _slots.ContainsKey(key);
     }
 
     /// <summary>The value under <paramref name="key"/>, whatever its type.</summary>
     public bool TryGetValue(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var found = _slots.TryGetValue(key, out var slot);
-        value = slot.Value;
-        return found;
+        lock (_gate)
+        {
+            var found = _slots.TryGetValue(key, out var slot);
+            value = slot.Value;
+            return found;
+        }
     }
 
     /// <summary>Stores an int under <paramref name="key"/>, replacing a value of any type.</summary>
@@ -158,6 +174,12 @@ public sealed class PreferenceStore : IDisposable
     /// again) and keeps the changes for the next call; never throws.
     /// </summary>
     public void Flush()
+    {
+        lock (_gate)
+            FlushChanges();
+    }
+
+    private void FlushChanges()
     {
         if (_dirtyKeys.Count == 0 || _file is null)
             return;
@@ -186,10 +208,14 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Every stored key with its type and value, in ordinal key order.</summary>
     public IReadOnlyList<PreferenceEntry> Snapshot()
     {
-        var entries = new PreferenceEntry[_slots.Count];
-        var i = 0;
-        foreach (var (key, slot) in _slots)
-            entries[i++] = new PreferenceEntry(key, slot.Value);
+        PreferenceEntry[] entries;
+        lock (_gate)
+        {
+            entries = new PreferenceEntry[_slots.Count];
+            var i = 0;
+            foreach (var (key, slot) in _slots)
+                entries[i++] = new PreferenceEntry(key, slot.Value);
+        }
         Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         return entries;
     }
@@ -241,9 +267,15 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public void Dispose()
     {
+        lock (_gate)
+            Close();
+    }
+
+    private void Close()
+    {
         if (_disposed)
             return;
-        Flush();
+        FlushChanges();
         if (_file is not null)
         {
             if (_dirtyKeys.Count > 0)
@@ -258,6 +290,12 @@ public sealed class PreferenceStore : IDisposable
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+            Store(key, value);
+    }
+
+    private void Store(string key, PreferenceValue value)
+    {
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slots, key, out _);
         if (slot.Value.Equals(value))
             return;

@@ -153,10 +153,16 @@ public static class ProceduralTextures
 
     /// <summary>
     /// The texture <paramref name="name"/> (which names every parameter but the size) of this size: the cached
-    /// one when the running game made it before, else generated on a worker thread.
+    /// one when the running game made it before, else generated on a worker thread, or read back
+    /// from the game's <see cref="ResourceCache.Disk"/> when an earlier run stored it there.
     /// </summary>
-    private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel) =>
-        Generated($"{name} {width}x{height}", name, width, height, () => Generate(width, height, pixel));
+    private static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        var key = $"{name} {width}x{height}";
+        var disk = GameRuntime.Current?.Resources.Disk;
+        Func<byte[]> generate = () => Generate(width, height, pixel);
+        return Generated(key, name, width, height, disk is null ? generate : () => disk.GetOrMake(key, width, height, generate));
+    }
 
     /// <summary>
     /// A texture of this size whose RGBA pixels (rows from the top) <paramref name="pixels"/> makes. In a

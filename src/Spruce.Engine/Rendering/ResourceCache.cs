@@ -20,6 +20,13 @@ public sealed class ResourceCache
         public int Generation { get; set; } = generation;
     }
 
+    /// <summary>
+    /// Where the procedural textures of <see cref="ProceduralTextures"/> are kept between runs, or
+    /// null for none (tests, unless they set one). Textures the game paints itself through
+    /// <see cref="ProceduralTextures.Generated"/> are never stored there: their keys need only hold within a run.
+    /// </summary>
+    public TextureDiskCache? Disk { get; set; }
+
     public int Count
     {
         get

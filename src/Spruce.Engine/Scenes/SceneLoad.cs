@@ -28,6 +28,9 @@ public sealed class SceneLoad
     /// <summary>Built at one poll and swapped in at the next, rather than both at once.</summary>
     internal bool Background { get; }
 
+    /// <summary>The build of a background load on a worker thread, once started; its result is the scene, or null when it failed.</summary>
+    internal Task<Scene?>? Building { get; set; }
+
     /// <summary>The scene being loaded, once built.</summary>
     internal Scene? Built { get; set; }
 

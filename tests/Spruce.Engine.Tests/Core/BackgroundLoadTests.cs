@@ -82,4 +82,39 @@ public class BackgroundLoadTests
         Assert.Equal("House", game.Scene.Name);
         Assert.All(textures, t => Assert.Equal(512 * 512 * 4, t.Pixels.Length));
     }
+
+    [Fact]
+    public void In_the_window_a_background_scene_is_built_on_a_worker_thread_while_the_old_scene_plays_on()
+    {
+        using var release = new ManualResetEventSlim();
+        var builtOn = 0;
+        GameRuntime? seenRuntime = null;
+        using var game = new TestGame(scene => scene.CreateObject("counter").AddComponent<FrameCounter>(), "Old");
+        game.Registry.Register("Slow", scene =>
+        {
+            builtOn = Environment.CurrentManagedThreadId;
+            seenRuntime = GameRuntime.Current;
+            scene.CreateObject("piece").Transform.LocalPosition = new Vector3(scene.Runtime.Preferences.GetInt("Level"), 0, 0);
+            // A builder that takes long: the frames must not wait for it.
+            release.Wait(TimeSpan.FromSeconds(10));
+        });
+        game.Step();
+        var counter = game.Scene.FindFirst<FrameCounter>()!;
+        game.Runtime.LoadsAtFixedPace = false;
+
+        var load = game.Runtime.LoadSceneInBackground("Slow");
+        for (var i = 0; i < 5; i++)
+            game.Step();
+
+        Assert.True(counter.Frames >= 5, "the frames waited for the builder");
+        Assert.Equal("Old", game.Scene.Name);
+        Assert.Equal(0f, load.Progress);
+        release.Set();
+        for (var i = 0; i < 10_000_000 && !load.IsDone; i++)
+            game.Step();
+        Assert.True(load.IsDone, "the load never finished");
+        Assert.Equal("Slow", game.Scene.Name);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+        Assert.Same(game.Runtime, seenRuntime);
+    }
 }

@@ -35,6 +35,24 @@ public sealed class DataFolderTests
             Assert.Empty(asked);
     }
 
+    [UnixTheory]
+    // a folder given on the command line keeps its cache inside it
+    [InlineData("/games/spruce-data", "/xdg-cache", "/home/ann", "/games/spruce-data/cache")]
+    // XDG_CACHE_HOME set and absolute
+    [InlineData(null, "/xdg-cache", "/home/ann", "/xdg-cache/spruce")]
+    // XDG_CACHE_HOME empty or relative: ignored
+    [InlineData(null, "", "/home/ann", "/home/ann/.cache/spruce")]
+    [InlineData(null, "cache", "/home/ann", "/home/ann/.cache/spruce")]
+    [InlineData(null, null, "/home/ann", "/home/ann/.cache/spruce")]
+    // no home and no cache home: inside the data folder
+    [InlineData(null, null, null, "/xdg-data/spruce/cache")]
+    public void Resolves_the_cache_folder(string? explicitDirectory, string? xdgCacheHome, string? home, string expected)
+    {
+        var folder = DataFolder.Resolve(explicitDirectory, name => name == "XDG_CACHE_HOME" ? xdgCacheHome : "/xdg-data", () => home);
+
+        Assert.Equal(Path.GetFullPath(expected), folder.CachePath);
+    }
+
     [Fact]
     public void A_relative_explicit_directory_is_taken_from_the_current_directory()
     {

@@ -21,7 +21,10 @@ public class SceneUploadTests
         }
     }
 
-    private static void House(Scene scene)
+    private static void House(Scene scene) => House(scene, fading: true);
+
+    /// <param name="fading">Whether two of the pieces fade from their first frame (and so leave their batch and need their own mesh then).</param>
+    private static void House(Scene scene, bool fading)
     {
         scene.CreateObject("camera").AddComponent<Camera>();
         var wood = new Material("wood", Color.White, ProceduralTextures.Wood(Color.White, Color.Black));
@@ -36,7 +39,7 @@ public class SceneUploadTests
                 r.SharedMaterials = [i < 4 ? wood : stain];
                 r.Static = true;
             });
-            if (i >= 4)
+            if (fading && i >= 4)
                 piece.AddComponent<Fader>();
         }
         var hidden = scene.CreateObject("shown later");
@@ -124,6 +127,58 @@ public class SceneUploadTests
 
             Assert.Equal(2, moved); // its own mesh, drawn alone for the first time, and the batch merged without it
             Assert.Equal(1, joined); // the batch merged with it again where it now stands
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+
+    [WindowFact]
+    public void A_background_load_uploads_its_scene_over_several_frames_before_the_scene_replaces_the_old_one()
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(320, 180, "preload test");
+        try
+        {
+            var registry = new SceneRegistry();
+            registry.Register("Empty", scene => scene.CreateObject("camera").AddComponent<Camera>());
+            // Nothing fades here: a piece that fades leaves its batch and rightly has its own mesh uploaded then.
+            registry.Register("House", scene => House(scene, fading: false));
+            using var host = new HeadlessHost(registry);
+            using var textures = new GpuTextureCache();
+            using var renderer = new WorldRenderer(textures);
+            var screen = new Vector2(320, 180);
+            host.LoadScene("Empty");
+            // As the window host does, with the smallest budget: one mesh or texture a frame.
+            host.Runtime.LoadsAtFixedPace = false;
+            host.Runtime.PrepareScene = scene => renderer.Preload(scene, 0);
+            var uploadFrames = 0;
+            long swapFrameUploads = -1;
+            void Frame()
+            {
+                var before = renderer.Uploads;
+                var old = host.Scene;
+                host.Step();
+                RL.BeginDrawing();
+                renderer.Draw(host.Scene!, screen);
+                RL.EndDrawing();
+                if (!ReferenceEquals(old, host.Scene))
+                    swapFrameUploads = renderer.Uploads - before;
+                else if (renderer.Uploads > before)
+                    uploadFrames++;
+            }
+
+            var load = host.Runtime.LoadSceneInBackground("House");
+            while (!load.IsDone)
+                Frame();
+
+            Assert.True(uploadFrames >= 3, $"the uploads were made in {uploadFrames} frames, not spread");
+            // The pieces join their static batches when they start, on the frame the scene takes
+            // over, so at most its two merged batches (the wood and the stain) are uploaded then;
+            // every other mesh and texture went in the frames before.
+            Assert.InRange(swapFrameUploads, 0, 2);
+            Assert.Equal("House", host.Scene!.Name);
         }
         finally
         {
