@@ -161,7 +161,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public void Chose(PlacementButton point, ItemDetails item)
     {
         point.Chosen = item;
-        FurnishingRecords.Keep(Runtime.Preferences, DesignLevel, point);
+        FurnishingRecords.Keep(LayoutStore.Of(Runtime), DesignLevel, point);
     }
 
     /// <summary>
@@ -172,7 +172,8 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     private void Refurnish()
     {
         var level = CurrentLevel;
-        var store = Runtime.Preferences;
+        var store = LayoutStore.Of(Runtime);
+        var progress = ProgressStore.Of(Runtime);
         var any = false;
         for (var i = 0; i < level.ChildCount; i++)
         {
@@ -182,7 +183,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
             if (kept.Length == 0)
                 continue;
             var item = Array.Find(point.CurrentItems.Items_Details, d => d.name == kept);
-            if (item is null || !PlacementButton.Offers(item, DesignLevel) || !(item.AlwaysUnlocked || ProgressStore.Get(item.Pref) == 1))
+            if (item is null || !PlacementButton.Offers(item, DesignLevel) || !(item.AlwaysUnlocked || progress.IsUnlocked(item.Pref)))
             {
                 var why = item is null ? "does not offer" : "does not offer unlocked at this level";
                 Log.Warning($"\"{FurnishingRecords.Key(DesignLevel, point.PointName)}\" keeps \"{kept}\", which {point.SceneObject.Path} {why}: the point starts empty");
@@ -225,7 +226,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         var level = CurrentLevel;
         for (var i = 0; i < level.ChildCount; i++)
             if (level.GetChild(i).GetComponent<PlacementButton>() is { } point)
-                FurnishingRecords.Keep(Runtime.Preferences, DesignLevel, point);
+                FurnishingRecords.Keep(LayoutStore.Of(Runtime), DesignLevel, point);
         Holder.GetChild(DesignLevel).GetComponent<EventManager>()!.OnComplete.Invoke();
     }
 
@@ -260,7 +261,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         var level = CurrentLevel;
         for (var i = 0; i < level.ChildCount; i++)
             if (level.GetChild(i).GetComponent<PlacementButton>() is { } point)
-                FurnishingRecords.Forget(Runtime.Preferences, DesignLevel, point);
+                FurnishingRecords.Forget(LayoutStore.Of(Runtime), DesignLevel, point);
     }
 
     private void ShowEveryPoint()
@@ -331,7 +332,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
             yield break;
         }
         var item = CurrentItem!;
-        ProgressStore.Set(item.details.Pref, 1);
+        ProgressStore.Of(Runtime).Unlock(item.details.Pref);
         // The unlock is kept even if the item list was rebuilt during the wait; a new list checks it afresh.
         if (item != null)
             item.StartRoutine(item.start());

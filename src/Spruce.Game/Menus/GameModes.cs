@@ -21,14 +21,14 @@ public sealed class GameModes : LoadingScreen
     /// <summary>0 for cleaning, 1 for design.</summary>
     public void Play(int Mode)
     {
-        Runtime.Preferences.SetInt(PreferenceKeys.Mode, Mode);
+        ProgressStore.Of(Runtime).Mode = Mode;
         Open(SceneNames.LevelSelection);
     }
 
     /// <summary>Opens the story intro, which leads into the gameplay scene's cleaning levels: the intro types a cleaning level's sentence.</summary>
     public void Story()
     {
-        Runtime.Preferences.SetInt(PreferenceKeys.Mode, GameManager.CleaningMode);
+        ProgressStore.Of(Runtime).Mode = GameManager.CleaningMode;
         Open(SceneNames.Intro);
     }
 

@@ -30,10 +30,10 @@ public sealed partial class GameManager : Component
     public const int LastDesignLevelOnSkip = 8;
 
     /// <summary>The stored "Mode" of cleaning levels.</summary>
-    public const int CleaningMode = 0;
+    public const int CleaningMode = ProgressStore.CleaningMode;
 
     /// <summary>The stored "Mode" of design levels.</summary>
-    public const int DesignMode = 1;
+    public const int DesignMode = ProgressStore.DesignMode;
 
     /// <summary>Seconds of game time between a cleaning level's end and its win panel.</summary>
     public const float WinDelay = 3f;
@@ -117,14 +117,14 @@ public sealed partial class GameManager : Component
 
     public static int Current_Level_Pref
     {
-        get => ProgressStore.Get(PreferenceKeys.CurrentLevel);
-        set => ProgressStore.Set(PreferenceKeys.CurrentLevel, value);
+        get => ProgressStore.Current.CurrentLevel;
+        set => ProgressStore.Current.CurrentLevel = value;
     }
 
     public static int Unlocked_Level_Pref
     {
-        get => ProgressStore.Get(PreferenceKeys.UnlockedLevel);
-        set => ProgressStore.Set(PreferenceKeys.UnlockedLevel, value);
+        get => ProgressStore.Current.UnlockedLevel;
+        set => ProgressStore.Current.UnlockedLevel = value;
     }
 
     protected override void Awake()
