@@ -34,7 +34,7 @@ public sealed class LevelCleaningManager : Component, ICleaningLevelsStarter
         var manager = GameManager.instance!;
         var level = manager.PlayedLevel;
         if (level < levels.ChildCount)
-            manager.objectivesText.Text = levels.GetChild(level).Name;
+            manager.ShowObjective(levels.GetChild(level).Name);
         else
             Log.Warning($"{levels.Path} has no objective line for level {level + 1}");
         manager.EmptyHands.SetActive(true);

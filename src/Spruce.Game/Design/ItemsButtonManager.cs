@@ -352,7 +352,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         PlayableLevel.Nearest(PreferenceKeys.CurrentDesignLevel, PlayerPrefsManager.CurrentDesLevelPref, _levels.Length);
 
     private void SetRemainingText() =>
-        GameManager.instance!.objectivesText.Text = RemainingTasksPrefix + CurrentLevel.ChildCount.ToString(CultureInfo.InvariantCulture);
+        GameManager.instance!.ShowObjective(RemainingTasksPrefix + CurrentLevel.ChildCount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Hides every done point and shows the rest; returns how many are done.</summary>
     private int RefreshPoints()
