@@ -31,7 +31,7 @@ public sealed class LevelCleaningManager : Component, ICleaningLevelsStarter
         for (var i = 0; i < GameManager.Unlocked_Level_Pref && i < levels.ChildCount; i++)
             levels.GetChild(i).SetActive(false);
 
-        var manager = GameManager.instance!;
+        var manager = GamePlayContext.Of(Scene).Manager!;
         var level = manager.PlayedLevel;
         if (level < levels.ChildCount)
             manager.ShowObjective(levels.GetChild(level).Name);

@@ -73,7 +73,7 @@ public sealed class LockedDoor : interactable
         _closedRotation = Transform.LocalRotation;
     }
 
-    protected override void Start() => InteractionBtn = GameManager.instance?.Interactionbtn;
+    protected override void Start() => InteractionBtn = Play.Manager?.Interactionbtn;
 
     public override void Interact()
     {
@@ -92,7 +92,7 @@ public sealed class LockedDoor : interactable
         ButtonConvention.Offer(InteractionBtn, null, UseHandler);
         // Until the player has opened it once, the door says how and the interaction button
         // pulses, as the first levels' hints do; the button's own click ends the pulse.
-        if (!_openedOnce && GameManager.instance is { } manager)
+        if (!_openedOnce && Play.Manager is { } manager)
         {
             Say(OpenMessage);
             manager.SetLevel1ButtonAnimation();
@@ -141,7 +141,7 @@ public sealed class LockedDoor : interactable
 
     private void Say(string message)
     {
-        if (GameManager.instance?.InfoText is not { } info)
+        if (Play.Manager?.InfoText is not { } info)
         {
             Log.Info(message);
             return;
@@ -157,7 +157,7 @@ public sealed class LockedDoor : interactable
     {
         if (_message == null || Time.Time < _messageUntil)
             return;
-        if (GameManager.instance?.InfoText is { } info && info.Text == _message)
+        if (Play.Manager?.InfoText is { } info && info.Text == _message)
             info.Text = "";
         _message = null;
     }

@@ -106,7 +106,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     /// </summary>
     public int DesignLevel => _currentLevel is null ? Nearest() : _designLevel;
 
-    private static SceneObject Holder => GameManager.instance!.DesingLevels;
+    private SceneObject Holder => GamePlayContext.Of(Scene).Manager!.DesingLevels;
 
     protected override void Awake()
     {
@@ -274,7 +274,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     /// <summary>Moves the design camera to a viewpoint: under it, at its origin, turned as it is.</summary>
     public void SetCameraPosition(SceneObject CamerPosition)
     {
-        var camera = GameManager.instance!.Camera.Transform;
+        var camera = GamePlayContext.Of(Scene).Manager!.Camera.Transform;
         camera.SceneObject.SetParent(CamerPosition);
         camera.LocalPosition = Vector3.Zero;
         camera.Rotation = CamerPosition.Transform.Rotation;
@@ -352,7 +352,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         PlayableLevel.Nearest(PreferenceKeys.CurrentDesignLevel, PlayerPrefsManager.CurrentDesLevelPref, _levels.Length);
 
     private void SetRemainingText() =>
-        GameManager.instance!.ShowObjective(RemainingTasksPrefix + CurrentLevel.ChildCount.ToString(CultureInfo.InvariantCulture));
+        GamePlayContext.Of(Scene).Manager!.ShowObjective(RemainingTasksPrefix + CurrentLevel.ChildCount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Hides every done point and shows the rest; returns how many are done.</summary>
     private int RefreshPoints()

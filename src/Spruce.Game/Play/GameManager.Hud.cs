@@ -127,13 +127,13 @@ public sealed partial class GameManager
     public IEnumerator<Wait> loadLetter(string sentence)
     {
         Showinfo();
-        var starting = LevelCountManager.instance;
+        var starting = GamePlayContext.Of(Scene).Counter;
         if (starting != null)
             showCount = starting.CurrentCount;
         foreach (var wait in LetterTyping.Type(objectivesText, sentence, ObjectiveLetterSeconds, Time))
             yield return wait;
         yield return Wait.ForSeconds(ObjectiveHoldSeconds);
-        var counter = LevelCountManager.instance;
+        var counter = GamePlayContext.Of(Scene).Counter;
         if (counter == null)
             Log.Warning($"no task counter in the scene: the remaining-task number stays at {showCount}");
         else

@@ -42,12 +42,8 @@ public sealed partial class GameManager : Component
     public const float LoadProgressDivisor = 0.9f;
 
     public TextLabel InfoPanelText = null!;
-    /// <summary>The gameplay controller of the current runtime; set when the component is created.</summary>
-    public static GameManager? instance
-    {
-        get => GameRuntime.Current?.Services.Find<GameManager>();
-        private set => GameRuntime.Current?.Services.Set(value);
-    }
+    /// <summary>The gameplay controller of the current runtime (its gameplay context's); set when the component is created.</summary>
+    public static GameManager? instance => GamePlayContext.Current?.Manager;
     public Button Interactionbtn = null!;
     public Button useBtn = null!;
     public SceneObject Controls = null!;
@@ -129,7 +125,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        GamePlayContext.Of(Scene).Join(this);
         Time.Scale = 1f;
         Controls.SetActive(true);
     }
@@ -294,7 +290,6 @@ public sealed partial class GameManager : Component
     /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        Scene.FindSystem<GamePlayContext>()?.Leave(this);
     }
 }
