@@ -23,6 +23,19 @@ public sealed class RuntimeServices
         }
     }
 
+    /// <summary>The run's <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked for.</summary>
+    public T Get<T>(Func<T> make) where T : class
+    {
+        lock (_entries)
+        {
+            if (_entries.TryGetValue(typeof(T), out var found))
+                return (T)found;
+            var made = make();
+            _entries[typeof(T)] = made;
+            return made;
+        }
+    }
+
     /// <summary>The <typeparamref name="T"/> put in with <see cref="Set{T}"/>, or null.</summary>
     public T? Find<T>() where T : class
     {

@@ -42,7 +42,7 @@ public sealed class CurrentGroupTasks : Component
 
     private void Refresh()
     {
-        var group = GameManager.instance?.CurrentEvent;
+        var group = GamePlayContext.Of(Scene).Group;
         if (!_gathered || !ReferenceEquals(group, _group))
         {
             _group = group;

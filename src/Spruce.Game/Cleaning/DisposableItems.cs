@@ -20,7 +20,7 @@ public sealed class DisposableItems : interactable, ITaskObject
 
     public InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.empty;
 
-    protected override void Start() => DisposeBtn = GameManager.instance!.Interactionbtn;
+    protected override void Start() => DisposeBtn = Play.Manager!.Interactionbtn;
 
     public override void setSentence() => TaskPrompt.ShowOnce(this, "Click To Dispose");
 
@@ -30,17 +30,17 @@ public sealed class DisposableItems : interactable, ITaskObject
     {
         if (interacted)
             return;
-        var manager = GameManager.instance!;
+        var manager = Play.Manager!;
         if (InventoryManager.instance?.player_Behaviour != RequiredTool)
         {
             manager.InfoText.Text = "Dispose items with empty hands";
             StartRoutine(WaitInfoText());
             return;
         }
-        TaskCounting.CountTask();
-        TaskCounting.ShowRemaining("Disposable Items remaining = ");
+        TaskCounting.CountTask(Play);
+        TaskCounting.ShowRemaining(Play, "Disposable Items remaining = ");
         DisposeBtn.SceneObject.SetActive(false);
-        TaskCounting.FinishGroupIfDone(TaskCounting.CountReset.AfterCompletion);
+        TaskCounting.FinishGroupIfDone(Play, TaskCounting.CountReset.AfterCompletion);
         interacted = true;
         SceneObject.SetActive(false);
     }
@@ -52,6 +52,6 @@ public sealed class DisposableItems : interactable, ITaskObject
     private IEnumerator<Wait> WaitInfoText()
     {
         yield return Wait.ForSeconds(HintSeconds);
-        GameManager.instance!.InfoText.Text = "";
+        Play.Manager!.InfoText.Text = "";
     }
 }

@@ -45,7 +45,7 @@ public abstract class FadingTask : interactable
 
     protected override void Start()
     {
-        useBtn = GameManager.instance!.useBtn;
+        useBtn = Play.Manager!.useBtn;
         maxcleaningval = StartValue;
     }
 
@@ -78,17 +78,17 @@ public abstract class FadingTask : interactable
 
     private void Finish()
     {
-        TaskCounting.ShowRemaining(CountPrefix);
-        TaskCounting.CountTask();
+        TaskCounting.ShowRemaining(Play, CountPrefix);
+        TaskCounting.CountTask(Play);
         if (CompletesWhileActive)
         {
-            TaskCounting.FinishGroupIfDone();
+            TaskCounting.FinishGroupIfDone(Play);
             PutAway();
         }
         else
         {
             PutAway();
-            TaskCounting.FinishGroupIfDone();
+            TaskCounting.FinishGroupIfDone(Play);
         }
     }
 

@@ -31,10 +31,10 @@ public sealed class LevelCleaningManager : Component, ICleaningLevelsStarter
         for (var i = 0; i < GameManager.Unlocked_Level_Pref && i < levels.ChildCount; i++)
             levels.GetChild(i).SetActive(false);
 
-        var manager = GameManager.instance!;
+        var manager = GamePlayContext.Of(Scene).Manager!;
         var level = manager.PlayedLevel;
         if (level < levels.ChildCount)
-            manager.objectivesText.Text = levels.GetChild(level).Name;
+            manager.ShowObjective(levels.GetChild(level).Name);
         else
             Log.Warning($"{levels.Path} has no objective line for level {level + 1}");
         manager.EmptyHands.SetActive(true);

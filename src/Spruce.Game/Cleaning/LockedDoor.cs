@@ -85,7 +85,7 @@ public sealed class LockedDoor : interactable
         _closedRotation = Transform.LocalRotation;
     }
 
-    protected override void Start() => InteractionBtn = GameManager.instance?.Interactionbtn;
+    protected override void Start() => InteractionBtn = Play.Manager?.Interactionbtn;
 
     public override void Interact()
     {
@@ -104,7 +104,7 @@ public sealed class LockedDoor : interactable
         ButtonConvention.Offer(InteractionBtn, null, UseHandler);
         // Until the player has opened it once, the door says how and the interaction button
         // pulses, as the first levels' hints do; the button's own click ends the pulse.
-        if (!_openedOnce && GameManager.instance is { } manager)
+        if (!_openedOnce && Play.Manager is { } manager)
         {
             Say(OpenMessage);
             manager.SetLevel1ButtonAnimation();
@@ -161,7 +161,7 @@ public sealed class LockedDoor : interactable
 
     private void Say(string message)
     {
-        if (GameManager.instance?.InfoText is not { } info)
+        if (Play.Manager?.InfoText is not { } info)
         {
             Log.Info(message);
             return;
@@ -195,7 +195,7 @@ public sealed class LockedDoor : interactable
     {
         if (_message == null)
             return;
-        if (GameManager.instance?.InfoText is { } info && info.Text == _message)
+        if (Play.Manager?.InfoText is { } info && info.Text == _message)
             info.Text = "";
         _message = null;
     }

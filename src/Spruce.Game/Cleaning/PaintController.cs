@@ -14,7 +14,7 @@ public sealed class PaintController : Component
     protected override void OnEnable()
     {
         var renderer = GetComponent<MeshRenderer>();
-        var manager = GameManager.instance;
+        var manager = GamePlayContext.Of(Scene).Manager;
         if (renderer == null || renderer.Material is not { } own)
             Log.Warning($"{SceneObject.Path} has no mesh renderer with a material: there is no paint to publish");
         else if (manager == null)

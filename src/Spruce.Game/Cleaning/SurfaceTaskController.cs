@@ -78,14 +78,14 @@ public abstract class SurfaceTaskController : interactable, ITaskObject
     protected override void Start()
     {
         maxcleaningval = 255;
-        useBtn = GameManager.instance!.useBtn;
+        useBtn = Play.Manager!.useBtn;
     }
 
     public override void setSentence() => TaskPrompt.ShowOnce(this, Prompt);
 
     public override void Interact()
     {
-        var manager = GameManager.instance!;
+        var manager = Play.Manager!;
         if (InventoryManager.instance!.player_Behaviour != RequiredTool)
         {
             manager.InfoText.Text = WrongToolMessage;
@@ -98,7 +98,7 @@ public abstract class SurfaceTaskController : interactable, ITaskObject
 
     public override void Use()
     {
-        var manager = GameManager.instance!;
+        var manager = Play.Manager!;
         var paints = PaintManager.instance;
         if (paints == null)
             Log.Warning($"{SceneObject.Path}: there is no paint manager in the scene, so no objective is on");
@@ -113,10 +113,10 @@ public abstract class SurfaceTaskController : interactable, ITaskObject
             return;
         }
 
-        TaskCounting.CountTask();
-        TaskCounting.ShowRemaining(CountPrefix);
+        TaskCounting.CountTask(Play);
+        TaskCounting.ShowRemaining(Play, CountPrefix);
         interacted = true;
-        TaskCounting.FinishGroupIfDone(emptyInfo: EmptiesInfoOnCompletion);
+        TaskCounting.FinishGroupIfDone(Play, emptyInfo: EmptiesInfoOnCompletion);
         StartRoutine(changeMaterial());
         useBtn.SceneObject.SetActive(false);
     }
@@ -131,7 +131,7 @@ public abstract class SurfaceTaskController : interactable, ITaskObject
 
     private IEnumerator<Wait> changeMaterial()
     {
-        ToolMotion.PlayOnce(Tool(GameManager.instance!));
+        ToolMotion.PlayOnce(Tool(Play.Manager!));
         yield return Wait.ForSeconds(ChangeDelay);
         OwnMaterialSlot.SetMainTexture(SceneObject, targetmaterialIndex, currentTexture?.MainTexture);
     }
@@ -139,6 +139,6 @@ public abstract class SurfaceTaskController : interactable, ITaskObject
     private IEnumerator<Wait> textset()
     {
         yield return Wait.ForSeconds(RefusalShown);
-        GameManager.instance!.InfoText.Text = "";
+        Play.Manager!.InfoText.Text = "";
     }
 }

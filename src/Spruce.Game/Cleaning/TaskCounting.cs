@@ -6,7 +6,9 @@ namespace Spruce.Game.Cleaning;
 /// The steps by which a task object records its finished task. Each kind of task object calls
 /// them in its own order: <see cref="CountTask"/>, <see cref="ShowRemaining"/> and then
 /// <see cref="FinishGroupIfDone"/>, which alone decides whether the group is complete; the
-/// shown number is for the player only and never compared.
+/// shown number is for the player only and never compared. Each step is given the task's own
+/// scene's <see cref="GamePlayContext"/>. The counting is done here; the
+/// objective line's text is written by the HUD alone (<see cref="GameManager.CountDownObjective"/>).
 /// </summary>
 public static class TaskCounting
 {
@@ -18,19 +20,10 @@ public static class TaskCounting
     }
 
     /// <summary>One more task of the current group is finished.</summary>
-    public static void CountTask() => LevelCountManager.instance!.count += 1;
+    public static void CountTask(GamePlayContext play) => play.Counter!.count += 1;
 
-    /// <summary>
-    /// The shown number goes down by one, never below 0, and the objectives text shows it after
-    /// <paramref name="prefix"/>. An objective still being typed stops there: the number takes the line.
-    /// </summary>
-    public static void ShowRemaining(string prefix)
-    {
-        var manager = GameManager.instance!;
-        manager.StopObjectiveTyping();
-        manager.showCount = Math.Max(0, manager.showCount - 1);
-        manager.objectivesText.Text = prefix + manager.showCount;
-    }
+    /// <summary>One task fewer is left to show: the HUD counts its shown number down and shows it after <paramref name="prefix"/>.</summary>
+    public static void ShowRemaining(GamePlayContext play, string prefix) => play.Manager!.CountDownObjective(prefix);
 
     /// <summary>
     /// If the count has reached the group's task count, the group in progress is finished: the
@@ -39,12 +32,12 @@ public static class TaskCounting
     /// completion is raised.
     /// </summary>
     /// <returns>True if the group was finished.</returns>
-    public static bool FinishGroupIfDone(CountReset reset = CountReset.BeforeCompletion, bool emptyInfo = true)
+    public static bool FinishGroupIfDone(GamePlayContext play, CountReset reset = CountReset.BeforeCompletion, bool emptyInfo = true)
     {
-        var counter = LevelCountManager.instance!;
+        var counter = play.Counter!;
         if (counter.count != counter.CurrentCount)
             return false;
-        var manager = GameManager.instance!;
+        var manager = play.Manager!;
         if (reset == CountReset.BeforeCompletion)
             counter.count = 0;
         if (emptyInfo)

@@ -10,7 +10,7 @@ public static class TaskPrompt
         if (task.setSentenceb)
             return;
         task.sentence = prompt;
-        GameManager.instance!.InfoText.Text = prompt;
+        GamePlayContext.Of(task.Scene).Manager!.InfoText.Text = prompt;
         task.setSentenceb = true;
     }
 }

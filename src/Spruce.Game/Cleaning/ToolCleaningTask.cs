@@ -2,7 +2,6 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Game.Interaction;
-using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 
@@ -47,7 +46,7 @@ public abstract class ToolCleaningTask : FadingTask, ITaskObject
             return;
         ButtonConvention.Offer(useBtn, UseIcon, UseHandler);
         if (HidesInteractionButton)
-            GameManager.instance!.Interactionbtn.SceneObject.SetActive(false);
+            Play.Manager!.Interactionbtn.SceneObject.SetActive(false);
     }
 
     /// <summary>Does not look at the tool: a bound button cleans whatever is in hand now.</summary>

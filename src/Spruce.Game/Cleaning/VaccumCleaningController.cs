@@ -2,7 +2,6 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Game.Interaction;
-using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 
@@ -16,9 +15,9 @@ public sealed class VaccumCleaningController : ToolCleaningTask
 
     protected override string Prompt => "Get the vaccum cleaner and clean the floor";
 
-    protected override Texture UseIcon => GameManager.instance!.vacuumImg;
+    protected override Texture UseIcon => Play.Manager!.vacuumImg;
 
-    protected override SceneObject ToolModel => GameManager.instance!.Mop;
+    protected override SceneObject ToolModel => Play.Manager!.Mop;
 
     protected override bool HidesInteractionButton => true;
 

@@ -2,7 +2,6 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Game.Interaction;
-using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 
@@ -16,9 +15,9 @@ public sealed class WindowCleaner : ToolCleaningTask
 
     protected override string Prompt => "Get the Window roller and clean these windows";
 
-    protected override Texture UseIcon => GameManager.instance!.WindowImg;
+    protected override Texture UseIcon => Play.Manager!.WindowImg;
 
-    protected override SceneObject ToolModel => GameManager.instance!.WindowCleaner;
+    protected override SceneObject ToolModel => Play.Manager!.WindowCleaner;
 
     protected override string CountPrefix => "Total windows to clean = ";
 

@@ -68,7 +68,7 @@ public sealed class door : interactable
 
     protected override void Start()
     {
-        DisposeBtn = GameManager.instance?.Interactionbtn;
+        DisposeBtn = Play.Manager?.Interactionbtn;
         if (DisposeBtn == null)
             Log.Warning($"{SceneObject.Path}: there is no interaction button to open the door with");
         anim = GetComponent<Animator>();

@@ -117,5 +117,5 @@ public sealed class ItemButtonClick : Component
     }
 
     /// <summary>True when the preference under <paramref name="pref"/> holds 1 (a missing one reads 0).</summary>
-    public bool isUnlocked(string pref) => ProgressStore.Get(pref) == 1;
+    public bool isUnlocked(string pref) => ProgressStore.Of(Runtime).IsUnlocked(pref);
 }

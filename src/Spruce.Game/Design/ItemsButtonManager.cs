@@ -108,7 +108,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     /// </summary>
     public int DesignLevel => _currentLevel is null ? Nearest() : _designLevel;
 
-    private static SceneObject Holder => GameManager.instance!.DesingLevels;
+    private SceneObject Holder => GamePlayContext.Of(Scene).Manager!.DesingLevels;
 
     protected override void Awake()
     {
@@ -163,7 +163,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public void Chose(PlacementButton point, ItemDetails item)
     {
         point.Chosen = item;
-        FurnishingRecords.Keep(Runtime.Preferences, DesignLevel, point);
+        FurnishingRecords.Keep(LayoutStore.Of(Runtime), DesignLevel, point);
     }
 
     /// <summary>
@@ -174,7 +174,8 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     private void Refurnish()
     {
         var level = CurrentLevel;
-        var store = Runtime.Preferences;
+        var store = LayoutStore.Of(Runtime);
+        var progress = ProgressStore.Of(Runtime);
         var any = false;
         for (var i = 0; i < level.ChildCount; i++)
         {
@@ -184,7 +185,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
             if (kept.Length == 0)
                 continue;
             var item = Array.Find(point.CurrentItems.Items_Details, d => d.name == kept);
-            if (item is null || !PlacementButton.Offers(item, DesignLevel) || !(item.AlwaysUnlocked || ProgressStore.Get(item.Pref) == 1))
+            if (item is null || !PlacementButton.Offers(item, DesignLevel) || !(item.AlwaysUnlocked || progress.IsUnlocked(item.Pref)))
             {
                 var why = item is null ? "does not offer" : "does not offer unlocked at this level";
                 Log.Warning($"\"{FurnishingRecords.Key(DesignLevel, point.PointName)}\" keeps \"{kept}\", which {point.SceneObject.Path} {why}: the point starts empty");
@@ -227,7 +228,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         var level = CurrentLevel;
         for (var i = 0; i < level.ChildCount; i++)
             if (level.GetChild(i).GetComponent<PlacementButton>() is { } point)
-                FurnishingRecords.Keep(Runtime.Preferences, DesignLevel, point);
+                FurnishingRecords.Keep(LayoutStore.Of(Runtime), DesignLevel, point);
         Holder.GetChild(DesignLevel).GetComponent<EventManager>()!.OnComplete.Invoke();
     }
 
@@ -262,7 +263,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         var level = CurrentLevel;
         for (var i = 0; i < level.ChildCount; i++)
             if (level.GetChild(i).GetComponent<PlacementButton>() is { } point)
-                FurnishingRecords.Forget(Runtime.Preferences, DesignLevel, point);
+                FurnishingRecords.Forget(LayoutStore.Of(Runtime), DesignLevel, point);
     }
 
     private void ShowEveryPoint()
@@ -275,7 +276,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     /// <summary>Moves the design camera to a viewpoint: under it, at its origin, turned as it is.</summary>
     public void SetCameraPosition(SceneObject CamerPosition)
     {
-        var camera = GameManager.instance!.Camera.Transform;
+        var camera = GamePlayContext.Of(Scene).Manager!.Camera.Transform;
         camera.SceneObject.SetParent(CamerPosition);
         camera.LocalPosition = Vector3.Zero;
         camera.Rotation = CamerPosition.Transform.Rotation;
@@ -337,7 +338,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
             yield break;
         }
         var item = CurrentItem!;
-        ProgressStore.Set(item.details.Pref, 1);
+        ProgressStore.Of(Runtime).Unlock(item.details.Pref);
         // The unlock is kept even if the item list was rebuilt during the wait; a new list checks it afresh.
         if (item != null)
             item.StartRoutine(item.start());
@@ -357,7 +358,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         PlayableLevel.Nearest(PreferenceKeys.CurrentDesignLevel, PlayerPrefsManager.CurrentDesLevelPref, _levels.Length);
 
     private void SetRemainingText() =>
-        GameManager.instance!.objectivesText.Text = RemainingTasksPrefix + CurrentLevel.ChildCount.ToString(CultureInfo.InvariantCulture);
+        GamePlayContext.Of(Scene).Manager!.ShowObjective(RemainingTasksPrefix + CurrentLevel.ChildCount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Hides every done point and shows the rest; returns how many are done.</summary>
     private int RefreshPoints()

@@ -11,9 +11,7 @@ public sealed class panelControls : Component
 
     public void stopControls()
     {
-        if (GameManager.instance == null)
-            return;
-        GameManager.instance.Controls.SetActive(false);
+        GamePlayContext.Of(Scene).Manager?.Controls.SetActive(false);
     }
 
     public void stopTime() => Time.Scale = StoppedTimeScale;

@@ -13,7 +13,7 @@ namespace Spruce.Game.Interaction;
 public sealed class LookSensitivity : Component
 {
     /// <summary>The stored value (0 to 1) that turns at the look's own speed; also the value when none is stored.</summary>
-    public const float Neutral = 0.5f;
+    public const float Neutral = SettingsStore.NeutralSensitivity;
 
     /// <summary>How many times slower or faster the ends of the slider (0 and 1) turn than the middle.</summary>
     public const float Range = 4f;
@@ -24,7 +24,7 @@ public sealed class LookSensitivity : Component
     protected override void Start()
     {
         var body = GetComponent<BodyController>()!;
-        var multiplier = Multiplier(Runtime.Preferences.GetFloat(PreferenceKeys.Sensitivity, Neutral));
+        var multiplier = Multiplier(SettingsStore.Of(Runtime).Sensitivity);
         body.HorizontalSensitivity *= multiplier;
         body.VerticalSensitivity *= multiplier;
     }

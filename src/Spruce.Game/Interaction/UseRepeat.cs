@@ -51,6 +51,6 @@ public sealed class UseRepeat : Component
             return false;
         if (InventoryManager.instance?.player_Behaviour != InventoryManager.playerBehaviour.MOP || !UseButton.SceneObject.ActiveInHierarchy)
             return false;
-        return GameManager.instance is not { } manager || !PlayCover.IsUp(manager);
+        return GamePlayContext.Of(Scene).Manager is not { } manager || !PlayCover.IsUp(manager);
     }
 }

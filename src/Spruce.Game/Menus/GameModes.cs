@@ -21,7 +21,7 @@ public sealed class GameModes : LoadingScreen
     /// <summary>0 for cleaning, 1 for design.</summary>
     public void Play(int Mode)
     {
-        Runtime.Preferences.SetInt(PreferenceKeys.Mode, Mode);
+        ProgressStore.Of(Runtime).Mode = Mode;
         Open(SceneNames.LevelSelection);
     }
 
@@ -32,9 +32,9 @@ public sealed class GameModes : LoadingScreen
     /// </summary>
     public void Story()
     {
-        var prefs = Runtime.Preferences;
-        prefs.SetInt(PreferenceKeys.Mode, GameManager.CleaningMode);
-        prefs.SetInt(PreferenceKeys.CurrentLevel, Math.Clamp(prefs.GetInt(PreferenceKeys.UnlockedLevel), 0, GameManager.LastCleaningLevel));
+        var progress = ProgressStore.Of(Runtime);
+        progress.Mode = GameManager.CleaningMode;
+        progress.CurrentLevel = Math.Clamp(progress.UnlockedLevel, 0, GameManager.LastCleaningLevel);
         Open(SceneNames.Intro);
     }
 

@@ -66,7 +66,7 @@ public sealed class LevelSelection : LoadingScreen
 
     public void PlayLvl(int lvl)
     {
-        Runtime.Preferences.SetInt(PreferenceKeys.CurrentLevel, lvl);
+        ProgressStore.Of(Runtime).CurrentLevel = lvl;
         Play();
         AddsCalling.Show_Ads();
     }

@@ -1,6 +1,5 @@
 using Spruce.Engine;
 using Spruce.Engine.UI;
-using Spruce.Game.Interaction;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 
@@ -25,7 +24,7 @@ public sealed class MenuManager : LoadingScreen
     protected override void Start()
     {
         Time.Scale = 1f;
-        SensitivitSlider.SetValueWithoutNotify(Runtime.Preferences.GetFloat(PreferenceKeys.Sensitivity, LookSensitivity.Neutral));
+        SensitivitSlider.SetValueWithoutNotify(SettingsStore.Of(Runtime).Sensitivity);
     }
 
     public void play()
@@ -42,7 +41,7 @@ public sealed class MenuManager : LoadingScreen
     public void rateUs() => AddsCalling.Show_Rating();
 
     /// <summary>Stores the slider's value as "Sensitivity" (the look controls read it).</summary>
-    public void setSensitivity() => Runtime.Preferences.SetFloat(PreferenceKeys.Sensitivity, SensitivitSlider.Value);
+    public void setSensitivity() => SettingsStore.Of(Runtime).Sensitivity = SensitivitSlider.Value;
 
     /// <summary>Ends the game once every preference is written out.</summary>
     public void Quit()

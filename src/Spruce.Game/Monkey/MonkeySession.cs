@@ -35,17 +35,11 @@ public sealed class MonkeySession : IDisposable
     /// <summary>The way to a measurement: the main menu, whatever the monkey was doing.</summary>
     private static readonly (TourStop, double)[] MeasuringStops = [(new(SceneNames.MainMenu, GameManager.CleaningMode, 0), 0)];
 
-    private static readonly string[] ProgressKeys =
-    [
-        PreferenceKeys.Mode, PreferenceKeys.CurrentLevel, PreferenceKeys.UnlockedLevel,
-        PreferenceKeys.CurrentDesignLevel, PreferenceKeys.UnlockedDesignLevel,
-    ];
-
     private readonly GameRuntime _runtime;
     private readonly long _frames;
     private readonly InputScriptRun _input;
     private readonly Queue<(TourStop Stop, double Seconds)> _stops = new();
-    private readonly int[] _progress = new int[ProgressKeys.Length];
+    private int[] _progress = [];
     private Phase _phase;
     private double _stopEnd = double.NegativeInfinity;
     private string? _stopScene;
@@ -123,8 +117,7 @@ public sealed class MonkeySession : IDisposable
         if (!_stops.TryDequeue(out var next))
             return false;
         var (stop, seconds) = next;
-        _runtime.Preferences.SetInt(PreferenceKeys.Mode, stop.Mode);
-        _runtime.Preferences.SetInt(stop.Mode == GameManager.DesignMode ? PreferenceKeys.CurrentDesignLevel : PreferenceKeys.CurrentLevel, stop.Level);
+        ProgressStore.Of(_runtime).Choose(stop.Mode, stop.Level);
         _runtime.Device.ReleaseAll();
         _runtime.LoadScene(stop.Scene);
         _stopEnd = now + seconds;
@@ -135,8 +128,7 @@ public sealed class MonkeySession : IDisposable
     private void Visit(Phase phase, IEnumerable<(TourStop, double)> stops)
     {
         _phase = phase;
-        for (var i = 0; i < ProgressKeys.Length; i++)
-            _progress[i] = _runtime.Preferences.GetInt(ProgressKeys[i]);
+        _progress = ProgressStore.Of(_runtime).LevelsNow();
         foreach (var stop in stops)
             _stops.Enqueue(stop);
         _runtime.Device.ReleaseAll();
@@ -144,8 +136,7 @@ public sealed class MonkeySession : IDisposable
 
     private void RestoreProgress()
     {
-        for (var i = 0; i < ProgressKeys.Length; i++)
-            _runtime.Preferences.SetInt(ProgressKeys[i], _progress[i]);
+        ProgressStore.Of(_runtime).PutBack(_progress);
     }
 
     /// <summary>The splash, the menus, the story intro, the gameplay scene at every cleaning level and every design level, and the main menu.</summary>

@@ -24,8 +24,9 @@ public sealed class EventManager : Component
     public void Init()
     {
         SceneObject.SetActive(true);
-        GameManager.instance!.CurrentEvent = this;
-        LevelCountManager.instance!.CurrentCount = TaskCount;
+        var play = GamePlayContext.Of(Scene);
+        play.Manager!.CurrentEvent = this;
+        play.Counter!.CurrentCount = TaskCount;
         conditionalEvents.Invoke();
     }
 

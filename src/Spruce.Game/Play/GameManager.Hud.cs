@@ -10,7 +10,8 @@ namespace Spruce.Game.Play;
 
 /// <summary>
 /// The gameplay HUD's small effects: pulsing hints on the buttons to press next, the objective
-/// typed letter by letter and then replaced by the number of tasks left, info texts typed into
+/// typed letter by letter and then replaced by the number of tasks left (this is the one writer of
+/// the objectives text: the tasks count, the HUD writes the line), info texts typed into
 /// the info panel, the texture preview, and the tool models in hand. The level data calls these
 /// from its events and buttons.
 /// </summary>
@@ -99,6 +100,21 @@ public sealed partial class GameManager
 
     public void setFloor(Texture _Texture) => TargetTextureUI.Texture = _Texture;
 
+    /// <summary>
+    /// A task of the group is done: <see cref="showCount"/> goes down by one, never below 0, and the
+    /// objectives text shows it after <paramref name="prefix"/>. An objective still being typed stops
+    /// there: the number takes the line.
+    /// </summary>
+    public void CountDownObjective(string prefix)
+    {
+        StopObjectiveTyping();
+        showCount = Math.Max(0, showCount - 1);
+        objectivesText.Text = prefix + showCount;
+    }
+
+    /// <summary>Puts <paramref name="line"/> in the objectives text as it stands (a level's name, a design level's count).</summary>
+    public void ShowObjective(string line) => objectivesText.Text = line;
+
     /// <summary>Hides the tool models in hand, children 0 to 4 of <see cref="Hands"/>.</summary>
     public void setHandsOff()
     {
@@ -124,13 +140,13 @@ public sealed partial class GameManager
     public IEnumerator<Wait> loadLetter(string sentence)
     {
         Showinfo();
-        var starting = LevelCountManager.instance;
+        var starting = GamePlayContext.Of(Scene).Counter;
         if (starting != null)
             showCount = starting.CurrentCount;
         foreach (var wait in LetterTyping.Type(objectivesText, sentence, ObjectiveLetterSeconds, Time))
             yield return wait;
         yield return Wait.ForSeconds(ObjectiveHoldSeconds);
-        var counter = LevelCountManager.instance;
+        var counter = GamePlayContext.Of(Scene).Counter;
         if (counter == null)
             Log.Warning($"no task counter in the scene: the remaining-task number stays at {showCount}");
         else

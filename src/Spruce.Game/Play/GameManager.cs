@@ -31,10 +31,10 @@ public sealed partial class GameManager : Component
     public const int LastDesignLevelOnSkip = 8;
 
     /// <summary>The stored "Mode" of cleaning levels.</summary>
-    public const int CleaningMode = 0;
+    public const int CleaningMode = ProgressStore.CleaningMode;
 
     /// <summary>The stored "Mode" of design levels.</summary>
-    public const int DesignMode = 1;
+    public const int DesignMode = ProgressStore.DesignMode;
 
     /// <summary>Seconds of game time between a cleaning level's end and its win panel.</summary>
     public const float WinDelay = 3f;
@@ -43,12 +43,8 @@ public sealed partial class GameManager : Component
     public const float LoadProgressDivisor = 0.9f;
 
     public TextLabel InfoPanelText = null!;
-    /// <summary>The gameplay controller of the current runtime; set when the component is created.</summary>
-    public static GameManager? instance
-    {
-        get => GameRuntime.Current?.Services.Find<GameManager>();
-        private set => GameRuntime.Current?.Services.Set(value);
-    }
+    /// <summary>The gameplay controller of the current runtime (its gameplay context's); set when the component is created.</summary>
+    public static GameManager? instance => GamePlayContext.Current?.Manager;
     public Button Interactionbtn = null!;
     public Button useBtn = null!;
     public SceneObject Controls = null!;
@@ -128,19 +124,19 @@ public sealed partial class GameManager : Component
 
     public static int Current_Level_Pref
     {
-        get => ProgressStore.Get(PreferenceKeys.CurrentLevel);
-        set => ProgressStore.Set(PreferenceKeys.CurrentLevel, value);
+        get => ProgressStore.Current.CurrentLevel;
+        set => ProgressStore.Current.CurrentLevel = value;
     }
 
     public static int Unlocked_Level_Pref
     {
-        get => ProgressStore.Get(PreferenceKeys.UnlockedLevel);
-        set => ProgressStore.Set(PreferenceKeys.UnlockedLevel, value);
+        get => ProgressStore.Current.UnlockedLevel;
+        set => ProgressStore.Current.UnlockedLevel = value;
     }
 
     protected override void Awake()
     {
-        instance = this;
+        GamePlayContext.Of(Scene).Join(this);
         Time.Scale = 1f;
         Controls.SetActive(true);
     }
@@ -314,7 +310,6 @@ public sealed partial class GameManager : Component
     /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        Scene.FindSystem<GamePlayContext>()?.Leave(this);
     }
 }

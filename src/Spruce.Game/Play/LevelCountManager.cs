@@ -15,19 +15,14 @@ public sealed class LevelCountManager : Component
     /// <summary>Tasks finished in the current group; back to 0 when the group is finished.</summary>
     public int count;
 
-    /// <summary>The task counter of the current runtime; set when the component is created.</summary>
-    public static LevelCountManager? instance
-    {
-        get => GameRuntime.Current?.Services.Find<LevelCountManager>();
-        private set => GameRuntime.Current?.Services.Set(value);
-    }
+    /// <summary>The task counter of the current runtime (its gameplay context's); set when the component is created.</summary>
+    public static LevelCountManager? instance => GamePlayContext.Current?.Counter;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => GamePlayContext.Of(Scene).Join(this);
 
     /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        Scene.FindSystem<GamePlayContext>()?.Leave(this);
     }
 }

@@ -34,7 +34,7 @@ public sealed class Player : Component
 
     protected override void Start()
     {
-        actionbtn = GameManager.instance?.Interactionbtn;
+        actionbtn = GamePlayContext.Of(Scene).Manager?.Interactionbtn;
         camera = SceneObject.GetComponentInChildren<Camera>(includeInactive: true);
         if (camera == null)
             Log.Warning($"{SceneObject.Path} has no camera: the interaction ray is not cast");

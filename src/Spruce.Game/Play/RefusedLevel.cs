@@ -23,7 +23,7 @@ public sealed class RefusedLevel : Component
         Log.Error($"level content has errors, so the level is not started:\n{message}");
         Text.Text = message;
         Panel.SetActive(true);
-        var manager = GameManager.instance!;
+        var manager = GamePlayContext.Of(Scene).Manager!;
         manager.Player.SceneObject.SetActive(false);
         manager.Controls.SetActive(false);
     }

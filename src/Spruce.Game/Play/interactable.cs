@@ -34,6 +34,9 @@ public class interactable : Component
     [NotCloned] private Action? _useHandler;
     [NotCloned] private Action? _disposeHandler;
 
+    /// <summary>What the object's gameplay scene shares: its controller and HUD, the task counter, the stores.</summary>
+    protected GamePlayContext Play => GamePlayContext.Of(Scene);
+
     /// <summary><see cref="Use"/> as a click handler, the same delegate every time.</summary>
     protected Action UseHandler => _useHandler ??= Use;
 

@@ -9,7 +9,6 @@ using Spruce.Game.House;
 using Spruce.Game.Hud;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
-using Spruce.Game.Shell;
 using Spruce.Game.Shop;
 
 namespace Spruce.Game.Scenes;
@@ -34,7 +33,7 @@ public static class GamePlayHouse
         var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
         if (design)
         {
-            BuildDesignLevels(scene, manager, content, house, panel, errorText);
+            BuildDesignLevels(scene, frame, content, house, panel, errorText);
             PropsShop.Build(scene, manager, content);
         }
         else
@@ -97,14 +96,14 @@ public static class GamePlayHouse
     /// when out of range) in full, the others empty, as every move to another level loads the scene
     /// afresh. One whose content (or the house's, or the item templates') has errors is refused with them.
     /// </summary>
-    private static void BuildDesignLevels(Scene scene, GameManager manager, GameContent content, BuiltHouse? house, SceneObject panel, TextLabel errorText)
+    private static void BuildDesignLevels(Scene scene, GamePlayScene.Frame frame, GameContent content, BuiltHouse? house, SceneObject panel, TextLabel errorText)
     {
-        var builder = new DesignLevelsBuilder(scene, manager, content.DesignLevels.Length);
+        var builder = new DesignLevelsBuilder(scene, frame.Manager, content.DesignLevels.Length);
         // Templates are made only from a clean file: a name given twice, say, would stop them being made at all.
         var templates = house != null && content.DesignItems is { } items && !content.HasErrors(ContentFiles.DesignItems)
             ? new DesignItemTemplates(builder.Templates, house.Palette, items.Items)
             : null;
-        var played = Math.Clamp(scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel), 0, Math.Max(0, content.DesignLevels.Length - 1));
+        var played = Math.Clamp(frame.Play.Progress.CurrentDesignLevel, 0, Math.Max(0, content.DesignLevels.Length - 1));
         for (var i = 0; i < content.DesignLevels.Length; i++)
         {
             if (i != played)

@@ -34,10 +34,10 @@ public static class GamePlayScene
 
     /// <summary>The scene as played: the house of <paramref name="content"/> with its cleaning levels, or in design mode ("Mode" 1) its design levels.</summary>
     public static void Build(Scene scene, GameContent content) =>
-        GamePlayHouse.Build(scene, content, scene.Runtime.Preferences.GetInt(PreferenceKeys.Mode) == GameManager.DesignMode);
+        GamePlayHouse.Build(scene, content, ProgressStore.Of(scene.Runtime).Mode == GameManager.DesignMode);
 
-    /// <summary>What the scene is built around, for the levels to fill.</summary>
-    public sealed record Frame(GameManager Manager, PaintManager Paints);
+    /// <summary>What the scene is built around, for the levels to fill: its context, the controller with its HUD, the paints.</summary>
+    public sealed record Frame(GamePlayContext Play, GameManager Manager, PaintManager Paints);
 
     /// <summary>Everything but the room and the levels: the player standing at <paramref name="stand"/> facing <paramref name="yaw"/>, the controller and its HUD.</summary>
     public static Frame BuildFrame(Scene scene, Vector3 stand, float yaw, SceneObject cleaningProps, Color backdrop)
@@ -107,6 +107,6 @@ public static class GamePlayScene
             m.HomeCleaningProps = cleaningProps;
         });
         GamePlayHud.Build(scene, manager, hands, player);
-        return new Frame(manager, paints);
+        return new Frame(GamePlayContext.Of(scene), manager, paints);
     }
 }

@@ -1,5 +1,4 @@
 using Spruce.Engine;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -22,12 +21,12 @@ public sealed class Adds : Component
 
     protected override void Awake()
     {
-        var prefs = Runtime.Preferences;
-        prefs.SetInt(PreferenceKeys.Banner, SmartBanner ? 1 : TopBanner ? 2 : 0);
+        var flags = AdFlags.Of(Runtime);
+        flags.Banner = SmartBanner ? 1 : TopBanner ? 2 : 0;
         AdNetworks.Mediation.Initialize(AddIds.MediationAppKey);
         AdNetworks.Mediation.LoadInterstitial();
-        prefs.SetInt(PreferenceKeys.AmazonAds, IsAmazon ? 1 : 0);
-        prefs.SetInt(PreferenceKeys.ShowAds, 1);
+        flags.AmazonAds = IsAmazon ? 1 : 0;
+        flags.ShowAds = 1;
     }
 
     protected override void Start()
@@ -40,8 +39,8 @@ public sealed class Adds : Component
         AdNetworks.Second.PreloadIncentivised();
         AdNetworks.Video.Initialize(AddIds.VideoGameId);
         // The primary network starts with no top banner shown.
-        Runtime.Preferences.SetInt(PreferenceKeys.PrimaryBannerShown, 0);
-        AdNetworks.Primary.RequestInterstitial(Runtime.Preferences.GetInt(PreferenceKeys.AmazonAds) == 1
+        AdFlags.Of(Runtime).PrimaryBannerShown = 0;
+        AdNetworks.Primary.RequestInterstitial(AdFlags.Of(Runtime).AmazonAds == 1
             ? AddIds.AmazonInterstitial
             : AddIds.PrimaryInterstitial);
     }

@@ -1,7 +1,5 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
-using Spruce.Engine.Preferences;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -12,21 +10,21 @@ namespace Spruce.Game.Services;
 /// </summary>
 public static class AddsCalling
 {
-    private static PreferenceStore Prefs => GameRuntime.Current!.Preferences;
+    private static AdFlags Flags => AdFlags.Current;
 
-    private static bool TurnedOff => !AdvertisementsSetting.IsOn(Prefs);
+    private static bool TurnedOff => !AdvertisementsSetting.IsOn(GameRuntime.Current!.Preferences);
 
     /// <summary>An interstitial at a fixed moment of play, routed by "AmazonAds" and "Show_Ads".</summary>
     public static void Show_Ads()
     {
         if (TurnedOff)
             return;
-        if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
+        if (Flags.AmazonAds != 0)
         {
             Amazon_Show_Ads();
             return;
         }
-        switch (Prefs.GetInt(PreferenceKeys.ShowAds))
+        switch (Flags.ShowAds)
         {
             case 1:
                 InterstitialWaterfall();
@@ -45,7 +43,7 @@ public static class AddsCalling
     /// showed it, false when none had one (as always with ads off). An unlock is granted on true only.
     /// </summary>
     public static bool TryShowRewarded() =>
-        !TurnedOff && (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0 ? ShowAmazonInterstitial() : InterstitialWaterfall());
+        !TurnedOff && (Flags.AmazonAds != 0 ? ShowAmazonInterstitial() : InterstitialWaterfall());
 
     /// <summary>The primary network's alternate-store interstitial, if one is loaded.</summary>
     public static void Amazon_Show_Ads() => ShowAmazonInterstitial();
@@ -71,13 +69,13 @@ public static class AddsCalling
 
     /// <summary>The game's page in the main store, or in the alternate store when "AmazonAds" = 1.</summary>
     internal static string StorePageAddress() =>
-        Prefs.GetInt(PreferenceKeys.AmazonAds) == 1
+        Flags.AmazonAds == 1
             ? AddIds.AmazonStorePage + AddIds.AmazonPackageId
             : AddIds.StorePage + AddIds.PackageId;
 
     public static void More_Games()
     {
-        if (Prefs.GetInt(PreferenceKeys.AmazonAds) != 0)
+        if (Flags.AmazonAds != 0)
             Show_Rating();
         else
             PageOpener.Current.Open(AddIds.DeveloperPage);
@@ -91,17 +89,17 @@ public static class AddsCalling
         if (TurnedOff)
             return;
         var primary = AdNetworks.Primary;
-        if (Prefs.GetInt(PreferenceKeys.PrimaryBannerShown) == 1)
+        if (Flags.PrimaryBannerShown == 1)
             primary.HideBanner(AddIds.TopBannerInstance);
-        var size = Prefs.GetInt(PreferenceKeys.Banner) == 1 ? BannerSize.Adaptive : BannerSize.Standard;
+        var size = Flags.Banner == 1 ? BannerSize.Adaptive : BannerSize.Standard;
         primary.ShowBanner(new BannerRequest(AddIds.PrimaryBanner, size, BannerPosition.Top, AddIds.TopBannerInstance));
-        Prefs.SetInt(PreferenceKeys.PrimaryBannerShown, 1);
+        Flags.PrimaryBannerShown = 1;
     }
 
     /// <summary>The 290 x 240 native-banner panel at middle-left, once the fallback networks are open.</summary>
     public static void Pannels_Banner()
     {
-        if (Prefs.GetInt(PreferenceKeys.Pop) != 1 || TurnedOff)
+        if (Flags.Pop != 1 || TurnedOff)
             return;
         AdNetworks.Primary.ShowBanner(new BannerRequest(AddIds.PrimaryNativeBanner, BannerSize.Panel, BannerPosition.MiddleLeft, AddIds.DefaultBannerInstance));
     }
@@ -109,13 +107,13 @@ public static class AddsCalling
     public static void Remove_Banner()
     {
         HideBanners();
-        Prefs.SetInt(PreferenceKeys.Banner, 0);
+        Flags.Banner = 0;
     }
 
     /// <summary>The primary network's banner-failure callback: both banners go, the banner style stays.</summary>
     public static void Primary_Banner_Failed()
     {
-        if (Prefs.GetInt(PreferenceKeys.Banner) != 0)
+        if (Flags.Banner != 0)
             HideBanners();
     }
 
@@ -129,10 +127,10 @@ public static class AddsCalling
 
     private static void HideBanners()
     {
-        if (Prefs.GetInt(PreferenceKeys.PrimaryBannerShown) == 1)
+        if (Flags.PrimaryBannerShown == 1)
         {
             AdNetworks.Primary.HideBanner(AddIds.TopBannerInstance);
-            Prefs.SetInt(PreferenceKeys.PrimaryBannerShown, 0);
+            Flags.PrimaryBannerShown = 0;
         }
         AdNetworks.Mediation.HideBanner();
     }
@@ -147,7 +145,7 @@ public static class AddsCalling
             primary.RequestInterstitial(AddIds.PrimaryInterstitial);
             return true;
         }
-        if (Prefs.GetInt(PreferenceKeys.Pop) != 1)
+        if (Flags.Pop != 1)
             return false;
         var mediation = AdNetworks.Mediation;
         var second = AdNetworks.Second;
@@ -176,8 +174,8 @@ public static class AddsCalling
             Log.Info($"Unable to show ad. The ad placement zone {placement} is not ready.");
             return false;
         }
-        Prefs.SetInt(PreferenceKeys.Pop, 1);
-        Prefs.SetInt(PreferenceKeys.ShowAds, 1);
+        Flags.Pop = 1;
+        Flags.ShowAds = 1;
         video.Show(placement);
         return true;
     }

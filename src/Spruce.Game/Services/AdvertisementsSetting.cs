@@ -18,7 +18,7 @@ public static class AdvertisementsSetting
     /// <summary>Stores the switch; turning it off takes down the banners on the screen.</summary>
     public static void Set(PreferenceStore preferences, bool on)
     {
-        preferences.SetInt(PreferenceKeys.Advertisements, on ? On : Off);
+        new SettingsStore(preferences).Advertisements = on;
         if (!on)
             AddsCalling.HideBannersForSetting();
     }

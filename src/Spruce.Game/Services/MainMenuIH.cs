@@ -1,5 +1,4 @@
 using Spruce.Engine;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -19,7 +18,7 @@ public sealed class MainMenuIH : Component
 
     protected override void OnDisable()
     {
-        switch (Runtime.Preferences.GetInt(PreferenceKeys.Banner))
+        switch (AdFlags.Of(Runtime).Banner)
         {
             case 2:
                 ShowTopBanner(BannerSize.Wide);
@@ -28,11 +27,11 @@ public sealed class MainMenuIH : Component
                 ShowTopBanner(BannerSize.Adaptive);
                 break;
         }
-        Runtime.Preferences.SetInt(PreferenceKeys.Pop, 1);
+        AdFlags.Of(Runtime).Pop = 1;
         SceneObjectTwo.SetChildrenActive(Scene, false, 0, 1, 2);
     }
 
-    private bool IsAlternateStore => Runtime.Preferences.GetInt(PreferenceKeys.AmazonAds) != 0;
+    private bool IsAlternateStore => AdFlags.Of(Runtime).AmazonAds != 0;
 
     private void ShowTopBanner(BannerSize alternateStoreSize)
     {

@@ -1,5 +1,4 @@
 using Spruce.Engine;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -12,7 +11,7 @@ public sealed class NativeAdsController : Component
 
     private void SetPlaceholders(bool shown)
     {
-        if (Runtime.Preferences.GetInt(PreferenceKeys.Banner) == 0)
+        if (AdFlags.Of(Runtime).Banner == 0)
             SceneObjectTwo.SetChildrenActive(Scene, shown, 0, 1);
         else
             SceneObjectTwo.SetChildrenActive(Scene, shown, 2);

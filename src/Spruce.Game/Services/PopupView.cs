@@ -1,7 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
 
@@ -32,7 +31,7 @@ public sealed class PopupView : Component
 
     public void ShowRatePrompt()
     {
-        if (Runtime.Preferences.GetInt(PreferenceKeys.Pop) != 1)
+        if (AdFlags.Of(Runtime).Pop != 1)
             return;
         Dialog.Show(Scene, RateTitle, RateMessage,
             ("Rate", () => Answered("Rate", rate: true)),

@@ -4,7 +4,7 @@ namespace Spruce.Game.Shell;
 
 /// <summary>
 /// The typed accessors of the progression keys. The component exists in the scene only to set
-/// <see cref="instance"/>; every accessor is static and reaches the store directly.
+/// <see cref="instance"/>; every accessor is static and reaches the progress store of the running game.
 /// </summary>
 public sealed class PlayerPrefsManager : Component
 {
@@ -17,32 +17,32 @@ public sealed class PlayerPrefsManager : Component
 
     public static int ModePref
     {
-        get => ProgressStore.Get(PreferenceKeys.Mode);
-        set => ProgressStore.Set(PreferenceKeys.Mode, value);
+        get => ProgressStore.Current.Mode;
+        set => ProgressStore.Current.Mode = value;
     }
 
     public static int UnlockedLevelsPref
     {
-        get => ProgressStore.Get(PreferenceKeys.UnlockedLevel);
-        set => ProgressStore.Set(PreferenceKeys.UnlockedLevel, value);
+        get => ProgressStore.Current.UnlockedLevel;
+        set => ProgressStore.Current.UnlockedLevel = value;
     }
 
     public static int UnlockedDesLevelsPref
     {
-        get => ProgressStore.Get(PreferenceKeys.UnlockedDesignLevel);
-        set => ProgressStore.Set(PreferenceKeys.UnlockedDesignLevel, value);
+        get => ProgressStore.Current.UnlockedDesignLevel;
+        set => ProgressStore.Current.UnlockedDesignLevel = value;
     }
 
     public static int CurrentLevelPref
     {
-        get => ProgressStore.Get(PreferenceKeys.CurrentLevel);
-        set => ProgressStore.Set(PreferenceKeys.CurrentLevel, value);
+        get => ProgressStore.Current.CurrentLevel;
+        set => ProgressStore.Current.CurrentLevel = value;
     }
 
     public static int CurrentDesLevelPref
     {
-        get => ProgressStore.Get(PreferenceKeys.CurrentDesignLevel);
-        set => ProgressStore.Set(PreferenceKeys.CurrentDesignLevel, value);
+        get => ProgressStore.Current.CurrentDesignLevel;
+        set => ProgressStore.Current.CurrentDesignLevel = value;
     }
 
     protected override void Start() => instance = this;

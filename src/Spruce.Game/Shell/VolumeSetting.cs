@@ -9,12 +9,12 @@ namespace Spruce.Game.Shell;
 /// </summary>
 public static class VolumeSetting
 {
-    public const string Key = "Volume";
+    public const string Key = SettingsStore.VolumeKey;
 
     /// <summary>The volume when none is stored: 1, the loudest (the setting goes from 0 to 1).</summary>
-    public const float Default = 1f;
+    public const float Default = SettingsStore.DefaultVolume;
 
-    public static float Stored(GameRuntime runtime) => runtime.Preferences.GetFloat(Key, Default);
+    public static float Stored(GameRuntime runtime) => SettingsStore.Of(runtime).Volume;
 
     /// <summary>Applies the stored volume; the game calls it once at start.</summary>
     public static void ApplyStored(GameRuntime runtime) => AudioOutput.MixOf(runtime).Volume = Stored(runtime);
@@ -24,6 +24,6 @@ public static class VolumeSetting
     {
         var mix = AudioOutput.MixOf(runtime);
         mix.Volume = volume;
-        runtime.Preferences.SetFloat(Key, mix.Volume);
+        SettingsStore.Of(runtime).Volume = mix.Volume;
     }
 }

@@ -34,7 +34,7 @@ public sealed class DesignKeys : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        var manager = GameManager.instance;
+        var manager = GamePlayContext.Of(Scene).Manager;
         if (manager == null || PlayCover.IsUp(manager))
             return;
         if (input.GetKeyDown(Key.B))

@@ -46,7 +46,7 @@ public sealed class PlacementHints : Component
 
     protected override void Update()
     {
-        var manager = GameManager.instance;
+        var manager = GamePlayContext.Of(Scene).Manager;
         var covered = manager == null || PlayCover.IsUp(manager);
         var keys = covered ? null : KeysOfTheMoment();
         if (keys is not null && !ReferenceEquals(KeysText.Text, keys))

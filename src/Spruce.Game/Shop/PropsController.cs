@@ -67,7 +67,7 @@ public sealed class PropsController : interactable
 
     protected override void OnEnable()
     {
-        var manager = GameManager.instance!;
+        var manager = Play.Manager!;
         player = manager.player;
         Log.Info("Message");
         manager.DropTick.SceneObject.SetActive(true);

@@ -5,7 +5,6 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Content;
 using Spruce.Game.Play;
-using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Shop;
@@ -67,7 +66,7 @@ public static class PropsShop
             holder.AddComponent<OpenShopAtStart>(o => o.Shop = manager.Shop);
 
         var featured = categories.Length > 0 && content.Shop is { } shopContent
-            ? shopContent.FeaturedFor(scene.Runtime.Preferences.GetInt(PreferenceKeys.CurrentDesignLevel))
+            ? shopContent.FeaturedFor(GamePlayContext.Of(scene).Progress.CurrentDesignLevel)
             : null;
         var pages = ShopPages.Build(manager, shop, categories, SceneLighting.OfBuilt(scene), featured?.Category ?? 0);
         if (pages.Pages.Length == Enum.GetValues<ObjectType>().Length)

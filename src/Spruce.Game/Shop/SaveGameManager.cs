@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Spruce.Engine;
@@ -8,9 +7,9 @@ using Spruce.Game.Shell;
 namespace Spruce.Game.Shop;
 
 /// <summary>
-/// The layout store. Saveable props register with it; <see cref="Save"/> writes the layout to the
-/// preference store: "ObjectCount" and one text record per placed prop under "0", "1", ...
-/// (see <see cref="LayoutText"/>). When the scene starts, the stored layout is read back and
+/// The layout store. Saveable props register with it; <see cref="Save"/> writes the layout through
+/// the runtime's <see cref="LayoutStore"/>: "ObjectCount" and one text record per placed prop under
+/// "0", "1", ... (see <see cref="LayoutText"/>). When the scene starts, the stored layout is read back and
 /// every prop it names is put back where it was, as placed.
 /// </summary>
 /// <remarks>
@@ -23,10 +22,6 @@ public sealed class SaveGameManager : Component
 {
     /// <summary>The name of the template that <see cref="Load"/> copies.</summary>
     public const string CrateTemplateName = "Crate";
-
-    // Record keys made once, so the writing of every frame builds no text. Shared by every
-    // runtime: a key only ever depends on its number.
-    private static readonly ConcurrentDictionary<int, string> Keys = new();
 
     /// <summary>The templates <see cref="Load"/> may copy, found by name ("Crate"); may be null.</summary>
     public SceneObject? Templates;
@@ -79,7 +74,7 @@ public sealed class SaveGameManager : Component
             if (saveable.IsPlaced)
                 saveable.Save(id++);
         }
-        ProgressStore.Set(PreferenceKeys.ObjectCount, id);
+        LayoutStore.Of(Runtime).Count = id;
     }
 
     /// <summary>
@@ -92,7 +87,7 @@ public sealed class SaveGameManager : Component
             if (saveable != null)
                 saveable.SceneObject.Destroy();
         SaveableObjects.Clear();
-        var count = ProgressStore.Get(PreferenceKeys.ObjectCount);
+        var count = LayoutStore.Of(Runtime).Count;
         var crate = Templates?.Find(CrateTemplateName);
         if (crate is null)
             return;
@@ -108,9 +103,6 @@ public sealed class SaveGameManager : Component
     public static Quaternion StringToQuaterinion(string value) =>
         LayoutText.TryRotation(value, out var rotation) ? rotation : throw new FormatException($"\"{value}\" is not a rotation text (x, y, z, w)");
 
-    /// <summary>The preference key of record <paramref name="id"/>: its decimal text, made once.</summary>
-    internal static string Key(int id) => Keys.GetOrAdd(id, PreferenceKeys.SavedProp);
-
     /// <summary>
     /// Applies the stored records 0 to "ObjectCount" - 1; a bad record is applied as far as it goes
     /// and logged with its key. The records looked for are bounded by what the store holds, so a
@@ -119,23 +111,23 @@ public sealed class SaveGameManager : Component
     /// </summary>
     public void RestoreLayout()
     {
-        var count = ProgressStore.Get(PreferenceKeys.ObjectCount);
+        var layout = LayoutStore.Of(Runtime);
+        var count = layout.Count;
         var shop = ShopManager.instance;
         if (count <= 0 || shop == null)
             return;
-        var preferences = GameRuntime.Current!.Preferences;
         // No more records can be stored than the store has values.
-        var looked = Math.Min(count, preferences.Count);
+        var looked = Math.Min(count, layout.StoredValues);
         var missing = count - looked;
         for (var id = 0; id < looked; id++)
         {
-            var key = Key(id);
-            if (!preferences.HasKey(key))
+            if (!layout.HasRecord(id))
             {
                 missing++;
                 continue;
             }
-            var record = preferences.GetString(key);
+            var key = LayoutStore.RecordKey(id);
+            var record = layout.Record(id);
             var fields = record.Split(LayoutText.Separator);
             var fault = SaveableObject.Apply(fields, shop.ShopProps, out var prop);
             if (prop is not null && prop.ActiveSelf && prop.GetComponent<PropsController>() is { } props)

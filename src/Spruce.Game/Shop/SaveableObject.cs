@@ -46,12 +46,12 @@ public class SaveableObject : Component
     protected override void Start()
     {
         SaveGameManager.Instance?.SaveableObjects.Add(this);
-        ProgressStore.Set(PreferenceKeys.Age, Age);
+        LayoutStore.Of(Runtime).MarkAge(Age);
     }
 
     /// <summary>Writes this saveable's record under the key <paramref name="id"/>.</summary>
     public virtual void Save(int id) =>
-        GameRuntime.Current!.Preferences.SetString(SaveGameManager.Key(id), Record());
+        LayoutStore.Of(Runtime).WriteRecord(id, Record());
 
     /// <summary>Applies one record, given as its six fields, to the prop its indices name (not necessarily this one).</summary>
     public virtual void Load(string[] values)

@@ -75,8 +75,11 @@ public sealed class ShopManager : Component
     /// <summary>Where the player aims for placing, picking up and removing props; without it, the interaction ray.</summary>
     public PlacementAim? Aim;
 
+    // The gameplay controller of the shop's own scene.
+    private GameManager? Manager => GamePlayContext.Of(Scene).Manager;
+
     /// <summary>The hit of the placement aim this frame (the interaction ray's without <see cref="Aim"/>).</summary>
-    public RaycastHit AimHit => Aim != null ? Aim.Hit : GameManager.instance?.player?.hit ?? default;
+    public RaycastHit AimHit => Aim != null ? Aim.Hit : Manager?.player?.hit ?? default;
 
     /// <summary>The placed prop the player aims at, or null.</summary>
     public PropsController? AimedProp => PlacedPropAt(AimHit);
@@ -94,7 +97,7 @@ public sealed class ShopManager : Component
     /// <summary>Opens the shop and hides the movement controls, or closes it and shows them.</summary>
     public void OpenShop()
     {
-        var controls = GameManager.instance!.Controls;
+        var controls = Manager!.Controls;
         if (!ShopStatus)
         {
             anim?.SetBool(ShopParameter, true);
@@ -133,7 +136,7 @@ public sealed class ShopManager : Component
         if (!prop.ActiveSelf && Placing is { } carried && carried.SceneObject != prop)
             carried.canceldrop();
         prop.SetActive(true);
-        GameManager.instance!.SelectedObject = prop;
+        Manager!.SelectedObject = prop;
         OpenShop();
     }
 
@@ -163,7 +166,7 @@ public sealed class ShopManager : Component
     {
         obj.SceneObject.SetActive(false);
         HideDropButtons();
-        GameManager.instance!.Shop.SceneObject.SetActive(true);
+        Manager!.Shop.SceneObject.SetActive(true);
     }
 
     /// <summary>Says why a placement key did nothing.</summary>
@@ -227,7 +230,7 @@ public sealed class ShopManager : Component
         if (carried)
         {
             HideDropButtons();
-            GameManager.instance!.Shop.SceneObject.SetActive(true);
+            Manager!.Shop.SceneObject.SetActive(true);
         }
     }
 
@@ -300,7 +303,7 @@ public sealed class ShopManager : Component
 
     private void HideDropButtons()
     {
-        var manager = GameManager.instance!;
+        var manager = Manager!;
         manager.DropTick.SceneObject.SetActive(false);
         manager.DropCross.SceneObject.SetActive(false);
         Placing = null;

@@ -18,16 +18,18 @@ public sealed class TaskCountingTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    private GamePlayContext Play => GamePlayContext.Of(_rig.Manager.Scene);
+
     private EventManager First => _rig.Group(0, 0);
 
     private EventManager Second => _rig.Group(0, 1);
 
     /// <summary>A finished vacuum patch: shown number, count, then the completion test.</summary>
-    private static void FinishVacuumPatch()
+    private void FinishVacuumPatch()
     {
-        ShowRemaining("Vaccum cleaning items remaining = ");
-        CountTask();
-        FinishGroupIfDone();
+        ShowRemaining(Play, "Vaccum cleaning items remaining = ");
+        CountTask(Play);
+        FinishGroupIfDone(Play);
     }
 
     [Theory]
@@ -64,8 +66,8 @@ public sealed class TaskCountingTests : IDisposable
 
         for (var i = 0; i < CleaningLevelRig.TaskCount; i++)
         {
-            CountTask();
-            FinishGroupIfDone(reset, emptyInfo);
+            CountTask(Play);
+            FinishGroupIfDone(Play, reset, emptyInfo);
         }
 
         Assert.Equal(countSeen, seenCount);
@@ -96,7 +98,7 @@ public sealed class TaskCountingTests : IDisposable
     [Fact]
     public void Init_raises_its_start_event_after_the_counter_is_set_and_leaves_the_count()
     {
-        CountTask();
+        CountTask(Play);
         Second.TaskCount = 5;
         var seen = -1;
         Second.conditionalEvents.AddPersistentListener(() => seen = _rig.Counter.CurrentCount);
@@ -116,8 +118,8 @@ public sealed class TaskCountingTests : IDisposable
         Second.Init();
         _rig.Run(0.05);
 
-        CountTask();
-        FinishGroupIfDone();
+        CountTask(Play);
+        FinishGroupIfDone(Play);
         Assert.Equal(1, _rig.Counter.count);
         _rig.Run(sentence.Length * 0.01 + 3.1);
 
@@ -136,9 +138,9 @@ public sealed class TaskCountingTests : IDisposable
         Second.Init();
         _rig.Run(after);
 
-        CountTask();
-        ShowRemaining("Disposable Items remaining = ");
-        FinishGroupIfDone();
+        CountTask(Play);
+        ShowRemaining(Play, "Disposable Items remaining = ");
+        FinishGroupIfDone(Play);
         _rig.Run(sentence.Length * 0.01 + 3.1);
 
         Assert.Equal(CleaningLevelRig.TaskCount - 1, _rig.Manager.showCount);
@@ -150,7 +152,7 @@ public sealed class TaskCountingTests : IDisposable
     {
         _rig.Manager.showCount = 0;
 
-        ShowRemaining("Disposable Items remaining = ");
+        ShowRemaining(Play, "Disposable Items remaining = ");
 
         Assert.Equal(0, _rig.Manager.showCount);
         Assert.Equal("Disposable Items remaining = 0", _rig.Manager.objectivesText.Text);
@@ -162,8 +164,8 @@ public sealed class TaskCountingTests : IDisposable
         Second.TaskCount = 0;
         Second.Init();
 
-        CountTask();
-        Assert.False(FinishGroupIfDone());
+        CountTask(Play);
+        Assert.False(FinishGroupIfDone(Play));
 
         Assert.True(Second.SceneObject.ActiveSelf);
         Assert.Equal(1, _rig.Counter.count);
