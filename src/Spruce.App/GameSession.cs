@@ -42,6 +42,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         var runtime = host?.Runtime ?? new GameRuntime(scenes, preferences.Store) { LoadsAtFixedPace = options.FrameTime is not null };
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         runtime.Window.FullScreen = options.FullScreen;
+        runtime.Services.Set(new PhotoAlbum(dataFolder.PathOf(PhotoAlbum.FolderName)));
         ShopSession.Of(runtime).OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);

@@ -178,6 +178,7 @@ public sealed partial class GameManager : Component
             Log.Warning($"{CleaningLevels.Path} has no cleaning level starter: no cleaning level is started");
         else
             starter.ShowCleaningLevels();
+        GetComponent<RoomPhotographer>()?.LevelStarted(PlayedLevel);
     }
 
     private void StartDesignLevel()
@@ -190,7 +191,11 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The end of a cleaning level: the win follows after <see cref="WinDelay"/>.</summary>
-    public void LevelCompleted() => Invoke(nameof(LevelCompleted2), WinDelay);
+    public void LevelCompleted()
+    {
+        GetComponent<RoomPhotographer>()?.LevelDone(PlayedLevel);
+        Invoke(nameof(LevelCompleted2), WinDelay);
+    }
 
     /// <summary>The cleaning level is won: the next level is unlocked if this was the newest, and the win panel shows.</summary>
     public void LevelCompleted2()

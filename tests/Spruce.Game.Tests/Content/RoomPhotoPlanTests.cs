@@ -1,0 +1,38 @@
+using Spruce.Game.Content;
+using Spruce.Game.Tests.Fixtures;
+
+namespace Spruce.Game.Tests.Content;
+
+/// <summary>Which levels photograph each room comes from the content: the levels whose task objects lie in it.</summary>
+public sealed class RoomPhotoPlanTests
+{
+    [Theory]
+    [InlineData("Living Room", 0, 10)]
+    [InlineData("Kitchen", 2, 10)]
+    [InlineData("Hallway", 3, 10)]
+    [InlineData("Bathroom", 4, 10)]
+    [InlineData("Bedroom", 3, 10)]
+    [InlineData("Utility Room", 6, 10)]
+    public void The_house_s_rooms_are_photographed_at_their_first_and_last_levels(string room, int first, int last)
+    {
+        var plan = RoomPhotoPlan.Of(TestContent.House.Current);
+
+        var found = Assert.Single(plan.Rooms, r => r.Name == room);
+        Assert.Equal((first, last), (found.FirstLevel, found.LastLevel));
+    }
+
+    [Fact]
+    public void Rooms_no_level_works_in_are_left_out()
+    {
+        using var copy = new ContentCopy();
+        for (var level = 3; level < ContentFiles.LevelCount; level++)
+            File.Delete(copy.File(ContentFiles.Level(level)));
+
+        var plan = RoomPhotoPlan.Of(copy.Load());
+
+        Assert.Equal([("Living Room", 0, 1), ("Kitchen", 2, 2)], plan.Rooms.Select(r => (r.Name, r.FirstLevel, r.LastLevel)));
+        Assert.Equal(["Kitchen"], plan.FirstIn(2).Select(r => r.Name));
+        Assert.Equal(["Living Room"], plan.LastIn(1).Select(r => r.Name));
+        Assert.Empty(plan.LastIn(0));
+    }
+}
