@@ -9,7 +9,8 @@ namespace Spruce.Game.Play;
 
 /// <summary>
 /// Asks the host for the rooms' before and after photos of the cleaning levels, as the
-/// <see cref="Plan"/> has them: each from a corner of its room, high up, looking across it, drawn
+/// <see cref="Plan"/> has them: "before" once the level's first task group has started (its mess
+/// laid out), "after" when its last task ends; each from a corner of its room, high up, looking across it, drawn
 /// without the HUD. The host delivers them after the frame is drawn and they go into the run's
 /// <see cref="PhotoAlbum"/>; a run without an album (or a host that takes no photos) takes none.
 /// </summary>
@@ -23,9 +24,17 @@ public sealed class RoomPhotographer : Component
 
     public RoomPhotoPlan Plan { get; set; } = null!;
 
-    /// <summary>Level <paramref name="level"/> starts: the rooms it is the first of are photographed.</summary>
-    public void LevelStarted(int level)
+    // The level started whose first group is awaited for the "before" photos, if any.
+    private int? _starting;
+
+    /// <summary>Level <paramref name="level"/> starts: the rooms it is the first of are photographed when its first group has started.</summary>
+    public void LevelStarted(int level) => _starting = level;
+
+    protected override void Update()
     {
+        if (_starting is not { } level || GetComponent<GameManager>()?.CurrentEvent is null)
+            return;
+        _starting = null;
         foreach (var room in Plan.FirstIn(level))
             Photograph(room, level, after: false);
     }

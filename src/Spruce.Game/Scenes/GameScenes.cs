@@ -17,6 +17,7 @@ public static class GameScenes
         registry.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         registry.Register(IntroScene.Name, IntroScene.Build);
         registry.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, content.Current));
+        registry.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, content.Current));
         registry.Register(EngineShowcaseScene.Name, EngineShowcaseScene.Build);
     }
 }

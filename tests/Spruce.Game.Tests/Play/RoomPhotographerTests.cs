@@ -19,6 +19,8 @@ public sealed class RoomPhotographerTests : IDisposable
 {
     private readonly TempFolder _data = new();
     private readonly List<PhotoRequest> _asked = [];
+    // Whether a task group was in progress (its mess laid out) when each photo was taken.
+    private readonly List<bool> _duringGroup = [];
     private GamePlayHost? _game;
 
     public void Dispose()
@@ -33,6 +35,7 @@ public sealed class RoomPhotographerTests : IDisposable
     private Texture? TakePhoto(PhotoRequest request)
     {
         _asked.Add(request);
+        _duringGroup.Add(_game?.Manager.CurrentEvent?.SceneObject.ActiveInHierarchy == true);
         var shade = (byte)request.Name.Length;
         return new Texture(request.Name, 2, 1, [shade, 0, 0, 255, 0, shade, 0, 255]);
     }
@@ -44,15 +47,14 @@ public sealed class RoomPhotographerTests : IDisposable
         _game.Host.Photographer = TakePhoto;
         if (withAlbum)
             _game.Host.Runtime.Services.Set(Album);
-        _game.Host.Step(2);
+        // The first group starts a moment after the level.
+        _game.Host.RunFor(1.0);
         return _game;
     }
 
     /// <summary>Ends the level's groups one by one, as their last tasks do, and waits for the win.</summary>
     private void Win(GamePlayHost game, int level)
     {
-        // The first group starts a moment after the level.
-        game.Host.RunFor(1.0);
         _asked.Clear();
         for (var g = 0; g < TestContent.House.Current.Levels[level]!.Groups.Length; g++)
         {
@@ -68,11 +70,15 @@ public sealed class RoomPhotographerTests : IDisposable
     [InlineData(2, new[] { "kitchen-level-03-before.png" })]
     [InlineData(3, new[] { "hallway-level-04-before.png", "bedroom-level-04-before.png" })]
     [InlineData(6, new[] { "utility-room-level-07-before.png" })]
-    public void A_level_that_is_a_room_s_first_photographs_it_as_it_starts(int level, string[] expected)
+    public void A_level_that_is_a_room_s_first_photographs_it_as_its_first_group_starts(int level, string[] expected)
     {
-        Play(level);
+        var game = Play(level);
 
         Assert.Equal(expected, _asked.Select(r => r.Name));
+        // Taken with the first group's mess laid out, once.
+        Assert.All(_duringGroup, Assert.True);
+        game.Host.RunFor(1.0);
+        Assert.Equal(expected.Length, _asked.Count);
         Assert.All(_asked, r => Assert.Equal((RoomPhotographer.Width, RoomPhotographer.Height), (r.Width, r.Height)));
         foreach (var name in expected)
             Assert.Equal((byte)name.Length, Album.Read(name).Picture!.Pixels[0]);
