@@ -20,6 +20,9 @@ public sealed class Gallery : LoadingScreen
     public TextLabel BeforeMessage = null!;
     public TextLabel AfterMessage = null!;
 
+    // Each photo is read once a visit, so paging round does not read and upload it again.
+    private readonly Dictionary<string, AlbumPhoto> _read = [];
+
     /// <summary>The room shown, an index of the plan's rooms.</summary>
     public int Shown { get; private set; }
 
@@ -49,9 +52,10 @@ public sealed class Gallery : LoadingScreen
             $"Not photographed yet: finish the {room.Name.ToLowerInvariant()}'s last level (level {room.LastLevel + 1})");
     }
 
-    private static void Put(Image image, TextLabel message, PhotoAlbum? album, string fileName, string missing)
+    private void Put(Image image, TextLabel message, PhotoAlbum? album, string fileName, string missing)
     {
-        var photo = album?.Read(fileName) ?? AlbumPhoto.Missing;
+        if (!_read.TryGetValue(fileName, out var photo))
+            _read[fileName] = photo = album?.Read(fileName) ?? AlbumPhoto.Missing;
         image.Texture = photo.Picture;
         image.SceneObject.SetActive(photo.Picture is not null);
         message.Text = photo.Picture is not null ? ""

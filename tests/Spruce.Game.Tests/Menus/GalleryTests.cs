@@ -86,6 +86,23 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
+    public void Paging_round_shows_the_same_picture_read_once()
+    {
+        _album.Save("kitchen-level-03-before.png", Picture);
+        _game.Start("Gallery");
+        Screen.Next();
+        _game.Host.Step();
+        var first = Photo("Before")!.Texture;
+
+        for (var i = 0; i < 6; i++)
+            Screen.Next();
+        _game.Host.Step();
+
+        Assert.Equal("Kitchen (2 of 6)", RoomName);
+        Assert.Same(first, Photo("Before")!.Texture);
+    }
+
+    [Fact]
     public void A_run_without_an_album_shows_every_photo_as_not_taken()
     {
         _game.Host.Runtime.Services.Set<PhotoAlbum>(null);
