@@ -27,11 +27,17 @@ public sealed class RoomPhotographer : Component
     // The level started whose first group is awaited for the "before" photos, if any.
     private int? _starting;
 
+    // The photo cameras of the last frame: the host has taken or dropped their photos by the next.
+    private readonly List<SceneObject> _cameras = [];
+
     /// <summary>Level <paramref name="level"/> starts: the rooms it is the first of are photographed when its first group has started.</summary>
     public void LevelStarted(int level) => _starting = level;
 
     protected override void Update()
     {
+        foreach (var camera in _cameras)
+            camera.Destroy();
+        _cameras.Clear();
         if (_starting is not { } level || GetComponent<GameManager>()?.CurrentEvent is null)
             return;
         _starting = null;
@@ -59,6 +65,7 @@ public sealed class RoomPhotographer : Component
     {
         var holder = SceneObject.CreateChild("Photo Camera " + name);
         holder.SetActive(false);
+        _cameras.Add(holder);
         var eye = new Vector3(room.Min.X + Inset, CameraHeight, room.Min.Y + Inset);
         var middle = new Vector3((room.Min.X + room.Max.X) / 2f, 0.7f, (room.Min.Y + room.Max.Y) / 2f);
         holder.Transform.Position = eye;
