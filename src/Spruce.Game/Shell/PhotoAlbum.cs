@@ -60,6 +60,8 @@ public sealed class PhotoAlbum(string folder)
         var info = new FileInfo(path);
         if (!info.Exists && info.LinkTarget is null)
             return AlbumPhoto.Missing;
+        if (new DirectoryInfo(Folder).LinkTarget is not null)
+            return AlbumPhoto.Damaged($"{FolderName} is a symbolic link, which is not followed");
         if (info.LinkTarget is not null || (info.Attributes & FileAttributes.Directory) != 0)
             return AlbumPhoto.Damaged("it is not a plain file");
         try

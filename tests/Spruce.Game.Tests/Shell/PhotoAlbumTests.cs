@@ -92,14 +92,16 @@ public sealed class PhotoAlbumTests : IDisposable
     }
 
     [Fact]
-    public void A_gallery_folder_that_is_a_symbolic_link_is_not_written_into()
+    public void A_gallery_folder_that_is_a_symbolic_link_is_neither_written_into_nor_read()
     {
         var elsewhere = _data.File("elsewhere");
         Directory.CreateDirectory(elsewhere);
+        new PhotoAlbum(elsewhere).Save("kitchen-level-11-after.png", Photo);
         Directory.CreateSymbolicLink(_album.Folder, elsewhere);
 
         Assert.False(_album.Save("kitchen-level-03-before.png", Photo));
 
-        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        Assert.Equal(["kitchen-level-11-after.png"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        Assert.Equal("gallery is a symbolic link, which is not followed", _album.Read("kitchen-level-11-after.png").Problem);
     }
 }
