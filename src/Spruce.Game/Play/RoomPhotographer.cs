@@ -10,7 +10,7 @@ namespace Spruce.Game.Play;
 /// <summary>
 /// Asks the host for the rooms' before and after photos of the cleaning levels, as the
 /// <see cref="Plan"/> has them: "before" once the level's first task group has started (its mess
-/// laid out), "after" when its last task ends; each from a corner of its room, high up, looking across it, drawn
+/// laid out), "after" when its last task ends; each from its room's clearest corner, high up, looking across it, drawn
 /// without the HUD. The host delivers them after the frame is drawn and they go into the run's
 /// <see cref="PhotoAlbum"/>; a run without an album (or a host that takes no photos) takes none.
 /// </summary>
@@ -57,20 +57,28 @@ public sealed class RoomPhotographer : Component
         if (Runtime.Services.Find<PhotoAlbum>() is not { } album)
             return;
         var name = PhotoAlbum.FileName(room.Name, level, after);
-        Runtime.Photos.Request(new PhotoRequest(name, CameraFor(room.Content, name), Width, Height, photo => album.Save(name, photo)));
+        Runtime.Photos.Request(new PhotoRequest(name, CameraFor(room, name), Width, Height, photo => album.Save(name, photo)));
     }
 
-    /// <summary>A camera, never drawing the scene itself (its object stays inactive), in the room's lower-left corner, looking at its middle.</summary>
-    private Camera CameraFor(RoomContent room, string name)
+    /// <summary>A camera, never drawing the scene itself (its object stays inactive), in the room's photo corner, looking at its middle.</summary>
+    private Camera CameraFor(RoomPhotoPlan.Room photographed, string name)
     {
+        var room = photographed.Content;
         var holder = SceneObject.CreateChild("Photo Camera " + name);
         holder.SetActive(false);
         _cameras.Add(holder);
-        var eye = new Vector3(room.Min.X + Inset, CameraHeight, room.Min.Y + Inset);
         var middle = new Vector3((room.Min.X + room.Max.X) / 2f, 0.7f, (room.Min.Y + room.Max.Y) / 2f);
+        var corner = photographed.Corner;
+        var eye = new Vector3(corner.X + MathF.Sign(middle.X - corner.X) * Inset, CameraHeight, corner.Y + MathF.Sign(middle.Z - corner.Y) * Inset);
         holder.Transform.Position = eye;
         holder.Transform.Rotation = Facing(middle - eye);
-        return holder.AddComponent<Camera>(c => c.FieldOfView = 70f);
+        // The player stands somewhere in the house: their body and hands stay out of the photo.
+        var player = GetComponent<GameManager>()?.Player?.SceneObject;
+        return holder.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 70f;
+            c.LeavesOut = player;
+        });
     }
 
     /// <summary>The rotation that turns the camera's forward (-Z) along <paramref name="direction"/>, up kept up.</summary>

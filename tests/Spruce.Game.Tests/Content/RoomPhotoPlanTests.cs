@@ -21,6 +21,17 @@ public sealed class RoomPhotoPlanTests
         Assert.Equal((first, last), (found.FirstLevel, found.LastLevel));
     }
 
+    [Theory]
+    [InlineData("Kitchen", 0f, -1f)]
+    [InlineData("Living Room", -4.5f, -1f)]
+    [InlineData("Bathroom", 1.4f, -2f)]
+    public void Each_room_is_photographed_from_the_corner_farthest_from_its_furniture_windows_and_doors(string room, float x, float z)
+    {
+        var plan = RoomPhotoPlan.Of(TestContent.House.Current);
+
+        Assert.Equal(new System.Numerics.Vector2(x, z), Assert.Single(plan.Rooms, r => r.Name == room).Corner);
+    }
+
     [Fact]
     public void Rooms_no_level_works_in_are_left_out()
     {

@@ -98,6 +98,7 @@ public sealed class RoomPhotographerTests : IDisposable
         Assert.True(System.Numerics.Vector3.Dot(camera.Forward, System.Numerics.Vector3.Normalize(middle - eye)) > 0.7f, "the photo does not look into the room");
         Assert.True(camera.Forward.Y < 0, "the photo looks up");
         Assert.NotSame(camera, Camera.MainOf(game.Scene));
+        Assert.Same(game.Manager.Player.SceneObject, camera.LeavesOut);
         // Its camera is gone once the photo is taken.
         game.Host.Step(2);
         Assert.True(camera.SceneObject == null, "the photo camera outlives its photo");
