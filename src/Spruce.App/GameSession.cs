@@ -44,6 +44,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         runtime.Resources.Disk = new TextureDiskCache(dataFolder.CachePath, Version);
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         runtime.Window.FullScreen = options.FullScreen;
+        runtime.Services.Set(new PhotoAlbum(dataFolder.PathOf(PhotoAlbum.FolderName)));
         ShopSession.Of(runtime).OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);

@@ -22,4 +22,42 @@ internal sealed class SceneRenderer(WorldRenderer world, UiRenderer ui)
         world.Draw(scene, new Vector2(GetScreenWidth(), GetScreenHeight()));
         ui.Draw(scene);
     }
+
+    /// <summary>
+    /// Draws the world of <paramref name="scene"/> (no UI) through <paramref name="camera"/> into
+    /// an off-screen picture of <paramref name="width"/> by <paramref name="height"/> and reads it
+    /// back as RGBA rows from the top. Call outside BeginDrawing and EndDrawing.
+    /// </summary>
+    public Texture Photograph(Scene scene, Camera camera, int width, int height, string name)
+    {
+        var target = LoadRenderTexture(width, height);
+        try
+        {
+            BeginTextureMode(target);
+            ClearBackground(WorldRenderer.ToRaylib(ComponentRegistry<SceneBackdrop>.FirstOf(scene)?.Color ?? DefaultBackdrop));
+            world.Draw(scene, new Vector2(width, height), camera);
+            EndTextureMode();
+            var image = LoadImageFromTexture(target.Texture);
+            try
+            {
+                // A render texture's rows run from the bottom.
+                ImageFlipVertical(ref image);
+                ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+                var pixels = new byte[width * height * 4];
+                unsafe
+                {
+                    new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+                }
+                return new Texture(name, width, height, pixels);
+            }
+            finally
+            {
+                UnloadImage(image);
+            }
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
 }

@@ -138,9 +138,21 @@ public sealed class WindowHost : IDisposable
             if (!ReferenceEquals(drawn, runtime.Scene) && runtime.Scene is { } scene)
                 Diagnostics.Log.Info($"first frame of scene \"{scene.Name}\" drawn in {drawing.ElapsedMilliseconds} ms");
             drawn = runtime.Scene;
+            TakePhotos(runtime);
             watch.Frame(drawn, loading, sinceLastFrame.Elapsed.TotalMilliseconds);
             sinceLastFrame.Restart();
             _pacer.WaitForNextFrame();
+        }
+    }
+
+    /// <summary>The photos the frame asked for, drawn off-screen from their cameras and delivered.</summary>
+    private void TakePhotos(GameRuntime runtime)
+    {
+        foreach (var request in runtime.Photos.TakePending())
+        {
+            if (runtime.Scene is not { } scene)
+                return;
+            request.Deliver(_renderer.Photograph(scene, request.Camera, request.Width, request.Height, request.Name));
         }
     }
 

@@ -40,12 +40,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Meshes and textures sent to the GPU so far.</summary>
     public long Uploads => _meshes.Uploads + _textures.Uploads;
 
-    public void Draw(Scene scene, Vector2 screenSize)
+    /// <summary>Draws the world through the scene's main camera, or through <paramref name="through"/> when given (a photo's).</summary>
+    public void Draw(Scene scene, Vector2 screenSize, Camera? through = null)
     {
         DrawCalls = 0;
         if (!ReferenceEquals(scene, _uploadedScene))
             UploadScene(scene);
-        if (Camera.MainOf(scene) is not { } camera)
+        if ((through ?? Camera.MainOf(scene)) is not { } camera)
             return;
         _queue.Build(scene, camera, screenSize);
 

@@ -62,6 +62,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Window or full screen, as the game wants it; F11 flips it (see <see cref="WindowMode"/>).</summary>
     public WindowMode Window { get; } = new();
 
+    /// <summary>Photos of the world the game has asked the host for (see <see cref="PhotoRequests"/>).</summary>
+    public PhotoRequests Photos { get; } = new();
+
     /// <summary>The current scene, or null before the first load.</summary>
     public Scene? Scene { get; private set; }
 

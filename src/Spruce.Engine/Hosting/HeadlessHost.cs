@@ -49,6 +49,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The run of <see cref="Script"/>: whether it has finished, what failed.</summary>
     public InputScriptRun? ScriptRun { get; private set; }
 
+    /// <summary>
+    /// Takes the photos asked for in a frame, after it, in place of a window (a test's stand-in):
+    /// it returns the picture to deliver, or null to drop the request. Without one, requests are dropped.
+    /// </summary>
+    public Func<PhotoRequest, Rendering.Texture?>? Photographer { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public long FrameCount => Runtime.Time.FrameCount;
 
@@ -66,6 +72,9 @@ public sealed class HeadlessHost : IDisposable
         {
             ScriptRun?.BeforeFrame();
             Runtime.Frame(FrameTime);
+            foreach (var request in Runtime.Photos.TakePending())
+                if (Photographer?.Invoke(request) is { } photo)
+                    request.Deliver(photo);
         }
     }
 

@@ -17,6 +17,20 @@ public sealed class Camera : Component
 
     public float Depth { get; set; }
 
+    /// <summary>An object whose renderers, its own and those below it, this camera does not draw (a photo leaves out the player), or null.</summary>
+    public SceneObject? LeavesOut { get; set; }
+
+    /// <summary>Whether <paramref name="obj"/> is <see cref="LeavesOut"/> or below it.</summary>
+    public bool Leaves(SceneObject obj)
+    {
+        if (LeavesOut is not { } left)
+            return false;
+        for (var at = obj; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, left))
+                return true;
+        return false;
+    }
+
     public Vector3 Forward => Transform.Forward;
 
     /// <summary>The drawing camera of a scene: the active one with the highest depth, the first enabled on a tie.</summary>

@@ -43,7 +43,8 @@ public sealed class RenderQueue
         set.Batches.Refresh();
         foreach (var renderer in set.List)
         {
-            if (renderer.Batches is not null || !renderer.Visible || renderer.Mesh is not { } mesh || mesh.SubMeshes.Count == 0)
+            if (renderer.Batches is not null || !renderer.Visible || renderer.Mesh is not { } mesh || mesh.SubMeshes.Count == 0
+                || camera.Leaves(renderer.SceneObject))
                 continue;
             var world = renderer.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(world);

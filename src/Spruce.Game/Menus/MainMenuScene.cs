@@ -35,6 +35,7 @@ public static class MainMenuScene
         Button(canvas, "Rate Button", "Rate us", Centre, new Vector2(160, -70), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.rateUs);
         Button(canvas, "More Games Button", "More games", Centre, new Vector2(-160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.moreGames);
         Button(canvas, "Privacy Button", "Privacy", Centre, new Vector2(160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Privacy);
+        Button(canvas, "Gallery Button", "Gallery", BottomRight, new Vector2(-190, 150), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Gallery);
         var quit = Button(canvas, QuitButtonName, "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
         quit.OnClick.AddPersistentListener(menu.Quit);
 

@@ -34,6 +34,9 @@ public sealed class MenuManager : LoadingScreen
         Analytics.LogScreen("Menu");
     }
 
+    /// <summary>Opens the rooms' before and after photos.</summary>
+    public void Gallery() => Open(SceneNames.Gallery);
+
     public void moreGames() => AddsCalling.More_Games();
 
     public void Privacy() => AddsCalling.Open_PrivacyPolicy();

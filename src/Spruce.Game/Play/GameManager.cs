@@ -185,6 +185,7 @@ public sealed partial class GameManager : Component
             Log.Warning($"{CleaningLevels.Path} has no cleaning level starter: no cleaning level is started");
         else
             starter.ShowCleaningLevels();
+        GetComponent<RoomPhotographer>()?.LevelStarted(PlayedLevel);
     }
 
     private void StartDesignLevel()
@@ -197,7 +198,11 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The end of a cleaning level: the win follows after <see cref="WinDelay"/>.</summary>
-    public void LevelCompleted() => Invoke(nameof(LevelCompleted2), WinDelay);
+    public void LevelCompleted()
+    {
+        GetComponent<RoomPhotographer>()?.LevelDone(PlayedLevel);
+        Invoke(nameof(LevelCompleted2), WinDelay);
+    }
 
     /// <summary>
     /// The cleaning level is won: the next level is unlocked if this was the newest, and the win

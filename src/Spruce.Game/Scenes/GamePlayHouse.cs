@@ -30,6 +30,7 @@ public static class GamePlayHouse
     {
         var (frame, house, cleaningProps) = BuildAround(scene, content, design);
         var manager = frame.Manager;
+        manager.SceneObject.AddComponent<RoomPhotographer>(p => p.Plan = RoomPhotoPlan.Of(content));
         var (panel, errorText) = GamePlayPanels.BuildContentErrorPanel(manager.WinPanel.Parent!, manager);
         if (design)
         {

@@ -19,6 +19,7 @@ public static class GameScenes
         Add(registry, LevelSelectionScene.Name, LevelSelectionScene.Build);
         Add(registry, IntroScene.Name, IntroScene.Build);
         Add(registry, GamePlayScene.Name, scene => GamePlayScene.Build(scene, content.Current));
+        Add(registry, GalleryScene.Name, scene => GalleryScene.Build(scene, content.Current));
         Add(registry, EngineShowcaseScene.Name, EngineShowcaseScene.Build);
         Add(registry, LevelEndingScene.Name, scene => LevelEndingScene.Build(scene, content.Current));
     }

@@ -14,4 +14,5 @@ public static class SceneNames
 
     /// <summary>The story intro, opened from the mode screen.</summary>
     public const string Intro = "Intro";
+    public const string Gallery = "Gallery";
 }

@@ -41,6 +41,29 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void A_camera_leaves_out_the_object_it_names_and_everything_below_it()
+    {
+        Camera? camera = null;
+        using var game = new TestGame(scene =>
+        {
+            camera = scene.CreateObject("camera").AddComponent<Camera>();
+            Place(scene, "wall", new Vector3(0, 0, -10), transparent: false);
+            var player = Place(scene, "player", new Vector3(0, 0, -3), transparent: false).SceneObject;
+            var hands = player.CreateChild("hands");
+            hands.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = Cube;
+                r.SharedMaterials = [new Material("hands", Color.White)];
+            });
+            camera.LeavesOut = player;
+        });
+        var queue = new RenderQueue();
+        queue.Build(game.Scene, camera!, new Vector2(1280, 720));
+
+        Assert.Equal(["wall"], queue.Items.ToArray().Select(i => i.Material.Name));
+    }
+
+    [Fact]
     public void Each_material_slot_draws_its_sub_mesh_and_extra_slots_repeat_the_last()
     {
         var twoParts = new MeshBuilder()

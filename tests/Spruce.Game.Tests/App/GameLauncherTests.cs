@@ -65,7 +65,7 @@ public sealed class GameLauncherTests : IDisposable
         var code = Run("--headless", "--frames", "3", "--data-dir", _data.Path, "--scene", "Attic");
 
         Assert.Equal(2, code);
-        Assert.Equal(["spruce: unknown scene \"Attic\"; the scenes are: Splash, MainMenu, GameModes, LevelSelection, Intro, GamePlay, EngineShowcase, LevelEnding"], StderrLines);
+        Assert.Equal(["spruce: unknown scene \"Attic\"; the scenes are: Splash, MainMenu, GameModes, LevelSelection, Intro, GamePlay, Gallery, EngineShowcase, LevelEnding"], StderrLines);
     }
 
     [Fact]

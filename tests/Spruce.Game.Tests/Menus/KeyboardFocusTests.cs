@@ -30,7 +30,7 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Theory]
-    [InlineData("MainMenu", "Play Button,Settings Button,Rate Button,More Games Button,Privacy Button,Quit Button")]
+    [InlineData("MainMenu", "Play Button,Settings Button,Rate Button,More Games Button,Privacy Button,Quit Button,Gallery Button")]
     [InlineData("GameModes", "Cleaning Button,Design Button,Story Button,Back Button,Rate Button")]
     [InlineData("LevelSelection", "Level 1,Back Button,Continue Button,Rate Button")]
     [InlineData("Intro", "Skip Button")]
