@@ -157,6 +157,61 @@ public sealed class ScriptWindowTests : IDisposable
         Assert.Contains("Advertisements: off", texts);
     }
 
+    [WindowFact]
+    public void A_prop_bought_in_the_shop_turned_and_dropped_stands_there_turned_after_a_restart()
+    {
+        var data = _data.File("data");
+        var shots = new[] { "room", "shop", "placing", "dropped" }.Select(n => _data.File(n + ".png")).ToArray();
+        var script = _data.File("buy.txt");
+        // The shop's first button, the fern, is at 1265 570; the floor by the window at 600 675.
+        File.WriteAllText(script, $"""
+            wait until scene GamePlay within 30 s
+            wait until text Design 1 of 9 within 10 s
+            wait 1 s
+            screenshot {shots[0]}
+            tap B
+            wait until text Props shop within 3 s
+            expect text Fern
+            wait 0.5 s
+            screenshot {shots[1]}
+            click 1265 570
+            mouse 600 675
+            wait 0.5 s
+            screenshot {shots[2]}
+            tap R
+            wheel 1
+            wait 0.3 s
+            tap Enter
+            wait until text E - pick up within 3 s
+            wait 0.5 s
+            screenshot {shots[3]}
+            """);
+        var bought = Play(script, data, 2000, "--scene", "GamePlay", "--pref", "Mode=1", "--print-prefs");
+        AssertScreens(shots);
+        var record = Prefs(bought).GetProperty("0").GetString()!;
+        // Turned by R and a notch of the wheel, 15 degrees each, about the upright axis: 30 degrees.
+        Assert.StartsWith("PlantProps_", record);
+        Assert.EndsWith("_(0.0000, 0.2588, 0.0000, 0.9659)", record);
+
+        var (again, dump, look) = (_data.File("room again.png"), _data.File("room.json"), _data.File("look.txt"));
+        File.WriteAllText(look, $"""
+            wait until scene GamePlay within 30 s
+            wait until text Design 1 of 9 within 10 s
+            wait 1 s
+            screenshot {again}
+            """);
+        var run = Play(look, data, 2000, "--scene", "GamePlay", "--dump-scene", dump, "--print-prefs");
+
+        AssertScreens(again);
+        var prefs = Prefs(run);
+        Assert.Equal(1, prefs.GetProperty("ObjectCount").GetInt32());
+        Assert.Equal(record, prefs.GetProperty("0").GetString());
+        // The shop's fern is hidden until placed: shown, it is the prop brought back from the record.
+        var shown = ShownObjects(dump, "GamePlay");
+        Assert.Contains(shown, o => o.GetProperty("path").GetString() == "Shop Props/Plants/Potted/Fern");
+        Assert.Contains("Design 1 of 9 - Furnish the living room", Texts(shown));
+    }
+
     /// <summary>Plays <paramref name="script"/> in the window on the data folder at a fixed frame time, at most <paramref name="frames"/> frames; the run must end well.</summary>
     private static ProgramRun Play(string script, string data, int frames, params string[] more)
     {
