@@ -4,6 +4,7 @@ using Spruce.Game.Tests.Support;
 namespace Spruce.Game.Tests.Window;
 
 /// <summary>A script playing the program in the window, in place of the keyboard and mouse, with screenshots on its way.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ScriptWindowTests : IDisposable
 {
     private readonly TempFolder _data = new();
@@ -35,16 +36,10 @@ public sealed class ScriptWindowTests : IDisposable
         var run = ProgramRun.Start(["--ads", "off", "--script", script, "--dump-scene", dump, "--data-dir", _data.File("data")]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
-        var shots = new[] { menu, modes, levels }.Select(PngImage.Read).ToList();
-        Assert.All(shots, shot => Assert.Equal((1280, 720), (shot.Width, shot.Height)));
-        Assert.All(shots, shot => Assert.True(Colours(shot) > 50, "a screenshot is blank"));
-        Assert.NotEqual(shots[0].Rgba, shots[1].Rgba);
-        Assert.NotEqual(shots[1].Rgba, shots[2].Rgba);
+        AssertScreens(menu, modes, levels);
         // The script ended on the level selection: the run's scene dump holds its own texts and buttons.
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal("LevelSelection", json.RootElement.GetProperty("scene").GetString());
-        var shown = json.RootElement.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("activeInHierarchy").GetBoolean()).ToList();
-        var texts = shown.Where(o => o.TryGetProperty("text", out _)).Select(o => o.GetProperty("text").GetString()).ToList();
+        var shown = ShownObjects(dump, "LevelSelection");
+        var texts = Texts(shown);
         Assert.Contains("Cleaning levels", texts);
         Assert.Contains("Continue", texts);
         var levelButtons = shown.Where(o => o.TryGetProperty("interactable", out _)
@@ -52,6 +47,210 @@ public sealed class ScriptWindowTests : IDisposable
         Assert.Equal(11, levelButtons.Count);
         Assert.Equal(["Level 1"], levelButtons.Where(o => o.GetProperty("interactable").GetBoolean())
             .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]));
+    }
+
+    [WindowFact]
+    public void The_story_intro_watched_to_its_end_shows_its_captions_and_leads_into_the_first_cleaning_level()
+    {
+        var shots = new[] { "menu", "modes", "caption1", "caption2", "caption3", "gameplay" }.Select(n => _data.File(n + ".png")).ToArray();
+        var (dump, script) = (_data.File("gameplay.json"), _data.File("story.txt"));
+        File.WriteAllText(script, $"""
+            wait until scene MainMenu within 30 s
+            expect text Play
+            wait 0.5 s
+            screenshot {shots[0]}
+            click 960 470
+            wait until scene GameModes within 30 s
+            expect text Story
+            wait 0.5 s
+            screenshot {shots[1]}
+            click 1500 560
+            wait until scene Intro within 30 s
+            wait until text An old house, left alone for years. within 5 s
+            expect text OBJECTIVE
+            wait 0.5 s
+            screenshot {shots[2]}
+            wait until text Dust on the floor, grime on the window, rubbish everywhere. within 6 s
+            wait 0.5 s
+            screenshot {shots[3]}
+            wait until text Time to roll up your sleeves. within 6 s
+            wait 0.5 s
+            screenshot {shots[4]}
+            wait until scene GamePlay within 30 s
+            wait until text Level 1 - Step 1 of 2 within 10 s
+            wait 0.5 s
+            screenshot {shots[5]}
+            """);
+
+        var run = Play(script, _data.File("data"), 3000, "--dump-scene", dump, "--print-prefs");
+
+        AssertScreens(shots);
+        // No skip: the intro ran to its end and the story put the player in the cleaning mode's newest level.
+        var texts = Texts(ShownObjects(dump, "GamePlay"));
+        Assert.Contains("OBJECTIVE", texts);
+        Assert.Contains("Level 1 - Step 1 of 2", texts);
+        var prefs = Prefs(run);
+        Assert.Equal(0, prefs.GetProperty("Mode").GetInt32());
+        Assert.Equal(0, prefs.GetProperty("CurrentLevel").GetInt32());
+    }
+
+    [WindowFact]
+    public void Settings_changed_by_drags_and_the_advertisements_switch_are_still_set_after_a_restart()
+    {
+        var data = _data.File("data");
+        var shots = new[] { "menu", "settings", "changed" }.Select(n => _data.File(n + ".png")).ToArray();
+        var script = _data.File("change.txt");
+        // The sliders run 800 px wide from x 560; Look sensitivity's at y 392, Volume's at y 552.
+        File.WriteAllText(script, $"""
+            wait until scene MainMenu within 30 s
+            expect text Settings
+            wait 0.5 s
+            screenshot {shots[0]}
+            click 800 610
+            wait until text Look sensitivity within 5 s
+            expect text Advertisements: on
+            wait 0.5 s
+            screenshot {shots[1]}
+            button left down 960 392
+            wait 2
+            mouse 1200 392
+            wait 2
+            button left up
+            wait 2
+            button left down 1360 552
+            wait 2
+            mouse 760 552
+            wait 2
+            button left up
+            wait 2
+            click 1185 680
+            wait until text Advertisements: off within 2 s
+            expect text 25%
+            wait 0.5 s
+            screenshot {shots[2]}
+            """);
+        Play(script, data, 2000);
+        AssertScreens(shots);
+
+        var again = new[] { "menu again", "settings again" }.Select(n => _data.File(n + ".png")).ToArray();
+        var (dump, reopen) = (_data.File("settings.json"), _data.File("reopen.txt"));
+        File.WriteAllText(reopen, $"""
+            wait until scene MainMenu within 30 s
+            wait 0.5 s
+            screenshot {again[0]}
+            click 800 610
+            wait until text Look sensitivity within 5 s
+            wait 0.5 s
+            screenshot {again[1]}
+            """);
+        var run = Play(reopen, data, 2000, "--dump-scene", dump, "--print-prefs");
+
+        AssertScreens(again);
+        var prefs = Prefs(run);
+        Assert.Equal(0.8f, prefs.GetProperty("Sensitivity").GetSingle(), 0.01f);
+        Assert.Equal(0.25f, prefs.GetProperty("Volume").GetSingle(), 0.01f);
+        Assert.Equal(0, prefs.GetProperty("Advertisements").GetInt32());
+        // The reopened panel shows the stored values, not the defaults (1.50x, 100%, on).
+        var texts = Texts(ShownObjects(dump, "MainMenu"));
+        Assert.Contains("2.30x", texts);
+        Assert.Contains("25%", texts);
+        Assert.Contains("Advertisements: off", texts);
+    }
+
+    [WindowFact]
+    public void A_prop_bought_in_the_shop_turned_and_dropped_stands_there_turned_after_a_restart()
+    {
+        var data = _data.File("data");
+        var shots = new[] { "room", "shop", "placing", "dropped" }.Select(n => _data.File(n + ".png")).ToArray();
+        var script = _data.File("buy.txt");
+        // The shop's first button, the fern, is at 1265 570; the floor by the window at 600 675.
+        File.WriteAllText(script, $"""
+            wait until scene GamePlay within 30 s
+            wait until text Design 1 of 9 within 10 s
+            wait 1 s
+            screenshot {shots[0]}
+            tap B
+            wait until text Props shop within 3 s
+            expect text Fern
+            wait 0.5 s
+            screenshot {shots[1]}
+            click 1265 570
+            mouse 600 675
+            wait 0.5 s
+            screenshot {shots[2]}
+            tap R
+            wheel 1
+            wait 0.3 s
+            tap Enter
+            wait until text E - pick up within 3 s
+            wait 0.5 s
+            screenshot {shots[3]}
+            """);
+        var bought = Play(script, data, 2000, "--scene", "GamePlay", "--pref", "Mode=1", "--print-prefs");
+        AssertScreens(shots);
+        var record = Prefs(bought).GetProperty("0").GetString()!;
+        // Turned by R and a notch of the wheel, 15 degrees each, about the upright axis: 30 degrees.
+        Assert.StartsWith("PlantProps_", record);
+        Assert.EndsWith("_(0.0000, 0.2588, 0.0000, 0.9659)", record);
+
+        var (again, dump, look) = (_data.File("room again.png"), _data.File("room.json"), _data.File("look.txt"));
+        File.WriteAllText(look, $"""
+            wait until scene GamePlay within 30 s
+            wait until text Design 1 of 9 within 10 s
+            wait 1 s
+            screenshot {again}
+            """);
+        var run = Play(look, data, 2000, "--scene", "GamePlay", "--dump-scene", dump, "--print-prefs");
+
+        AssertScreens(again);
+        var prefs = Prefs(run);
+        Assert.Equal(1, prefs.GetProperty("ObjectCount").GetInt32());
+        Assert.Equal(record, prefs.GetProperty("0").GetString());
+        // The shop's fern is hidden until placed: shown, it is the prop brought back from the record.
+        var shown = ShownObjects(dump, "GamePlay");
+        Assert.Contains(shown, o => o.GetProperty("path").GetString() == "Shop Props/Plants/Potted/Fern");
+        Assert.Contains("Design 1 of 9 - Furnish the living room", Texts(shown));
+    }
+
+    /// <summary>Plays <paramref name="script"/> in the window on the data folder at a fixed frame time, at most <paramref name="frames"/> frames; the run must end well.</summary>
+    private static ProgramRun Play(string script, string data, int frames, params string[] more)
+    {
+        var run = ProgramRun.Start(["--ads", "off", "--script", script, "--data-dir", data, "--frame-time", "0.02", "--frames", $"{frames}", .. more]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
+        return run;
+    }
+
+    /// <summary>Each screenshot is the window's size, not blank, and differs from the one before it.</summary>
+    private static void AssertScreens(params string[] files)
+    {
+        var shots = files.Select(PngImage.Read).ToList();
+        Assert.All(shots, shot => Assert.Equal((1280, 720), (shot.Width, shot.Height)));
+        for (var i = 0; i < shots.Count; i++)
+        {
+            Assert.True(Colours(shots[i]) > 50, $"{Path.GetFileName(files[i])} is blank");
+            if (i > 0)
+                Assert.False(shots[i].Rgba.AsSpan().SequenceEqual(shots[i - 1].Rgba), $"{Path.GetFileName(files[i])} is the same as the screen before it");
+        }
+    }
+
+    /// <summary>The objects of the scene dump that are active in the hierarchy, after checking which scene it is.</summary>
+    private static List<JsonElement> ShownObjects(string dump, string scene)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(scene, json.RootElement.GetProperty("scene").GetString());
+        return json.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("activeInHierarchy").GetBoolean()).Select(o => o.Clone()).ToList();
+    }
+
+    private static List<string?> Texts(IEnumerable<JsonElement> objects) =>
+        objects.Where(o => o.TryGetProperty("text", out _)).Select(o => o.GetProperty("text").GetString()).ToList();
+
+    /// <summary>The preferences the run printed at its exit (<c>--print-prefs</c>).</summary>
+    private static JsonElement Prefs(ProgramRun run)
+    {
+        var line = run.Stdout.Split('\n').Last(l => l.TrimStart().StartsWith('{'));
+        using var json = JsonDocument.Parse(line);
+        return json.RootElement.Clone();
     }
 
     private static int Colours(PngImage image)
