@@ -212,6 +212,69 @@ public sealed class ScriptWindowTests : IDisposable
         Assert.Contains("Design 1 of 9 - Furnish the living room", Texts(shown));
     }
 
+    [WindowFact]
+    public void A_design_level_furnished_point_by_point_is_won_and_its_next_room_opens_the_second_level()
+    {
+        var shots = new[] { "room", "sofa", "rug", "table", "picture", "won", "next" }.Select(n => _data.File(n + ".png")).ToArray();
+        var (dump, script) = (_data.File("next.json"), _data.File("furnish.txt"));
+        // In the room view the sofa's + is at 400 514, the rug's at 748 776 and the TV stand's at 1622 380;
+        // the coffee table's (748 570) shows once the rug is down, the picture's (1154 123) once the sofa is.
+        // Each list's first item, at 792 938, is free (the third of some is locked behind an advertisement).
+        // Each list is given half a second once it shows: an item clicked in the frames right after was not taken.
+        File.WriteAllText(script, $"""
+            wait until scene GamePlay within 30 s
+            wait until text Design 1 of 9 within 10 s
+            wait 1 s
+            screenshot {shots[0]}
+            click 400 514
+            wait until text Slate Sofa within 3 s
+            wait 0.5 s
+            click 792 938
+            wait 1 s
+            screenshot {shots[1]}
+            click 748 776
+            wait until text Mustard Rug within 3 s
+            wait 0.5 s
+            click 792 938
+            wait 1 s
+            screenshot {shots[2]}
+            click 748 570
+            wait until text Walnut Coffee Table within 3 s
+            wait 0.5 s
+            click 792 938
+            wait 1 s
+            screenshot {shots[3]}
+            click 1154 123
+            wait until text Sage Picture within 3 s
+            wait 0.5 s
+            click 792 938
+            wait 1 s
+            screenshot {shots[4]}
+            click 1622 380
+            wait until text Walnut TV Stand within 3 s
+            wait 0.5 s
+            click 792 938
+            wait until text Room finished! within 5 s
+            expect text Next room
+            wait 1 s
+            screenshot {shots[5]}
+            click 730 704
+            wait until text Design 2 of 9 within 10 s
+            wait 1 s
+            screenshot {shots[6]}
+            """);
+
+        var run = Play(script, _data.File("data"), 3000, "--scene", "GamePlay", "--pref", "Mode=1", "--dump-scene", dump, "--print-prefs");
+
+        AssertScreens(shots);
+        var texts = Texts(ShownObjects(dump, "GamePlay"));
+        Assert.Contains(texts, t => t?.StartsWith("Design 2 of 9", StringComparison.Ordinal) == true);
+        Assert.DoesNotContain("Room finished!", texts);
+        var prefs = Prefs(run);
+        Assert.Equal(1, prefs.GetProperty("UnlockedDesignLevel").GetInt32());
+        Assert.Equal(1, prefs.GetProperty("CurrentDLevel").GetInt32());
+    }
+
     /// <summary>Plays <paramref name="script"/> in the window on the data folder at a fixed frame time, at most <paramref name="frames"/> frames; the run must end well.</summary>
     private static ProgramRun Play(string script, string data, int frames, params string[] more)
     {
