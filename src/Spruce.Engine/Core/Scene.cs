@@ -100,9 +100,20 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots)
-            root.CollectInChildren(list, includeInactive);
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>
+    /// Clears <paramref name="into"/> and fills it with every component of type T in scene order
+    /// (inactive objects only when asked): the search of a per-frame step, which allocates nothing
+    /// once the list has grown to the scene's count.
+    /// </summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var root in _roots)
+            root.CollectInChildren(into, includeInactive);
     }
 
     /// <summary>The first object active in the hierarchy with this name, in scene order.</summary>

@@ -9,43 +9,40 @@ namespace Spruce.Game.Cleaning;
 /// openings (<see cref="RoomOpening"/>s), and an opening with a <see cref="LockedDoor"/> still
 /// locked in it is no way through.
 /// </summary>
-public static class LockedRooms
+public sealed class LockedRooms
 {
     /// <summary>How far outside an opening's box a door's hinge may stand and still hang in it, in metres.</summary>
     private const float HingeSlack = 0.1f;
+
+    // Kept between calls, so that asking every frame allocates nothing.
+    private readonly List<RoomCell> _cells = [];
+    private readonly List<LockedDoor> _locked = [];
+    private readonly List<RoomOpening> _openings = [];
+    private readonly List<KeyScript> _keys = [];
+    private readonly HashSet<RoomCell> _reached = [];
+    private readonly Queue<RoomCell> _queue = new();
 
     /// <summary>
     /// The key nearest to <paramref name="from"/> whose door is still locked, when
     /// <paramref name="to"/> lies in a room that cannot be reached from <paramref name="from"/>
     /// without going through a locked door; null when the way is open or there is no such key.
     /// </summary>
-    public static KeyScript? KeyBefore(Scene scene, Vector3 from, Vector3 to)
+    public KeyScript? KeyBefore(Scene scene, Vector3 from, Vector3 to)
     {
-        var cells = scene.FindAll<RoomCell>();
-        var start = CellAt(cells, from);
-        var goal = CellAt(cells, to);
+        scene.FindAll(_cells);
+        var start = CellAt(_cells, from);
+        var goal = CellAt(_cells, to);
         if (start == null || goal == null || start == goal)
             return null;
-        var locked = scene.FindAll<LockedDoor>().Where(d => !d.KeySystem.Unlocked).ToList();
-        if (locked.Count == 0)
+        scene.FindAll(_locked);
+        _locked.RemoveAll(d => d.KeySystem.Unlocked);
+        if (_locked.Count == 0)
             return null;
-        var open = scene.FindAll<RoomOpening>().Where(o => o.A != null && o.B != null && !locked.Any(d => Holds(o, d))).ToList();
-        var reached = new HashSet<RoomCell> { start };
-        var queue = new Queue<RoomCell>([start]);
-        while (queue.Count > 0)
-        {
-            var cell = queue.Dequeue();
-            foreach (var opening in open)
-            {
-                var next = opening.A == cell ? opening.B : opening.B == cell ? opening.A : null;
-                if (next != null && reached.Add(next))
-                    queue.Enqueue(next);
-            }
-        }
-        if (reached.Contains(goal))
+        if (Reaches(scene, start, goal))
             return null;
         KeyScript? nearest = null;
-        foreach (var key in scene.FindAll<KeyScript>())
+        scene.FindAll(_keys);
+        foreach (var key in _keys)
         {
             if (key.Door?.GetComponent<LockedDoor>() is not { KeySystem.Unlocked: false })
                 continue;
@@ -53,6 +50,37 @@ public static class LockedRooms
                 nearest = key;
         }
         return nearest;
+    }
+
+    /// <summary>Whether <paramref name="goal"/> is reached from <paramref name="start"/> through openings with no locked door in them.</summary>
+    private bool Reaches(Scene scene, RoomCell start, RoomCell goal)
+    {
+        scene.FindAll(_openings);
+        _reached.Clear();
+        _reached.Add(start);
+        _queue.Clear();
+        _queue.Enqueue(start);
+        while (_queue.Count > 0)
+        {
+            var cell = _queue.Dequeue();
+            foreach (var opening in _openings)
+            {
+                if (opening.A == null || opening.B == null || IsShut(opening))
+                    continue;
+                var next = opening.A == cell ? opening.B : opening.B == cell ? opening.A : null;
+                if (next != null && _reached.Add(next))
+                    _queue.Enqueue(next);
+            }
+        }
+        return _reached.Contains(goal);
+    }
+
+    private bool IsShut(RoomOpening opening)
+    {
+        foreach (var door in _locked)
+            if (Holds(opening, door))
+                return true;
+        return false;
     }
 
     private static RoomCell? CellAt(List<RoomCell> cells, Vector3 point)

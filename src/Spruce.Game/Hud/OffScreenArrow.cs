@@ -44,6 +44,8 @@ public sealed class OffScreenArrow : Component
     /// <summary>The key the arrow points to in place of <see cref="Target"/>, which lies behind the key's locked door; else null.</summary>
     public KeyScript? TargetKey { get; private set; }
 
+    private readonly LockedRooms _lockedRooms = new();
+
     /// <summary>Where the arrow points on the screen, counter-clockwise from pointing right, in radians.</summary>
     public float Angle { get; private set; }
 
@@ -94,7 +96,7 @@ public sealed class OffScreenArrow : Component
             }
         }
         if (Target != null)
-            TargetKey = LockedRooms.KeyBefore(Scene, eye, PointOf(Target));
+            TargetKey = _lockedRooms.KeyBefore(Scene, eye, PointOf(Target));
         Picture.SceneObject.SetActive(Target != null);
         if (Target != null)
             Place(TargetKey != null ? TargetKey.Transform.Position : PointOf(Target));

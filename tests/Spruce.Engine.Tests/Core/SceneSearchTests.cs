@@ -21,6 +21,10 @@ public class SceneSearchTests
         Assert.Equal("deep", game.Scene.FindFirst<Probe>()!.Label);
         Assert.Equal(["disabled", "deep", "later"], game.Scene.FindAll<Probe>().Select(p => p.Label));
         Assert.Equal(["hidden", "disabled", "deep", "later"], game.Scene.FindAll<Probe>(includeInactive: true).Select(p => p.Label));
+        // The filling form replaces what the list held before with the same search.
+        var into = new List<Probe>(game.Scene.FindAll<Probe>(includeInactive: true));
+        game.Scene.FindAll(into);
+        Assert.Equal(["disabled", "deep", "later"], into.Select(p => p.Label));
         Assert.Null(game.Scene.FindObject("hidden"));
         Assert.Equal("parent/deep", game.Scene.FindObject("deep")!.Path);
     }
