@@ -288,7 +288,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     {
         CurrentItem = item;
         // With the settings' advertisements switch off no ad can unlock it: the panel says so and offers none.
-        if (AdvertisementsSetting.IsOn(Runtime.Preferences))
+        if (AdvertisementsSetting.IsOn(Runtime))
             ShowMsg(LockedItemMessage, true);
         else
             ShowMsg(AdsOffMessage, false);

@@ -30,11 +30,11 @@ public sealed class MenuSettings : Component
 
     public void ToggleFullScreen() => Runtime.Window.Toggle();
 
-    public void ToggleAdvertisements() => AdvertisementsSetting.Set(Runtime.Preferences, !AdvertisementsSetting.IsOn(Runtime.Preferences));
+    public void ToggleAdvertisements() => AdvertisementsSetting.Set(Runtime, !AdvertisementsSetting.IsOn(Runtime));
 
     protected override void Update()
     {
         FullScreenCaption.Text = Runtime.Window.FullScreen ? FullScreenOn : FullScreenOff;
-        AdvertisementsCaption.Text = AdvertisementsSetting.IsOn(Runtime.Preferences) ? AdvertisementsOn : AdvertisementsOff;
+        AdvertisementsCaption.Text = AdvertisementsSetting.IsOn(Runtime) ? AdvertisementsOn : AdvertisementsOff;
     }
 }

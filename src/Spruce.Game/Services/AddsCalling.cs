@@ -12,7 +12,7 @@ public static class AddsCalling
 {
     private static AdFlags Flags => AdFlags.Current;
 
-    private static bool TurnedOff => !AdvertisementsSetting.IsOn(GameRuntime.Current!.Preferences);
+    private static bool TurnedOff => !AdvertisementsSetting.IsOn(GameRuntime.Current!);
 
     /// <summary>An interstitial at a fixed moment of play, routed by "AmazonAds" and "Show_Ads".</summary>
     public static void Show_Ads()

@@ -1,4 +1,4 @@
-using Spruce.Engine.Preferences;
+using Spruce.Engine;
 using Spruce.Game.Shell;
 
 namespace Spruce.Game.Services;
@@ -10,15 +10,13 @@ namespace Spruce.Game.Services;
 /// </summary>
 public static class AdvertisementsSetting
 {
-    public const int On = 1;
-    public const int Off = 0;
-
-    public static bool IsOn(PreferenceStore preferences) => preferences.GetInt(PreferenceKeys.Advertisements, On) != Off;
+    /// <summary>Whether the runtime's player lets advertisements show (<see cref="SettingsStore.Advertisements"/>).</summary>
+    public static bool IsOn(GameRuntime runtime) => SettingsStore.Of(runtime).Advertisements;
 
     /// <summary>Stores the switch; turning it off takes down the banners on the screen.</summary>
-    public static void Set(PreferenceStore preferences, bool on)
+    public static void Set(GameRuntime runtime, bool on)
     {
-        new SettingsStore(preferences).Advertisements = on;
+        SettingsStore.Of(runtime).Advertisements = on;
         if (!on)
             AddsCalling.HideBannersForSetting();
     }

@@ -35,7 +35,7 @@ public sealed class MainMenuIH : Component
 
     private void ShowTopBanner(BannerSize alternateStoreSize)
     {
-        if (!AdvertisementsSetting.IsOn(Runtime.Preferences))
+        if (!AdvertisementsSetting.IsOn(Runtime))
             return;
         if (IsAlternateStore)
             AdNetworks.Primary.ShowBanner(new BannerRequest(AddIds.AmazonBanner, alternateStoreSize, BannerPosition.TopCentre, AddIds.DefaultBannerInstance));

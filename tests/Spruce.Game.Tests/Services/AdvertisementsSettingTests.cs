@@ -89,7 +89,7 @@ public sealed class AdvertisementsSettingTests
         game.Host.RunFor(AdScreen.BannerLoadSeconds + 0.1);
         Assert.NotEmpty(AdScreen.ShownBanners);
 
-        AdvertisementsSetting.Set(game.Preferences, on: false);
+        AdvertisementsSetting.Set(game.Host.Runtime, on: false);
 
         Assert.Empty(AdScreen.Banners);
     }
