@@ -282,6 +282,17 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>
+    /// Clears <paramref name="into"/> and fills it with every component of type T on this object and
+    /// below it, in scene order: the search of a per-frame step, which allocates nothing once the
+    /// list has grown to the count.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)

@@ -27,13 +27,17 @@ public sealed class HandsClearance : Component
     /// <summary>What the hands keep out of.</summary>
     public LayerMask SolidLayers = LayerMask.Everything;
 
+    // The renderers of what is in hand, found again each frame (the tool changes) into one list.
+    private readonly List<MeshRenderer> _tool = [];
+
     protected override void LateUpdate()
     {
         var eye = Eye.Position;
         var back = Scene.RayCast(eye, Eye.Forward, Reach, SolidLayers, out var ahead) ? Reach - ahead.Distance : 0f;
         // The tool's corners where they stand with the hands not drawn back.
         var undo = Eye.Forward * Transform.LocalPosition.Z;
-        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>())
+        SceneObject.GetComponentsInChildren(_tool);
+        foreach (var renderer in _tool)
         {
             if (renderer.Mesh is not { } mesh)
                 continue;

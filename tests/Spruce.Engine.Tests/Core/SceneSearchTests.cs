@@ -25,6 +25,8 @@ public class SceneSearchTests
         var into = new List<Probe>(game.Scene.FindAll<Probe>(includeInactive: true));
         game.Scene.FindAll(into);
         Assert.Equal(["disabled", "deep", "later"], into.Select(p => p.Label));
+        game.Scene.FindObject("parent")!.GetComponentsInChildren(into);
+        Assert.Equal(["deep"], into.Select(p => p.Label));
         Assert.Null(game.Scene.FindObject("hidden"));
         Assert.Equal("parent/deep", game.Scene.FindObject("deep")!.Path);
     }
