@@ -6,8 +6,8 @@ namespace Spruce.App;
 
 /// <summary>
 /// The <c>--script FILE</c> read and checked before anything starts: a file that cannot be read, a
-/// line that cannot be, a screenshot headless, or a screenshot onto one of the data folder's own
-/// files is refused with the reason (and the line).
+/// line that cannot be, a screenshot headless, or a screenshot or scene dump onto one of the data
+/// folder's own files is refused with the reason (and the line).
 /// </summary>
 internal static class ScriptFile
 {
@@ -34,20 +34,22 @@ internal static class ScriptFile
             refusal = $"--script {path} {e.Message}";
             return false;
         }
-        foreach (var shot in script.Screenshots)
-        {
-            refusal = headless
+        refusal = script.Screenshots.Select(shot => headless
                 ? $"--script {path} {shot}: a screenshot needs the window, so the script cannot run with --headless"
-                : dataFolder.OwnFileAt(shot.Path) is { } name
-                    ? $"--script {path} {shot}: would overwrite {name}, the game's own file in the data folder {dataFolder.Path}; choose another file"
-                    : null;
-            if (refusal is not null)
-            {
-                script = null;
-                return false;
-            }
+                : Overwrites(path, shot, shot.Path, dataFolder))
+            .Concat(script.Dumps.Select(dump => Overwrites(path, dump, dump.Path, dataFolder)))
+            .FirstOrDefault(reason => reason is not null);
+        if (refusal is not null)
+        {
+            script = null;
+            return false;
         }
-        refusal = null;
         return true;
     }
+
+    /// <summary>Why the step writing <paramref name="file"/> is refused, when the file is one of the data folder's own; else null.</summary>
+    private static string? Overwrites(string path, InputScriptStep step, string file, DataFolder dataFolder) =>
+        dataFolder.OwnFileAt(file) is { } name
+            ? $"--script {path} {step}: would overwrite {name}, the game's own file in the data folder {dataFolder.Path}; choose another file"
+            : null;
 }

@@ -33,8 +33,9 @@ internal static class Usage
                               keyboard and mouse); exit 0 after the last level is won,
                               1 when it gets stuck
           --script FILE       run the input steps of FILE (keys, clicks, waits, checks,
-                              screenshots; see docs/scripts.md) in place of the keyboard
-                              and mouse; exit 1 naming the line when a check fails
+                              screenshots, scene dumps; see docs/scripts.md) in place
+                              of the keyboard and mouse; exit 1 naming the line when
+                              a check fails
           --monkey SEED       random keys, clicks, drags and wheel turns over every
                               scene, from SEED, for --frames N frames (default 30
                               minutes of game time); exit 1, with the seed, at an

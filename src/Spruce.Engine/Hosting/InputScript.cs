@@ -25,6 +25,9 @@ public sealed class InputScript
     /// <summary>Every screenshot the script takes, in order (a host without a window refuses them).</summary>
     public IEnumerable<ScreenshotStep> Screenshots => _steps.OfType<ScreenshotStep>();
 
+    /// <summary>Every scene dump the script writes, in order.</summary>
+    public IEnumerable<DumpStep> Dumps => _steps.OfType<DumpStep>();
+
     public InputScript Key(Key key, bool down) => Add(DeviceStep.Key(key, down));
 
     /// <summary>Presses <paramref name="key"/> for one frame, then releases it for one.</summary>
@@ -60,6 +63,9 @@ public sealed class InputScript
     public InputScript ExpectText(string text, double? waitSeconds = null) => Add(CheckStep.Shows(text, waitSeconds));
 
     public InputScript Screenshot(string path) => Add(new ScreenshotStep(path));
+
+    /// <summary>Writes the loaded scene as JSON to <paramref name="path"/> (see <see cref="SceneDump"/>).</summary>
+    public InputScript Dump(string path) => Add(new DumpStep(path));
 
     private InputScript Add(InputScriptStep step)
     {

@@ -9,7 +9,7 @@ internal static class InputScriptParser
 {
     private const string Steps =
         "expected one of: key NAME down|up, tap NAME, mouse X Y, button left|right|middle down|up [X Y], click X Y, " +
-        "wheel NOTCHES, pad BUTTON down|up, stick left|right X Y, wait N, wait S s, wait until scene|text ... [within S s], expect scene NAME, expect text TEXT, screenshot FILE";
+        "wheel NOTCHES, pad BUTTON down|up, stick left|right X Y, wait N, wait S s, wait until scene|text ... [within S s], expect scene NAME, expect text TEXT, screenshot FILE, dump FILE";
 
     public static InputScript Parse(string text)
     {
@@ -87,6 +87,9 @@ internal static class InputScriptParser
                 break;
             case ("screenshot", >= 2):
                 script.Screenshot(Rest(line, 1));
+                break;
+            case ("dump", >= 2):
+                script.Dump(Rest(line, 1));
                 break;
             default:
                 throw new FormatException(Steps);

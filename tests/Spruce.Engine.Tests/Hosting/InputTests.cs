@@ -89,6 +89,7 @@ public class InputTests
     [InlineData("expect scene", "expected one of")]
     [InlineData("expect colour red", "expected one of")]
     [InlineData("screenshot", "expected one of")]
+    [InlineData("dump", "expected one of")]
     public void A_script_line_that_cannot_be_read_is_an_error_naming_the_line_and_the_reason(string text, string expected)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -112,6 +113,7 @@ public class InputTests
             expect scene MainMenu
             expect text  Quit Spruce?
             screenshot shots/main menu.png
+            dump shots/main menu.json
             """);
 
         Assert.Equal([
@@ -128,6 +130,7 @@ public class InputTests
             (11, "expect scene MainMenu"),
             (12, "expect text Quit Spruce?"),
             (13, "screenshot shots/main menu.png"),
+            (14, "dump shots/main menu.json"),
         ], script.Steps.Select(s => (s.Line, s.Text)));
     }
 
@@ -234,6 +237,46 @@ public class InputTests
         game.Step();
 
         Assert.Equal("line 1 \"screenshot a.png\": this run has no window to take a screenshot of", game.Host.ScriptRun!.Failure);
+    }
+
+    [Fact]
+    public void A_dump_writes_the_scene_as_it_is_at_that_step_and_the_run_goes_on()
+    {
+        var folder = Directory.CreateTempSubdirectory("spruce-dump-");
+        try
+        {
+            TextLabel? label = null;
+            using var game = new TestGame(scene => label = scene.CreateObject("Label").AddComponent<TextLabel>(l => l.Text = "Level 1 of 11"));
+            var (first, second) = (Path.Combine(folder.FullName, "first.json"), Path.Combine(folder.FullName, "second.json"));
+            game.Host.Script = InputScript.Parse($"dump {first}\nwait 2\ndump {second}\nkey E down");
+
+            game.Step();
+            label!.Text = "Level 2 of 11";
+            game.Step(3);
+
+            Assert.Null(game.Host.ScriptRun!.Failure);
+            Assert.True(game.Runtime.Device.IsKeyHeld(Key.E));
+            // Each file holds the label's text of its own moment, not the one at the end.
+            Assert.Contains("\"text\": \"Level 1 of 11\"", File.ReadAllText(first));
+            Assert.Contains("\"text\": \"Level 2 of 11\"", File.ReadAllText(second));
+            Assert.Contains("\"scene\": \"Test\"", File.ReadAllText(second));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_be_written_fails_the_run_naming_its_line()
+    {
+        using var game = new TestGame(_ => { });
+        var path = Path.Combine(Path.GetTempPath(), $"spruce-no-folder-{Guid.NewGuid():N}", "scene.json");
+        game.Host.Script = InputScript.Parse($"wait 1\ndump {path}\nkey E down");
+        game.Step(3);
+
+        Assert.StartsWith($"line 2 \"dump {path}\": cannot write the scene dump {path}: ", game.Host.ScriptRun!.Failure);
+        Assert.False(game.Runtime.Device.IsKeyHeld(Key.E));
     }
 
     [Fact]

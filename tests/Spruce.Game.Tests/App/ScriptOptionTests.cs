@@ -61,15 +61,18 @@ public sealed class ScriptOptionTests : IDisposable
         Assert.StartsWith($"spruce: --script {path}: cannot read it: ", StderrLines[0]);
     }
 
-    [Fact]
-    public void A_screenshot_onto_the_game_s_own_file_is_refused()
+    [Theory]
+    [InlineData("screenshot", "prefs.db")]
+    [InlineData("dump", "prefs.db")]
+    [InlineData("dump", "spruce.log")]
+    public void A_screenshot_or_dump_onto_the_game_s_own_file_is_refused(string step, string file)
     {
         var data = Path.Combine(_data.Path, "data");
-        var path = Script($"screenshot {Path.Combine(data, "prefs.db")}\n");
+        var path = Script($"wait 1\n{step} {Path.Combine(data, file)}\n");
 
         Assert.Equal(2, Run("--script", path));
-        Assert.Contains("line 1 \"screenshot", StderrLines[0]);
-        Assert.Contains("would overwrite prefs.db, the game's own file in the data folder", StderrLines[0]);
+        Assert.Contains($"line 2 \"{step} ", StderrLines[0]);
+        Assert.Contains($"would overwrite {file}, the game's own file in the data folder", StderrLines[0]);
     }
 
     [Fact]

@@ -14,12 +14,16 @@ public sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
 
     /// <summary>
     /// Runs the program; <paramref name="environment"/> sets variables, a null value removes one;
-    /// <paramref name="whileRunning"/> gets the process id once it has started.
+    /// <paramref name="whileRunning"/> gets the process id once it has started; the program runs
+    /// in <paramref name="workingDirectory"/> (relative paths of its arguments and scripts count
+    /// from there), or in the test's own when null.
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
-        TimeSpan? timeout = null, Action<int>? whileRunning = null)
+        TimeSpan? timeout = null, Action<int>? whileRunning = null, string? workingDirectory = null)
     {
         var start = StartInfo(args);
+        if (workingDirectory is not null)
+            start.WorkingDirectory = workingDirectory;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

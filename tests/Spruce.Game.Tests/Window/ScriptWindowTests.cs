@@ -11,42 +11,52 @@ public sealed class ScriptWindowTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    [WindowFact]
-    public void A_new_player_s_first_run_to_the_level_selection_shows_each_screen_and_only_the_first_level_open()
-    {
-        var (menu, modes, levels) = (_data.File("menu.png"), _data.File("modes.png"), _data.File("levels.png"));
-        var (dump, script) = (_data.File("levels.json"), _data.File("journey.txt"));
-        File.WriteAllText(script, $"""
-            wait until scene MainMenu within 30 s
-            expect text Play
-            wait 0.5 s
-            screenshot {menu}
-            click 960 470
-            wait until scene GameModes within 30 s
-            expect text Design
-            wait 0.5 s
-            screenshot {modes}
-            click 420 560
-            wait until scene LevelSelection within 30 s
-            expect text Cleaning levels
-            wait 0.5 s
-            screenshot {levels}
-            """);
+    /// <summary>The screens of the documented first run, in order: each one's file name, its scene and texts it must show.</summary>
+    private static readonly (string Name, string Scene, string[] Texts)[] FirstRunScreens =
+    [
+        ("01-splash", "Splash", ["Spruce", "Press any key or click to begin"]),
+        ("02-main-menu", "MainMenu", ["Play", "Settings", "Quit"]),
+        ("03-modes", "GameModes", ["Cleaning", "Design"]),
+        ("04-levels", "LevelSelection", ["Cleaning levels", "Continue"]),
+        ("05-level-1", "GamePlay", ["Level 1 - Step 1 of 2", "Pick up the rubbish with empty hands"]),
+        ("06-kitchen", "GamePlay", ["Level 1 - Step 2 of 2", "Vacuum the dust off the kitchen floor", "Get the vaccum cleaner and clean the floor"]),
+        ("07-level-done", "GamePlay", ["Vaccum cleaning items remaining = 0"]),
+        ("08-won", "GamePlay", ["Level complete!", "Next level", "Main menu"]),
+        ("09-level-2", "GamePlay", ["Level 2 - Step 1 of 3"]),
+        ("10-paused", "GamePlay", ["Paused", "Resume", "Main menu"]),
+        ("11-main-menu-again", "MainMenu", ["Play", "Quit"]),
+        ("12-quit", "MainMenu", ["Quit Spruce?", "Stay"]),
+    ];
 
-        var run = ProgramRun.Start(["--ads", "off", "--script", script, "--dump-scene", dump, "--data-dir", _data.File("data")]);
+    [WindowFact]
+    public void A_new_player_s_first_run_wins_the_first_level_by_input_opens_the_next_and_quits_from_the_main_menu()
+    {
+        // The documented example as it stands: it writes its screenshots and dumps where it runs.
+        var script = Path.Combine(AppContext.BaseDirectory, "examples", "first-run.txt");
+        var run = ProgramRun.Start(["--ads", "off", "--script", script, "--data-dir", _data.File("data"), "--frame-time", "0.02", "--frames", "6000", "--print-prefs"],
+            timeout: TimeSpan.FromMinutes(5), workingDirectory: _data.Path);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Stderr}");
-        AssertScreens(menu, modes, levels);
-        // The script ended on the level selection: the run's scene dump holds its own texts and buttons.
-        var shown = ShownObjects(dump, "LevelSelection");
-        var texts = Texts(shown);
-        Assert.Contains("Cleaning levels", texts);
-        Assert.Contains("Continue", texts);
-        var levelButtons = shown.Where(o => o.TryGetProperty("interactable", out _)
+        AssertScreens(FirstRunScreens.Select(s => _data.File($"first-run-{s.Name}.png")).ToArray());
+        foreach (var (name, scene, expected) in FirstRunScreens)
+        {
+            var texts = Texts(ShownObjects(_data.File($"first-run-{name}.json"), scene));
+            Assert.All(expected, text => Assert.True(texts.Contains(text), $"{name} does not show \"{text}\""));
+        }
+        // The level selection of a new player: eleven level buttons, only the first one open.
+        var levelButtons = ShownObjects(_data.File("first-run-04-levels.json"), "LevelSelection").Where(o => o.TryGetProperty("interactable", out _)
             && o.GetProperty("path").GetString()!.Contains("CleaningModes/Level ", StringComparison.Ordinal)).ToList();
         Assert.Equal(11, levelButtons.Count);
         Assert.Equal(["Level 1"], levelButtons.Where(o => o.GetProperty("interactable").GetBoolean())
             .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]));
+        // The win panel and the quit question are gone from the screens after them.
+        Assert.DoesNotContain("Level complete!", Texts(ShownObjects(_data.File("first-run-09-level-2.json"), "GamePlay")));
+        Assert.DoesNotContain("Quit Spruce?", Texts(ShownObjects(_data.File("first-run-11-main-menu-again.json"), "MainMenu")));
+        // Winning level 1 opened level 2, and Next level made it the current one.
+        var prefs = Prefs(run);
+        Assert.Equal(0, prefs.GetProperty("Mode").GetInt32());
+        Assert.Equal(1, prefs.GetProperty("UnlockedLevel").GetInt32());
+        Assert.Equal(1, prefs.GetProperty("CurrentLevel").GetInt32());
     }
 
     [WindowFact]
