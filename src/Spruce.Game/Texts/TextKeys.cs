@@ -60,6 +60,58 @@ public static class TextKeys
     public static readonly TextKey IntroMess = new("intro.mess");
     public static readonly TextKey IntroSleeves = new("intro.sleeves");
 
+    // The gameplay HUD: the top right, the tool panel and the surface pickers.
+    public static readonly TextKey SkipLevel = new("hud.skipLevel");
+    public static readonly TextKey PropsShop = new("hud.propsShop");
+    public static readonly TextKey ToolHands = new("hud.tool.hands");
+    public static readonly TextKey ToolVacuum = new("hud.tool.vacuum");
+    public static readonly TextKey ToolWindow = new("hud.tool.window");
+    public static readonly TextKey ToolMop = new("hud.tool.mop");
+    public static readonly TextKey ToolPaint = new("hud.tool.paint");
+    public static readonly TextKey ToolTiles = new("hud.tool.tiles");
+    public static readonly TextKey PickerFinish = new("hud.picker.finish");
+    public static readonly TextKey LevelStep = new("hud.levelStep", "level", "step", "steps");
+
+    // The gameplay HUD's panels: won, paused, skipping, a level that cannot be played.
+    public static readonly TextKey WinTitle = new("hud.win.title");
+    public static readonly TextKey WinLine = new("hud.win.line");
+    public static readonly TextKey NextLevel = new("hud.win.nextLevel");
+    public static readonly TextKey PlayAgain = new("hud.win.playAgain");
+    public static readonly TextKey MainMenu = new("common.mainMenu");
+    public static readonly TextKey Paused = new("hud.pause.title");
+    public static readonly TextKey Resume = new("hud.pause.resume");
+    public static readonly TextKey RestartLevel = new("hud.pause.restartLevel");
+    public static readonly TextKey SkipTitle = new("hud.skip.title");
+    public static readonly TextKey SkipLine = new("hud.skip.line");
+    public static readonly TextKey NotNow = new("hud.skip.notNow");
+    public static readonly TextKey LevelRefused = new("hud.levelRefused");
+
+    // The line saying what became of a page a button asked for.
+    public static readonly TextKey PageOpening = new("hud.page.opening", "address");
+    public static readonly TextKey PageFailed = new("hud.page.failed", "address");
+
+    // The gameplay key list (F1), with the keys and with the gamepad's buttons.
+    public static readonly TextKey HelpTitle = new("help.title");
+    public static readonly TextKey HelpHint = new("help.hint");
+    public static readonly TextKey HelpWalk = new("help.walk");
+    public static readonly TextKey HelpLook = new("help.look");
+    public static readonly TextKey HelpUse = new("help.use");
+    public static readonly TextKey HelpToolPanel = new("help.toolPanel");
+    public static readonly TextKey HelpTools = new("help.tools");
+    public static readonly TextKey HelpWhatIsLeft = new("help.whatIsLeft");
+    public static readonly TextKey HelpPause = new("help.pause");
+    public static readonly TextKey HelpHelp = new("help.help");
+    public static readonly TextKey PadHelpTitle = new("help.pad.title");
+    public static readonly TextKey PadHelpHint = new("help.pad.hint", "help");
+    public static readonly TextKey PadHelpWalk = new("help.pad.walk");
+    public static readonly TextKey PadHelpLook = new("help.pad.look");
+    public static readonly TextKey PadHelpUse = new("help.pad.use", "use", "interact");
+    public static readonly TextKey PadHelpToolPanel = new("help.pad.toolPanel", "toolPanel");
+    public static readonly TextKey PadHelpTools = new("help.pad.tools", "tools");
+    public static readonly TextKey PadHelpWhatIsLeft = new("help.pad.whatIsLeft", "whatIsLeft");
+    public static readonly TextKey PadHelpPause = new("help.pad.pause", "back");
+    public static readonly TextKey PadHelpHelp = new("help.pad.help", "help");
+
     private static readonly Lazy<TextKey[]> Declared = new(() => typeof(TextKeys)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(TextKey))
