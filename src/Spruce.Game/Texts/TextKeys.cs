@@ -112,6 +112,16 @@ public static class TextKeys
     public static readonly TextKey PadHelpPause = new("help.pad.pause", "back");
     public static readonly TextKey PadHelpHelp = new("help.pad.help", "help");
 
+    // Locked doors and their keys; the door's and key's names come from the level.
+    public static readonly TextKey DoorLocked = new("cleaning.door.locked", "key");
+    public static readonly TextKey DoorUnlocked = new("cleaning.door.unlocked", "door");
+    public static readonly TextKey DoorOpen = new("cleaning.door.open", "door");
+    public static readonly TextKey DoorOpenObjective = new("cleaning.door.openObjective", "door");
+    public static readonly TextKey DoorOpened = new("cleaning.door.opened", "door");
+
+    // The cleaning tasks' own count line, the number written after it.
+    public static readonly TextKey MopSpotsRemaining = new("cleaning.mopSpotsRemaining");
+
     private static readonly Lazy<TextKey[]> Declared = new(() => typeof(TextKeys)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(TextKey))
