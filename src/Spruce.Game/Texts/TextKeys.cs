@@ -122,6 +122,27 @@ public static class TextKeys
     // The cleaning tasks' own count line, the number written after it.
     public static readonly TextKey MopSpotsRemaining = new("cleaning.mopSpotsRemaining");
 
+    // Design levels: their HUD, item list and messages.
+    public static readonly TextKey WalkAround = new("design.walkAround");
+    public static readonly TextKey DesignLine = new("design.line", "number", "count", "title");
+    public static readonly TextKey ItemChosen = new("design.item.chosen");
+    public static readonly TextKey ItemLocked = new("design.item.locked");
+    public static readonly TextKey ItemUnlocked = new("design.item.unlocked");
+    public static readonly TextKey ItemAdsOff = new("design.item.adsOff");
+    public static readonly TextKey WatchAd = new("design.watchAd");
+    public static readonly TextKey DesignWinTitle = new("design.win.title");
+    public static readonly TextKey DesignWinLine = new("design.win.line");
+    public static readonly TextKey Redesign = new("design.win.redesign");
+    public static readonly TextKey DesignHelpPoint = new("design.help.point");
+    public static readonly TextKey DesignHelpItem = new("design.help.item");
+    public static readonly TextKey DesignHelpShop = new("design.help.shop");
+    public static readonly TextKey DesignHelpDrop = new("design.help.drop");
+    public static readonly TextKey DesignHelpTurn = new("design.help.turn");
+    public static readonly TextKey DesignHelpPickUp = new("design.help.pickUp");
+    public static readonly TextKey DesignHelpRemove = new("design.help.remove");
+    public static readonly TextKey DesignHelpWalk = new("design.help.walk");
+    public static readonly TextKey DesignHelpPause = new("design.help.pause");
+
     private static readonly Lazy<TextKey[]> Declared = new(() => typeof(TextKeys)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(TextKey))
