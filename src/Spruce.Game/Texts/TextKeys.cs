@@ -143,6 +143,20 @@ public static class TextKeys
     public static readonly TextKey DesignHelpWalk = new("design.help.walk");
     public static readonly TextKey DesignHelpPause = new("design.help.pause");
 
+    // The props shop and placing props.
+    public static readonly TextKey Featured = new("shop.featured");
+    public static readonly TextKey ShopClosed = new("shop.closed");
+    public static readonly TextKey PropNoRoom = new("shop.prop.noRoom");
+    public static readonly TextKey PropNoFloor = new("shop.prop.noFloor");
+    public static readonly TextKey PropNoWall = new("shop.prop.noWall");
+    public static readonly TextKey NothingToUndo = new("shop.nothingToUndo");
+    public static readonly TextKey PlacingKeys = new("shop.keys.placing");
+    public static readonly TextKey PlacingWallKeys = new("shop.keys.placingWall");
+    public static readonly TextKey CarryingKeys = new("shop.keys.carrying");
+    public static readonly TextKey CarryingWallKeys = new("shop.keys.carryingWall");
+    public static readonly TextKey AimedKeys = new("shop.keys.aimed");
+    public static readonly TextKey ShopKeys = new("shop.keys.shop");
+
     private static readonly Lazy<TextKey[]> Declared = new(() => typeof(TextKeys)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(TextKey))
