@@ -157,6 +157,12 @@ public static class TextKeys
     public static readonly TextKey AimedKeys = new("shop.keys.aimed");
     public static readonly TextKey ShopKeys = new("shop.keys.shop");
 
+    // The studio's own promotions.
+    public static readonly TextKey PromotionHeading = new("promotion.heading");
+    public static readonly TextKey PromotionLook = new("promotion.haveALook");
+    public static readonly TextKey MoreGames = new("common.moreGames");
+    public static readonly TextKey PromotionStorePage = new("promotion.storePage");
+
     private static readonly Lazy<TextKey[]> Declared = new(() => typeof(TextKeys)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(TextKey))
