@@ -163,6 +163,29 @@ public static class TextKeys
     public static readonly TextKey MoreGames = new("common.moreGames");
     public static readonly TextKey PromotionStorePage = new("promotion.storePage");
 
+    // The engine showcase.
+    public static readonly TextKey Close = new("common.close");
+    public static readonly TextKey ShowcaseTitle = new("showcase.title");
+    public static readonly TextKey ShowcaseOpenDoor = new("showcase.openDoor");
+    public static readonly TextKey ShowcaseCloseDoor = new("showcase.closeDoor");
+    public static readonly TextKey ShowcaseSunlight = new("showcase.sunlight");
+    public static readonly TextKey ShowcaseAbout = new("showcase.about");
+    public static readonly TextKey ShowcaseAboutTitle = new("showcase.aboutTitle");
+    public static readonly TextKey ShowcaseAboutLine = new("showcase.aboutLine");
+    public static readonly TextKey ShowcaseScenes = new("showcase.feature.scenes");
+    public static readonly TextKey ShowcaseLighting = new("showcase.feature.lighting");
+    public static readonly TextKey ShowcaseProcedural = new("showcase.feature.procedural");
+    public static readonly TextKey ShowcaseMaterials = new("showcase.feature.materials");
+    public static readonly TextKey ShowcaseTransparency = new("showcase.feature.transparency");
+    public static readonly TextKey ShowcaseAnimation = new("showcase.feature.animation");
+    public static readonly TextKey ShowcaseTimelines = new("showcase.feature.timelines");
+    public static readonly TextKey ShowcasePhysics = new("showcase.feature.physics");
+    public static readonly TextKey ShowcaseBody = new("showcase.feature.body");
+    public static readonly TextKey ShowcaseCanvases = new("showcase.feature.canvases");
+    public static readonly TextKey ShowcaseWidgets = new("showcase.feature.widgets");
+    public static readonly TextKey ShowcaseRichText = new("showcase.feature.richText");
+    public static readonly TextKey ShowcasePreferences = new("showcase.feature.preferences");
+
     private static readonly Lazy<TextKey[]> Declared = new(() => typeof(TextKeys)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(TextKey))
