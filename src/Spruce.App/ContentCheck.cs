@@ -1,22 +1,25 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Game.Content;
+using Spruce.Game.Texts;
 
 namespace Spruce.App;
 
-/// <summary><c>--validate</c>: reads every content file, prints each error on a line of its own and says how it went.</summary>
+/// <summary><c>--validate</c>: reads every content file and the English texts, prints each error on a line of its own and says how it went.</summary>
 internal static class ContentCheck
 {
     public static int Run(string folder, TextWriter stdout)
     {
         var content = ContentLoader.Load(folder);
-        foreach (var error in content.Errors)
-            stdout.WriteLine(LogText.Escape(error.ToString()));
-        if (content.IsValid)
+        var texts = TextTableReader.Read(Path.Combine(folder, "texts"), TextFiles.English, TextKeys.All, complete: true).Errors;
+        foreach (var error in content.Errors.Select(e => e.ToString()).Concat(texts.Select(e => e.ToString())))
+            stdout.WriteLine(LogText.Escape(error));
+        var count = content.Errors.Count + texts.Count;
+        if (count == 0)
         {
-            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels and the props shop in {folder}");
+            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels, the props shop and the texts in {folder}");
             return GameLauncher.Success;
         }
-        stdout.WriteLine($"{content.Errors.Count} content error{(content.Errors.Count == 1 ? "" : "s")} in {folder}");
+        stdout.WriteLine($"{count} content error{(count == 1 ? "" : "s")} in {folder}");
         return GameLauncher.Failure;
     }
 }

@@ -6,6 +6,7 @@ using Spruce.Game.Design;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
 using Spruce.Game.Shop;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Autoplay;
 
@@ -120,7 +121,7 @@ public sealed class DesignLevelPlayer : ISceneBot
             var watch = _controller.ShowAdButton;
             if (watch.ActiveInHierarchy)
                 _hands.Press(watch.GetComponent<Button>());
-            else if (_controller.MsgText.Text is ItemsButtonManager.AdFailedMessage or ItemsButtonManager.AdsOffMessage)
+            else if (_controller.MsgText.Text == ItemsButtonManager.AdFailedMessage || _controller.MsgText.Text == GameTexts.Of(_manager.Runtime)[TextKeys.ItemAdsOff])
             {
                 // Closing the panel selects whichever point comes first, so the bot opens its own again.
                 _noAds = true;

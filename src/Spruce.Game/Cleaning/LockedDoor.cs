@@ -5,6 +5,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Cleaning;
 
@@ -63,19 +64,19 @@ public sealed class LockedDoor : interactable
     public bool IsOpening => _wantOpen;
 
     /// <summary>What the door says when it is aimed at or pressed while locked.</summary>
-    public string LockedMessage => $"Locked. The {KeyName} opens it.";
+    public string LockedMessage => GameTexts.Of(Runtime).Format(TextKeys.DoorLocked, KeyName);
 
     /// <summary>What the door says when its key is taken.</summary>
-    public string UnlockedMessage => $"Key found: it opens the {DoorName}.";
+    public string UnlockedMessage => GameTexts.Of(Runtime).Format(TextKeys.DoorUnlocked, DoorName);
 
     /// <summary>What the unlocked door says when it is aimed at until it has been opened once.</summary>
-    public string OpenMessage => $"Press F to open the {DoorName}.";
+    public string OpenMessage => GameTexts.Of(Runtime).Format(TextKeys.DoorOpen, DoorName);
 
     /// <summary>The objective panel's line once the key is found, until the door is opened.</summary>
-    public string OpenObjective => $"Key found: open the {DoorName} (aim at it and press F).";
+    public string OpenObjective => GameTexts.Of(Runtime).Format(TextKeys.DoorOpenObjective, DoorName);
 
     /// <summary>The objective panel's line once the door has been opened.</summary>
-    public string OpenedObjective => $"The {DoorName} is open.";
+    public string OpenedObjective => GameTexts.Of(Runtime).Format(TextKeys.DoorOpened, DoorName);
 
     protected override void Awake()
     {

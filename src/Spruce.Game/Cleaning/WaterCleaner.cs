@@ -1,4 +1,5 @@
 using Spruce.Game.Interaction;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Cleaning;
 
@@ -8,7 +9,7 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public sealed class WaterCleaner : FadingTask, ITaskObject
 {
-    protected override string CountPrefix => "Mop spots remaining = ";
+    protected override string CountPrefix => GameTexts.Of(Runtime)[TextKeys.MopSpotsRemaining];
 
     public InventoryManager.playerBehaviour RequiredTool => InventoryManager.playerBehaviour.MOP;
 

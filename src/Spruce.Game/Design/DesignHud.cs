@@ -7,6 +7,7 @@ using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Design;
 
@@ -33,19 +34,17 @@ public static class DesignHud
     public const float ItemMargin = 12f;
 
     /// <summary>The tag on the item button of the piece the selected point holds.</summary>
-    public const string ChosenTag = "Chosen";
-
-    public static readonly string[] HelpLines =
+    public static readonly TextKey[] HelpLines =
     [
-        "Click a + - choose what goes there",
-        "Click an item - place it (padlock: watch an ad)",
-        "B - open or close the props shop",
-        "Enter - drop the prop, Backspace - cancel",
-        "R, Shift+R or the wheel - turn the prop",
-        "E or a click in the shop - pick a placed prop up",
-        "Delete - remove the prop, Ctrl+Z - undo",
-        "W A S D, drag the view - walk and look",
-        "Esc - pause    F1 - show or hide this help",
+        TextKeys.DesignHelpPoint,
+        TextKeys.DesignHelpItem,
+        TextKeys.DesignHelpShop,
+        TextKeys.DesignHelpDrop,
+        TextKeys.DesignHelpTurn,
+        TextKeys.DesignHelpPickUp,
+        TextKeys.DesignHelpRemove,
+        TextKeys.DesignHelpWalk,
+        TextKeys.DesignHelpPause,
     ];
 
     /// <summary>The pieces the design level wires together.</summary>
@@ -55,6 +54,7 @@ public static class DesignHud
 
     public static Parts Build(SceneObject canvas, SceneObject controls)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var root = Fill(canvas, "Design");
         // Above the look field and the controls, below the HUD's panels.
         root.SetSiblingIndex(controls.SiblingIndex + 1);
@@ -76,7 +76,7 @@ public static class DesignHud
             "Text", "", SmallestText, TextAlignment.Center);
         name.WrapText = true;
         var chosen = Panel(template.SceneObject, "Chosen", TopLeft, new Vector2(4, -4), new Vector2(100, 36), Palette.Badge).SceneObject;
-        Label(chosen, "Text", ChosenTag, SmallestText, TextAlignment.Center);
+        Label(chosen, "Text", texts[TextKeys.ItemChosen], SmallestText, TextAlignment.Center);
         chosen.SetActive(false);
         var frame = template.SceneObject.AddComponent<Outline>(o =>
         {
@@ -98,20 +98,20 @@ public static class DesignHud
             label.Alignment = TextAlignment.Center;
             label.Color = Palette.Text;
         });
-        var watch = Button(messageCard, "Watch Ad Button", "Watch ad", new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(380, 104), 44f);
+        var watch = Button(messageCard, "Watch Ad Button", texts[TextKeys.WatchAd], new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(380, 104), 44f);
         var close = Button(messageCard, "Close Button", "X", TopRight, new Vector2(-16, -16), new Vector2(72, 72), 40f);
 
         var (win, winCard) = GamePlayPanels.Modal(canvas, "Design Win Panel", new Vector2(960, 560));
-        GamePlayPanels.Title(winCard, "Room finished!", -48);
-        GamePlayPanels.Line(winCard, "Every spot has its piece. On to the next room?", -150).WrapText = true;
-        var next = Button(winCard, "Next Room Button", "Next room", new Vector2(0.5f, 0f), new Vector2(-230, 64), new Vector2(400, 104), 44f);
-        var redesign = Button(winCard, "Redesign Button", "Redesign", new Vector2(0.5f, 0f), new Vector2(230, 64), new Vector2(400, 104), 44f);
+        GamePlayPanels.Title(winCard, texts[TextKeys.DesignWinTitle], -48);
+        GamePlayPanels.Line(winCard, texts[TextKeys.DesignWinLine], -150).WrapText = true;
+        var next = Button(winCard, "Next Room Button", texts[TextKeys.NextRoom], new Vector2(0.5f, 0f), new Vector2(-230, 64), new Vector2(400, 104), 44f);
+        var redesign = Button(winCard, "Redesign Button", texts[TextKeys.Redesign], new Vector2(0.5f, 0f), new Vector2(230, 64), new Vector2(400, 104), 44f);
 
         // Walking, looking and the keys stop behind the two, as behind the HUD's own panels; Escape closes the message.
         message.AddComponent<CoverPanel>(c => c.CloseButton = close);
         win.AddComponent<CoverPanel>();
 
-        var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines);
+        var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines.Select(line => texts[line]).ToArray());
         // Design mode switches it on when its level starts.
         root.SetActive(false);
         return new Parts(root, points, list, buttons.GetComponent<UiRect>()!, template, levelUi, message, text, watch, close, win, next, redesign, help);

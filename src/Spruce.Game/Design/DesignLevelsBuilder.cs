@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
@@ -6,6 +5,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Design;
 
@@ -20,7 +20,6 @@ namespace Spruce.Game.Design;
 public sealed class DesignLevelsBuilder
 {
     /// <summary>The caption of the button that puts the camera in the player's eyes, after the level's own viewpoints.</summary>
-    public const string WalkCaption = "Walk around";
 
     /// <summary>The aim ring of the gameplay controls, which only the walk view shows.</summary>
     public const string CrosshairName = "Crosshair";
@@ -93,12 +92,13 @@ public sealed class DesignLevelsBuilder
             button.OnClick.AddPersistentListener(() => ShowWalking(false));
         }
         var eyes = _manager.player!.SceneObject.Find("Head")!;
-        var walk = DesignHud.LevelButton(levelUi, "Walk View Button", WalkCaption, views.Length);
+        var texts = GameTexts.Of(_scene.Runtime);
+        var walk = DesignHud.LevelButton(levelUi, "Walk View Button", texts[TextKeys.WalkAround], views.Length);
         walk.OnClick.AddPersistentListener(() => _controller.SetCameraPosition(eyes));
         walk.OnClick.AddPersistentListener(() => ShowWalking(true));
 
         var stand = plan.Walk is { } spot ? View("Walk Start", spot with { Pitch = 0f }) : null;
-        var line = string.Create(CultureInfo.InvariantCulture, $"Design {number} of {_count} - {plan.Title}");
+        var line = texts.Format(TextKeys.DesignLine, number, _count, plan.Title);
         var events = group.AddComponent<EventManager>(e => e.TaskCount = plan.Points.Length);
         events.conditionalEvents.AddPersistentListener(() =>
         {

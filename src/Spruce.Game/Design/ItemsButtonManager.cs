@@ -9,6 +9,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Play;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Design;
 
@@ -41,10 +42,6 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
     public const int LastLevelForNext = 7;
 
     public const string RemainingTasksPrefix = "RemainingTasks ";
-    public const string LockedItemMessage = "Watch an ad to unlock this item";
-    public const string UnlockedMessage = "Unlocked: click it to place it";
-    public const string AdsOffMessage = "Ads are turned off in the settings \n Turn them on to unlock this item";
-
     public const string AdFailedMessage = "Could not show ad \n Check your internet connection and try again";
 
     /// <summary>The design camera; placement points project their anchors with it.</summary>
@@ -289,9 +286,9 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         CurrentItem = item;
         // With the settings' advertisements switch off no ad can unlock it: the panel says so and offers none.
         if (AdvertisementsSetting.IsOn(Runtime))
-            ShowMsg(LockedItemMessage, true);
+            ShowMsg(GameTexts.Of(Runtime)[TextKeys.ItemLocked], true);
         else
-            ShowMsg(AdsOffMessage, false);
+            ShowMsg(GameTexts.Of(Runtime)[TextKeys.ItemAdsOff], false);
     }
 
     public void ShowMsg(string Msg, bool state)
@@ -342,7 +339,7 @@ public sealed class ItemsButtonManager : Component, IDesignLevelsStarter
         // The unlock is kept even if the item list was rebuilt during the wait; a new list checks it afresh.
         if (item != null)
             item.StartRoutine(item.start());
-        ShowMsg(UnlockedMessage, false);
+        ShowMsg(GameTexts.Of(Runtime)[TextKeys.ItemUnlocked], false);
         yield return Wait.ForSeconds(UnlockedMessageSeconds);
         MsgPanel.SetActive(false);
     }

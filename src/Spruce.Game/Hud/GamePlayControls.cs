@@ -7,6 +7,7 @@ using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Hud;
 
@@ -25,29 +26,30 @@ public static class GamePlayControls
     /// <summary>The crosshair's side, in reference pixels.</summary>
     public const float CrosshairSize = 30f;
 
-    public static readonly string[] HelpLines =
+    /// <summary>The key list's lines.</summary>
+    public static string[] HelpLines(GameTexts texts) =>
     [
-        "W A S D - walk",
-        "Right button or drag - look around",
-        "E - use    F - interact    Click - either",
-        "Tab - tool panel",
-        "1 to 6 - pick a tool",
-        "H - show what is left (3 s)",
-        "Esc - pause",
-        "F1 - show or hide this help",
+        texts[TextKeys.HelpWalk],
+        texts[TextKeys.HelpLook],
+        texts[TextKeys.HelpUse],
+        texts[TextKeys.HelpToolPanel],
+        texts[TextKeys.HelpTools],
+        texts[TextKeys.HelpWhatIsLeft],
+        texts[TextKeys.HelpPause],
+        texts[TextKeys.HelpHelp],
     ];
 
     /// <summary>The key list's lines while the gamepad is in use, one for each of <see cref="HelpLines"/>.</summary>
-    public static readonly string[] PadHelpLines =
+    public static string[] PadHelpLines(GameTexts texts) =>
     [
-        "Left stick - walk",
-        "Right stick - look around",
-        $"{GamepadControls.Label(Key.E)} - use    {GamepadControls.Label(Key.F)} - interact",
-        $"{GamepadControls.Label(Key.Tab)} - tool panel",
-        $"{GamepadControls.ToolsLabel} - previous or next tool",
-        $"{GamepadControls.Label(Key.H)} - show what is left (3 s)",
-        $"Start - pause    {GamepadControls.Label(Key.Escape)} - back",
-        $"{GamepadControls.Label(Key.F1)} - show or hide this help",
+        texts[TextKeys.PadHelpWalk],
+        texts[TextKeys.PadHelpLook],
+        texts.Format(TextKeys.PadHelpUse, GamepadControls.Label(Key.E), GamepadControls.Label(Key.F)),
+        texts.Format(TextKeys.PadHelpToolPanel, GamepadControls.Label(Key.Tab)),
+        texts.Format(TextKeys.PadHelpTools, GamepadControls.ToolsLabel),
+        texts.Format(TextKeys.PadHelpWhatIsLeft, GamepadControls.Label(Key.H)),
+        texts.Format(TextKeys.PadHelpPause, GamepadControls.Label(Key.Escape)),
+        texts.Format(TextKeys.PadHelpHelp, GamepadControls.Label(Key.F1)),
     ];
 
     public static void Build(GameManager manager, SceneObject player)
@@ -81,11 +83,12 @@ public static class GamePlayControls
     /// <summary>The key list, hidden at first; built last so that it draws over the rest of the HUD.</summary>
     public static void BuildHelp(SceneObject canvas)
     {
-        var panel = BuildHelpPanel(canvas, "Help", HelpLines, PadHelpLines);
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
+        var panel = BuildHelpPanel(canvas, "Help", HelpLines(texts), PadHelpLines(texts));
         // On a dark backing, so that it reads over a pale ceiling as well; clicks pass through it.
         var hint = Panel(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 48)).SceneObject;
         hint.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        InputHint.OnLabel(Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, Palette.HintText), $"{GamepadControls.Label(Key.F1)} - buttons");
+        InputHint.OnLabel(Label(hint, "Text", texts[TextKeys.HelpHint], 28f, TextAlignment.Center, Palette.HintText), texts.Format(TextKeys.PadHelpHint, GamepadControls.Label(Key.F1)));
         canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
     }
 
@@ -96,13 +99,14 @@ public static class GamePlayControls
     public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<string> lines, IReadOnlyList<string>? padLines = null)
     {
         const float rowHeight = 56f, pad = 28f;
+        var texts = GameTexts.Of(parent.Scene.Runtime);
         var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(860, 2 * pad + (lines.Count + 1) * rowHeight),
             Palette.KeysPanel).SceneObject;
         // The list only informs: clicks pass through it to the HUD below.
         panel.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        var title = Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", "Keys", 44f, color: Palette.Accent);
+        var title = Label(Box(panel, "Title", TopLeft, new Vector2(pad, -pad), new Vector2(800, rowHeight)), "Text", texts[TextKeys.HelpTitle], 44f, color: Palette.Accent);
         if (padLines is not null)
-            InputHint.OnLabel(title, "Gamepad");
+            InputHint.OnLabel(title, texts[TextKeys.PadHelpTitle]);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);

@@ -11,6 +11,7 @@ using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Hud;
 
@@ -56,11 +57,12 @@ public static class GamePlayHud
 
     private static void BuildInfoPanel(SceneObject canvas, GameManager manager)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var info = Panel(canvas, "Info", TopLeft, new Vector2(32, -32), new Vector2(820, InfoPanelHeight)).SceneObject;
         manager.info = info;
         manager.objectivesText = Label(Box(info, "Objectives", TopLeft, new Vector2(24, -54), new Vector2(772, 52)), "Text", "", 40f);
         // The heading goes with the objective line, which design levels hide.
-        Label(Box(manager.objectivesText.SceneObject, "Heading", TopLeft, new Vector2(0, 40), new Vector2(400, 36)), "Text", "OBJECTIVE", 28f, color: Palette.Accent);
+        Label(Box(manager.objectivesText.SceneObject, "Heading", TopLeft, new Vector2(0, 40), new Vector2(400, 36)), "Text", texts[TextKeys.ObjectiveHeading], 28f, color: Palette.Accent);
         manager.InfoPanelText = Label(Box(info, "Info Panel", TopLeft, new Vector2(24, -112), new Vector2(772, 84)), "Text", "", 30f, color: Palette.MutedText);
         manager.InfoPanelText.WrapText = true;
         manager.InfoPanelText.Alignment = TextAlignment.TopLeft;
@@ -91,6 +93,7 @@ public static class GamePlayHud
     {
         // The pause and skip panels freeze play behind them: the on-screen controls go and time
         // nearly stops, until Resume or DontSkip bring both back.
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var freeze = canvas.AddComponent<panelControls>();
         var pause = IconButton(canvas, "Pause Button", ToolIcons.Pause(), TopRight, new Vector2(-32, -32), 120f);
         pause.OnClick.AddPersistentListener(() => manager.PausePanel.SetActive(true));
@@ -103,17 +106,17 @@ public static class GamePlayHud
             key.PauseButton = pause;
         });
 
-        var skip = Button(canvas, "Skip Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
+        var skip = Button(canvas, "Skip Button", texts[TextKeys.SkipLevel], TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
         OpensSkipPanel(skip, manager, freeze);
         manager.SkipBtn = skip.SceneObject;
 
-        var skipDesign = Button(canvas, "Skip Design Level Button", "Skip level", TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
+        var skipDesign = Button(canvas, "Skip Design Level Button", texts[TextKeys.SkipLevel], TopRight, new Vector2(-176, -42), new Vector2(260, 100), 38f);
         OpensSkipPanel(skipDesign, manager, freeze);
         manager.skipDLvl = skipDesign.SceneObject;
         skipDesign.SceneObject.SetActive(false);
 
         var shopPanel = Panel(canvas, "Shop Panel", TopRight, new Vector2(-32, -180), new Vector2(560, 640)).SceneObject;
-        Label(Box(shopPanel, "Title", TopLeft, new Vector2(24, -16), new Vector2(400, 56)), "Text", "Props shop", 40f);
+        Label(Box(shopPanel, "Title", TopLeft, new Vector2(24, -16), new Vector2(400, 56)), "Text", texts[TextKeys.PropsShop], 40f);
         manager.PropsContent = ScrollList(shopPanel, "Props", TopLeft, new Vector2(24, -90), new Vector2(512, 526), []);
         var close = Button(shopPanel, "Close", "X", TopRight, new Vector2(-16, -16), new Vector2(64, 64), 36f);
         close.OnClick.AddPersistentListener(() => shopPanel.SetActive(false));
@@ -141,15 +144,16 @@ public static class GamePlayHud
     private static InventoryManager BuildToolPanel(SceneObject canvas, GameManager manager, HandModels.Set hands)
     {
         const float cell = 150f, icon = 116f, pad = 16f;
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         // In the order of the number keys 1 to 6.
         var tools = new (string Name, string Caption, Texture Icon, SceneObject Model)[]
         {
-            ("Hands Button", "Hands", ToolIcons.EmptyHand(), hands.EmptyHands),
-            ("Vacuum Button", "Vacuum", ToolIcons.Vacuum(), hands.Mop),
-            ("Window Button", "Window", ToolIcons.Squeegee(), hands.WindowCleaner),
-            ("Mop Button", "Mop", ToolIcons.Mop(), hands.FloorMop),
-            ("Paint Button", "Paint", ToolIcons.PaintRoller(), hands.Paint),
-            ("Tiling Button", "Tiles", ToolIcons.TileRoller(), hands.Tile),
+            ("Hands Button", texts[TextKeys.ToolHands], ToolIcons.EmptyHand(), hands.EmptyHands),
+            ("Vacuum Button", texts[TextKeys.ToolVacuum], ToolIcons.Vacuum(), hands.Mop),
+            ("Window Button", texts[TextKeys.ToolWindow], ToolIcons.Squeegee(), hands.WindowCleaner),
+            ("Mop Button", texts[TextKeys.ToolMop], ToolIcons.Mop(), hands.FloorMop),
+            ("Paint Button", texts[TextKeys.ToolPaint], ToolIcons.PaintRoller(), hands.Paint),
+            ("Tiling Button", texts[TextKeys.ToolTiles], ToolIcons.TileRoller(), hands.Tile),
         };
         var panel = Panel(canvas, "Inventory", BottomLeft, new Vector2(344, 24), new Vector2(tools.Length * cell + 2 * pad, 196)).SceneObject;
         var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);

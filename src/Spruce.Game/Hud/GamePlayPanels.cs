@@ -5,6 +5,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Hud;
 
@@ -29,37 +30,40 @@ public static class GamePlayPanels
 
     private static SceneObject BuildWinPanel(SceneObject canvas, GameManager manager)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var (panel, card) = Modal(canvas, "Win Panel", new Vector2(960, 640));
-        Title(card, "Level complete!", -48);
-        Line(card, "The room looks better already.", -150);
-        var next = Button(card, "Next Button", "Next level", Centre, new Vector2(0, -10), WideButton, 44f);
+        Title(card, texts[TextKeys.WinTitle], -48);
+        Line(card, texts[TextKeys.WinLine], -150);
+        var next = Button(card, "Next Button", texts[TextKeys.NextLevel], Centre, new Vector2(0, -10), WideButton, 44f);
         next.OnClick.AddPersistentListener(manager.Next);
         manager.nextBtn = next.SceneObject;
         var row = new Vector2(280, 96);
-        Button(card, "Restart Button", "Play again", new Vector2(0.5f, 0f), new Vector2(-300, 56), row).OnClick.AddPersistentListener(manager.Restart);
-        Button(card, "Main Menu Button", "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 56), row).OnClick.AddPersistentListener(manager.MainMenu);
-        Button(card, "Rate Button", "Rate us", new Vector2(0.5f, 0f), new Vector2(300, 56), row).OnClick.AddPersistentListener(manager.rateUs);
+        Button(card, "Restart Button", texts[TextKeys.PlayAgain], new Vector2(0.5f, 0f), new Vector2(-300, 56), row).OnClick.AddPersistentListener(manager.Restart);
+        Button(card, "Main Menu Button", texts[TextKeys.MainMenu], new Vector2(0.5f, 0f), new Vector2(0, 56), row).OnClick.AddPersistentListener(manager.MainMenu);
+        Button(card, "Rate Button", texts[TextKeys.RateUs], new Vector2(0.5f, 0f), new Vector2(300, 56), row).OnClick.AddPersistentListener(manager.rateUs);
         return panel;
     }
 
     private static SceneObject BuildPausePanel(SceneObject canvas, GameManager manager)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var (panel, card) = Modal(canvas, "Pause Panel", new Vector2(720, 660));
-        Title(card, "Paused", -48);
-        Button(card, "Resume Button", "Resume", Centre, new Vector2(0, 70), WideButton, 44f).OnClick.AddPersistentListener(manager.Resume);
-        Button(card, "Restart Button", "Restart level", Centre, new Vector2(0, -60), WideButton, 40f).OnClick.AddPersistentListener(manager.Restart);
-        Button(card, "Main Menu Button", "Main menu", Centre, new Vector2(0, -190), WideButton, 40f).OnClick.AddPersistentListener(manager.MainMenu);
+        Title(card, texts[TextKeys.Paused], -48);
+        Button(card, "Resume Button", texts[TextKeys.Resume], Centre, new Vector2(0, 70), WideButton, 44f).OnClick.AddPersistentListener(manager.Resume);
+        Button(card, "Restart Button", texts[TextKeys.RestartLevel], Centre, new Vector2(0, -60), WideButton, 40f).OnClick.AddPersistentListener(manager.Restart);
+        Button(card, "Main Menu Button", texts[TextKeys.MainMenu], Centre, new Vector2(0, -190), WideButton, 40f).OnClick.AddPersistentListener(manager.MainMenu);
         return panel;
     }
 
     private static SceneObject BuildSkipPanel(SceneObject canvas, GameManager manager)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var (panel, card) = Modal(canvas, "Skip Panel", new Vector2(900, 520));
-        Title(card, "Skip this level?", -48);
-        var text = Line(card, "Watch a short ad and go straight on to the next level.", -150);
+        Title(card, texts[TextKeys.SkipTitle], -48);
+        var text = Line(card, texts[TextKeys.SkipLine], -150);
         text.WrapText = true;
-        Button(card, "Skip Confirm Button", "Skip", new Vector2(0.5f, 0f), new Vector2(-220, 56), new Vector2(380, 104), 44f).OnClick.AddPersistentListener(manager.SkipLevel);
-        Button(card, "Skip Cancel Button", "Not now", new Vector2(0.5f, 0f), new Vector2(220, 56), new Vector2(380, 104), 44f).OnClick.AddPersistentListener(manager.DontSkip);
+        Button(card, "Skip Confirm Button", texts[TextKeys.Skip], new Vector2(0.5f, 0f), new Vector2(-220, 56), new Vector2(380, 104), 44f).OnClick.AddPersistentListener(manager.SkipLevel);
+        Button(card, "Skip Cancel Button", texts[TextKeys.NotNow], new Vector2(0.5f, 0f), new Vector2(220, 56), new Vector2(380, 104), 44f).OnClick.AddPersistentListener(manager.DontSkip);
         return panel;
     }
 
@@ -69,12 +73,13 @@ public static class GamePlayPanels
     /// </summary>
     public static (SceneObject Panel, TextLabel Errors) BuildContentErrorPanel(SceneObject canvas, GameManager manager)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var (panel, card) = Modal(canvas, "Content Error Panel", new Vector2(1500, 820));
-        Title(card, "This level cannot be played", -48);
+        Title(card, texts[TextKeys.LevelRefused], -48);
         var errors = Label(Box(card, "Errors", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1400, 480)),
             "Text", "", 28f, TextAlignment.TopLeft, Palette.MutedText);
         errors.WrapText = true;
-        Button(card, "Main Menu Button", "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 56), WideButton, 40f).OnClick.AddPersistentListener(manager.MainMenu);
+        Button(card, "Main Menu Button", texts[TextKeys.MainMenu], new Vector2(0.5f, 0f), new Vector2(0, 56), WideButton, 40f).OnClick.AddPersistentListener(manager.MainMenu);
         return (panel, errors);
     }
 

@@ -6,6 +6,7 @@ using Spruce.Game.Cleaning;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Hud;
 
@@ -37,19 +38,20 @@ public static class GamePlayPickers
 
     public static void Build(SceneObject canvas, GameManager manager)
     {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         var preview = Panel(canvas, "Finish Preview", BottomLeft, new Vector2(Left + PickerWidth + 12f, Bottom), new Vector2(PreviewWidth, 180)).SceneObject;
-        Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", "Finish", 28f, TextAlignment.Center);
+        Label(Box(preview, "Caption", TopLeft, new Vector2(0, -4), new Vector2(140, 40)), "Text", texts[TextKeys.PickerFinish], 28f, TextAlignment.Center);
         manager.TargetTextureUI = Box(preview, "Texture", BottomLeft, new Vector2(14, 14), new Vector2(112, 112))
             .AddComponent<Image>(i => i.Texture = PaintSwatches.WallPaint());
 
         var paints = PaintSwatches.Paints();
         var tiles = PaintSwatches.Tiles();
-        var (paintPicker, paintMarks) = Picker(canvas, "Paint Picker", "Paint", paints, paint =>
+        var (paintPicker, paintMarks) = Picker(canvas, "Paint Picker", texts[TextKeys.ToolPaint], paints, paint =>
         {
             PaintManager.instance?.ChooseWallPaint(paint);
             manager.setTexture(paint.MainTexture!);
         });
-        var (tilePicker, tileMarks) = Picker(canvas, "Tile Picker", "Tiles", tiles, tile =>
+        var (tilePicker, tileMarks) = Picker(canvas, "Tile Picker", texts[TextKeys.ToolTiles], tiles, tile =>
         {
             PaintManager.instance?.ChooseFloorTile(tile);
             manager.setFloor(tile.MainTexture!);

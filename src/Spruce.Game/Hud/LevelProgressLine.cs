@@ -1,7 +1,7 @@
-using System.Globalization;
 using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Hud;
 
@@ -27,14 +27,14 @@ public sealed class LevelProgressLine : Component
             return;
         _shown = group;
         _shownLevel = Manager.currentLevel;
-        Label.Text = group == null ? "" : Describe(Manager.currentLevel, group);
+        Label.Text = group == null ? "" : Describe(GameTexts.Of(Runtime), Manager.currentLevel, group);
     }
 
     /// <summary>The line for <paramref name="group"/> of the level stored as <paramref name="level"/> (counted from 0).</summary>
-    public static string Describe(int level, EventManager group)
+    public static string Describe(GameTexts texts, int level, EventManager group)
     {
         var (step, steps) = StepOf(group);
-        return string.Create(CultureInfo.InvariantCulture, $"Level {level + 1} - Step {step} of {steps}");
+        return texts.Format(TextKeys.LevelStep, level + 1, step, steps);
     }
 
     /// <summary>Which of its level's groups <paramref name="group"/> is (from 1), and how many there are.</summary>

@@ -1,6 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Services;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Hud;
 
@@ -21,9 +22,9 @@ public sealed class PageNotice : Component
     private PageState _shownState;
     private float _left;
 
-    public static string Opening(string address) => $"Opening {address} in your browser";
+    public static string Opening(GameTexts texts, string address) => texts.Format(TextKeys.PageOpening, address);
 
-    public static string Failed(string address) => $"No browser could be opened. The page is at {address}";
+    public static string Failed(GameTexts texts, string address) => texts.Format(TextKeys.PageFailed, address);
 
     // A request made before this screen opened is not this screen's to tell about.
     protected override void Awake()
@@ -40,7 +41,8 @@ public sealed class PageNotice : Component
         {
             _shown = latest;
             _shownState = latest.State;
-            Label.Text = _shownState == PageState.Failed ? Failed(latest.Address) : Opening(latest.Address);
+            var texts = GameTexts.Of(Runtime);
+            Label.Text = _shownState == PageState.Failed ? Failed(texts, latest.Address) : Opening(texts, latest.Address);
             Panel.SetActive(true);
             _left = ShowSeconds;
         }

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Look;
 
@@ -133,12 +134,12 @@ public static class UiParts
         });
     }
 
-    /// <summary>A hidden full-screen loading panel reading "Loading..." over a bar that only code moves.</summary>
+    /// <summary>A hidden full-screen loading panel reading the loading text over a bar that only code moves.</summary>
     public static (SceneObject Panel, Slider Bar) LoadingPanel(SceneObject canvas)
     {
         var panel = Fill(canvas, "Loading Panel");
         panel.AddComponent<Image>(i => i.Color = Palette.LoadingBackdrop);
-        Label(Box(panel, "Title", Centre, new Vector2(0, 80), new Vector2(900, 90)), "Text", "Loading...", 64f, TextAlignment.Center);
+        Label(Box(panel, "Title", Centre, new Vector2(0, 80), new Vector2(900, 90)), "Text", GameTexts.Of(canvas.Scene.Runtime)[TextKeys.Loading], 64f, TextAlignment.Center);
         var bar = Slider(panel, "Loading Bar", Centre, new Vector2(0, -40), new Vector2(900, 36), 0f, 1f, 0f);
         bar.Interactable = false;
         panel.SetActive(false);

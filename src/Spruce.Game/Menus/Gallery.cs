@@ -1,6 +1,7 @@
 using Spruce.Engine.UI;
 using Spruce.Game.Content;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -37,19 +38,20 @@ public sealed class Gallery : LoadingScreen
     private void Show(int index)
     {
         var rooms = Plan.Rooms;
+        var texts = GameTexts.Of(Runtime);
         if (rooms.Count == 0)
         {
-            RoomName.Text = "No rooms to photograph";
+            RoomName.Text = texts[TextKeys.GalleryNoRooms];
             return;
         }
         Shown = (index % rooms.Count + rooms.Count) % rooms.Count;
         var room = rooms[Shown];
-        RoomName.Text = $"{room.Name} ({Shown + 1} of {rooms.Count})";
+        RoomName.Text = texts.Format(TextKeys.GalleryRoom, room.Name, Shown + 1, rooms.Count);
         var album = Runtime.Services.Find<PhotoAlbum>();
         Put(Before, BeforeMessage, album, PhotoAlbum.FileName(room.Name, room.FirstLevel, after: false),
-            $"Not photographed yet: play the {room.Name.ToLowerInvariant()}'s first level (level {room.FirstLevel + 1})");
+            texts.Format(TextKeys.GalleryNoBefore, room.Name.ToLowerInvariant(), room.FirstLevel + 1));
         Put(After, AfterMessage, album, PhotoAlbum.FileName(room.Name, room.LastLevel, after: true),
-            $"Not photographed yet: finish the {room.Name.ToLowerInvariant()}'s last level (level {room.LastLevel + 1})");
+            texts.Format(TextKeys.GalleryNoAfter, room.Name.ToLowerInvariant(), room.LastLevel + 1));
     }
 
     private void Put(Image image, TextLabel message, PhotoAlbum? album, string fileName, string missing)
@@ -60,6 +62,6 @@ public sealed class Gallery : LoadingScreen
         image.SceneObject.SetActive(photo.Picture is not null);
         message.Text = photo.Picture is not null ? ""
             : photo.IsMissing ? missing
-            : $"This photo is damaged and cannot be shown ({fileName}: {photo.Problem})";
+            : GameTexts.Of(Runtime).Format(TextKeys.GalleryDamaged, fileName, photo.Problem);
     }
 }

@@ -5,6 +5,7 @@ using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Hud;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -22,15 +23,16 @@ public static class GameModesScene
     {
         var canvas = MenuLook.Backdrop(scene, "Game Modes");
         var modes = canvas.AddComponent<GameModes>();
-        MenuLook.Title(canvas, "Choose a mode", size: 110f);
+        var texts = GameTexts.Of(scene.Runtime);
+        MenuLook.Title(canvas, texts[TextKeys.ModesTitle], size: 110f);
 
-        ModeCard(canvas, "Cleaning Button", "Cleaning", "Clear the rubbish, scrub, paint and tile", -540f).OnClick.AddPersistentListener(() => modes.Play(0));
-        ModeCard(canvas, "Design Button", "Design", "Furnish and decorate the rooms", 0f).OnClick.AddPersistentListener(() => modes.Play(1));
-        ModeCard(canvas, "Story Button", "Story", "How it all began", 540f).OnClick.AddPersistentListener(modes.Story);
+        ModeCard(canvas, "Cleaning Button", texts[TextKeys.ModesCleaning], texts[TextKeys.ModesCleaningLine], -540f).OnClick.AddPersistentListener(() => modes.Play(0));
+        ModeCard(canvas, "Design Button", texts[TextKeys.ModesDesign], texts[TextKeys.ModesDesignLine], 0f).OnClick.AddPersistentListener(() => modes.Play(1));
+        ModeCard(canvas, "Story Button", texts[TextKeys.ModesStory], texts[TextKeys.ModesStoryLine], 540f).OnClick.AddPersistentListener(modes.Story);
 
-        var back = Button(canvas, "Back Button", "Back", BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
+        var back = Button(canvas, "Back Button", texts[TextKeys.Back], BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
         back.OnClick.AddPersistentListener(modes.Back);
-        Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
+        Button(canvas, "Rate Button", texts[TextKeys.RateUs], BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(modes.rateUs);
         MenuLook.KeysHint(canvas);
         PageNoticeLine.Build(canvas);
 

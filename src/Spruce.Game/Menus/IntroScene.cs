@@ -8,6 +8,7 @@ using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -23,16 +24,17 @@ public static class IntroScene
     /// <summary>The intro's length in seconds; the gameplay scene starts loading at its end.</summary>
     public const double Duration = 13d;
 
-    private static readonly (string Text, double From, double To)[] Captions =
+    private static readonly (TextKey Text, double From, double To)[] Captions =
     [
-        ("An old house, left alone for years.", 0.5, 4.2),
-        ("Dust on the floor, grime on the window, rubbish everywhere.", 4.6, 8.4),
-        ("Time to roll up your sleeves.", 8.8, Duration),
+        (TextKeys.IntroHouse, 0.5, 4.2),
+        (TextKeys.IntroMess, 4.6, 8.4),
+        (TextKeys.IntroSleeves, 8.8, Duration),
     ];
 
     public static void Build(Scene scene)
     {
         scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
+        var texts = GameTexts.Of(scene.Runtime);
         var room = MenuLook.Scenery(scene);
         CleaningProps.Build(scene, MenuRoom.BucketPosition, MenuRoom.BoxPosition).SetParent(room);
         // The intro shows its house itself when it starts.
@@ -56,7 +58,7 @@ public static class IntroScene
             var strip = Panel(canvas, $"Caption {i + 1}", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1500, 96), Palette.HudPanel).SceneObject;
             labels[i] = Fill(strip, "Text").AddComponent<RichTextLabel>(label =>
             {
-                label.Text = text;
+                label.Text = texts[text];
                 label.FontSize = 46f;
                 label.Alignment = TextAlignment.Center;
                 label.Color = Palette.Text;
@@ -66,12 +68,12 @@ public static class IntroScene
         }
 
         var objective = Panel(canvas, "Objective", TopLeft, new Vector2(40, -40), new Vector2(1100, 150), Palette.HudPanel).SceneObject;
-        Label(Box(objective, "Heading", TopLeft, new Vector2(24, -16), new Vector2(400, 40)), "Text", "OBJECTIVE", SmallestText, color: Palette.Accent);
+        Label(Box(objective, "Heading", TopLeft, new Vector2(24, -16), new Vector2(400, 40)), "Text", texts[TextKeys.ObjectiveHeading], SmallestText, color: Palette.Accent);
         var line = Label(Box(objective, "Sentence", TopLeft, new Vector2(24, -58), new Vector2(1050, 84)), "Text", "", 36f);
         line.WrapText = true;
         objective.AddComponent<Objectives>(o => o.objectivesText = line);
 
-        var skip = Button(canvas, "Skip Button", "Skip", BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
+        var skip = Button(canvas, "Skip Button", texts[TextKeys.Skip], BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
 
         var director = scene.CreateObject("Intro Director");
         var player = director.AddComponent<TimelinePlayer>(p =>
@@ -84,7 +86,7 @@ public static class IntroScene
             s.env = room;
             s.data = player;
             s.objectivesText = labels;
-            s.text = Captions.Select(c => c.Text).ToArray();
+            s.text = Captions.Select(c => texts[c.Text]).ToArray();
         });
         skip.OnClick.AddPersistentListener(intro.Skip);
         asset.AddSignal("gamePlay", Duration).Raised.AddPersistentListener(intro.gamePlay);

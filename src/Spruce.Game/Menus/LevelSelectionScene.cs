@@ -7,6 +7,7 @@ using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Hud;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -32,7 +33,8 @@ public static class LevelSelectionScene
         var canvas = MenuLook.Backdrop(scene, "Level Selection");
         var selection = canvas.AddComponent<LevelSelection>();
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
-        var title = MenuLook.Title(canvas, LevelSelectionTitle.Cleaning, size: 110f);
+        var texts = GameTexts.Of(scene.Runtime);
+        var title = MenuLook.Title(canvas, texts[TextKeys.CleaningLevels], size: 110f);
 
         var width = Columns * LevelButton.X + (Columns - 1) * Gap;
         var height = 2 * LevelButton.Y + Gap;
@@ -53,11 +55,11 @@ public static class LevelSelectionScene
         selection.LevelPanels = view.AddComponent<ScrollView>(s => s.Content = selection.cleaning_mode);
         selection.levels = view.Transform;
 
-        selection.playBtn = Button(canvas, "Continue Button", "Continue", new Vector2(0.5f, 0f), new Vector2(0, 96), MenuLook.HalfButton, MenuLook.ButtonText);
+        selection.playBtn = Button(canvas, "Continue Button", texts[TextKeys.Continue], new Vector2(0.5f, 0f), new Vector2(0, 96), MenuLook.HalfButton, MenuLook.ButtonText);
         selection.playBtn.OnClick.AddPersistentListener(selection.Play);
-        var back = Button(canvas, "Back Button", "Back", BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
+        var back = Button(canvas, "Back Button", texts[TextKeys.Back], BottomLeft, new Vector2(48, 96), MenuLook.HalfButton, MenuLook.ButtonText);
         back.OnClick.AddPersistentListener(selection.Back);
-        Button(canvas, "Rate Button", "Rate us", BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(selection.rateUs);
+        Button(canvas, "Rate Button", texts[TextKeys.RateUs], BottomRight, new Vector2(-48, 96), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(selection.rateUs);
         MenuLook.KeysHint(canvas);
         PageNoticeLine.Build(canvas);
 

@@ -42,7 +42,7 @@ public static class MainMenuScene
         // A short welcome line at the foot of the screen, gone after a few seconds.
         var welcome = Panel(canvas, "Welcome", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1100, 64), Palette.HudPanel);
         welcome.RaycastTarget = false;
-        var greeting = Label(welcome.SceneObject, "Text", WelcomeLine.Returning, 34f, TextAlignment.Center);
+        var greeting = Label(welcome.SceneObject, "Text", "", 34f, TextAlignment.Center);
         welcome.SceneObject.AddComponent<WelcomeLine>(w => w.Label = greeting);
         welcome.SceneObject.AddComponent<load>();
         PageNoticeLine.Build(canvas);

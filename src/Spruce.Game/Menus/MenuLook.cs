@@ -9,6 +9,7 @@ using Spruce.Game.Look;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -103,10 +104,13 @@ public static class MenuLook
     }
 
     /// <summary>A small line at the foot of the screen with the keys that drive the menus, or the gamepad's buttons while it is in use.</summary>
-    public static void KeysHint(SceneObject canvas) =>
+    public static void KeysHint(SceneObject canvas)
+    {
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
         InputHint.OnLabel(Label(Box(canvas, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1800f, 44f)),
-                "Text", "Arrows or Tab: choose    Enter: press    Esc: back    F11: full screen", SmallestText, TextAlignment.Center, Palette.MutedText),
-            $"D-pad: choose    {GamepadControls.Label(Key.Enter)}: press    {GamepadControls.Label(Key.Escape)}: back    F11: full screen");
+                "Text", texts[TextKeys.MenuKeys], SmallestText, TextAlignment.Center, Palette.MutedText),
+            texts.Format(TextKeys.MenuPadButtons, GamepadControls.Label(Key.Enter), GamepadControls.Label(Key.Escape)));
+    }
 
     /// <summary>The picture on a locked level button: a padlock in cream with a dark keyhole.</summary>
     public static Texture Padlock() => IconPainter.Cached("menu padlock", "padlock", 96, p => p

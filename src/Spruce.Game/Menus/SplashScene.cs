@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -20,7 +21,8 @@ public static class SplashScene
         // The ad start-up runs once, here: what it starts lasts for the whole run.
         scene.CreateObject("Ads").AddComponent<Adds>(ads => ads.SmartBanner = true);
         MenuLook.Title(canvas, "Spruce", top: 330f, size: 200f);
-        MenuLook.Line(canvas, "Subtitle", "Set the old house to rights, room by room.", 600f, 56f);
-        MenuLook.Line(canvas, "Hint", "Press any key or click to begin", 900f, SmallestText + 4f);
+        var texts = GameTexts.Of(scene.Runtime);
+        MenuLook.Line(canvas, "Subtitle", texts[TextKeys.SplashSubtitle], 600f, 56f);
+        MenuLook.Line(canvas, "Hint", texts[TextKeys.SplashHint], 900f, SmallestText + 4f);
     }
 }

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Preferences;
 using Spruce.Engine.UI;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -11,9 +12,6 @@ namespace Spruce.Game.Menus;
 /// </summary>
 public sealed class WelcomeLine : Component
 {
-    public const string FirstTime = "Welcome to Spruce! Press Play to start on your first room.";
-    public const string Returning = "Welcome back! Your house is waiting.";
-
     /// <summary>The keys that only playing writes: choosing a level, or winning or skipping one.</summary>
     private static readonly string[] ProgressKeys =
     [
@@ -25,5 +23,6 @@ public sealed class WelcomeLine : Component
 
     public static bool HasPlayed(PreferenceStore preferences) => Array.Exists(ProgressKeys, preferences.HasKey);
 
-    protected override void Awake() => Label.Text = HasPlayed(Runtime.Preferences) ? Returning : FirstTime;
+    protected override void Awake() =>
+        Label.Text = GameTexts.Of(Runtime)[HasPlayed(Runtime.Preferences) ? TextKeys.WelcomeBack : TextKeys.WelcomeNewPlayer];
 }

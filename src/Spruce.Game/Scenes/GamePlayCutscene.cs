@@ -9,6 +9,7 @@ using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using Spruce.Game.Story;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Scenes;
 
@@ -39,7 +40,7 @@ public static class GamePlayCutscene
         var canvas = root.CreateChild("Cutscene UI");
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 10);
         canvas.AddComponent<KeyboardNavigation>();
-        var skip = Button(canvas, "Skip Button", "Skip", BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
+        var skip = Button(canvas, "Skip Button", GameTexts.Of(canvas.Scene.Runtime)[TextKeys.Skip], BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
         // Its widgets are made with the scene, then it hides until a cutscene shows it.
         canvas.AddComponent<disable_em>();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Services;
 
@@ -18,23 +19,24 @@ public static class InhousePromotion
     {
         var root = scene.CreateObject(resource);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
+        var texts = GameTexts.Of(scene.Runtime);
         switch (resource)
         {
             case Big:
                 var card = UiParts.Panel(root, "Card", UiParts.Centre, Vector2.Zero, new Vector2(900f, 420f)).SceneObject;
                 UiParts.Label(UiParts.Box(card, "Heading", UiParts.TopLeft, new Vector2(0f, -40f), new Vector2(900f, 80f)),
-                    "Text", "More renovation games from our studio", 48f, TextAlignment.Center);
-                UiParts.Button(card, "Have a look", "Have a look", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(380f, 110f))
+                    "Text", texts[TextKeys.PromotionHeading], 48f, TextAlignment.Center);
+                UiParts.Button(card, "Have a look", texts[TextKeys.PromotionLook], new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(380f, 110f))
                     .OnClick.AddPersistentListener(AddsCalling.More_Games);
                 UiParts.Button(card, "Close", "X", UiParts.TopRight, new Vector2(-20f, -20f), new Vector2(80f, 80f))
                     .OnClick.AddPersistentListener(() => root.SetActive(false));
                 break;
             case Inhouse:
-                UiParts.Button(root, "More games", "More games", UiParts.BottomLeft, new Vector2(40f, 40f), new Vector2(320f, 100f), 36f)
+                UiParts.Button(root, "More games", texts[TextKeys.MoreGames], UiParts.BottomLeft, new Vector2(40f, 40f), new Vector2(320f, 100f), 36f)
                     .OnClick.AddPersistentListener(AddsCalling.More_Games);
                 break;
             default:
-                UiParts.Button(root, "Our store page", "Our store page", UiParts.BottomRight, new Vector2(-40f, 40f), new Vector2(360f, 100f), 36f)
+                UiParts.Button(root, "Our store page", texts[TextKeys.PromotionStorePage], UiParts.BottomRight, new Vector2(-40f, 40f), new Vector2(360f, 100f), 36f)
                     .OnClick.AddPersistentListener(AddsCalling.More_Games);
                 break;
         }

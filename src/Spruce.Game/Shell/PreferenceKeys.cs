@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using Spruce.Engine.Preferences;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shell;
 
@@ -30,6 +31,7 @@ public static class PreferenceKeys
         [Banner] = PreferenceKind.Int,
         [PrimaryBannerShown] = PreferenceKind.Int,
         [Advertisements] = PreferenceKind.Int,
+        [Language] = PreferenceKind.String,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Game mode chosen on the mode screen: 0 cleaning, 1 design.</summary>
@@ -73,6 +75,9 @@ public static class PreferenceKeys
 
     /// <summary>The settings panel's advertisements switch: 1 (or never set) on, 0 off.</summary>
     public const string Advertisements = "Advertisements";
+
+    /// <summary>The language of the game's own texts, a code such as "de" naming <c>content/texts/de.json</c>; English when unset.</summary>
+    public const string Language = GameTexts.LanguagePreference;
 
     /// <summary>The key of one saved prop record: its list position in decimal.</summary>
     public static string SavedProp(int position) => position.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shop;
 
@@ -15,13 +16,6 @@ public sealed class PlacementHints : Component
 {
     /// <summary>How long a placement message stays up, in seconds.</summary>
     public const float MessageSeconds = 2.5f;
-
-    public const string PlacingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";
-    public const string PlacingWallKeys = "Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";
-    public const string CarryingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - put back    Delete - remove    Ctrl+Z - undo";
-    public const string CarryingWallKeys = "Enter - drop    Backspace - put back    Delete - remove    Ctrl+Z - undo";
-    public const string AimedKeys = "E - pick up    Delete - remove    Ctrl+Z - undo";
-    public const string ShopKeys = "Click a placed prop to move it";
 
     public ShopManager Shop = null!;
 
@@ -59,10 +53,11 @@ public sealed class PlacementHints : Component
 
     private string? KeysOfTheMoment()
     {
+        var texts = GameTexts.Of(Runtime);
         if (Shop.Placing is { } prop)
-            return prop.Carried ? prop.OnWall ? CarryingWallKeys : CarryingKeys : prop.OnWall ? PlacingWallKeys : PlacingKeys;
+            return texts[prop.Carried ? prop.OnWall ? TextKeys.CarryingWallKeys : TextKeys.CarryingKeys : prop.OnWall ? TextKeys.PlacingWallKeys : TextKeys.PlacingKeys];
         if (Shop.ShopStatus)
-            return ShopKeys;
-        return Shop.AimedProp is not null ? AimedKeys : null;
+            return texts[TextKeys.ShopKeys];
+        return Shop.AimedProp is not null ? texts[TextKeys.AimedKeys] : null;
     }
 }

@@ -5,6 +5,7 @@ using Spruce.Engine.Physics;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
 using Spruce.Game.Design;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shop;
 
@@ -26,9 +27,6 @@ public sealed class PropsController : interactable
     /// <summary>How much smaller than its box a preview is checked for overlaps on every side, in metres: a prop touching the floor or a wall does not overlap it.</summary>
     public const float FitMargin = 0.01f;
 
-    public const string NoRoomMessage = "It does not fit there";
-    public const string NoFloorMessage = "Aim at the floor or a table top";
-    public const string NoWallMessage = "Aim at a wall";
 
     /// <summary>What a preview must keep out of: everything but the marks on the floor.</summary>
     private static readonly LayerMask Solid = ~LayerMask.Of(GameLayers.FloorMarks).Value;
@@ -128,7 +126,7 @@ public sealed class PropsController : interactable
         var shop = ShopManager.instance!;
         if (!CanDrop)
         {
-            shop.Refuse(!_onSurface ? (OnWall ? NoWallMessage : NoFloorMessage) : NoRoomMessage);
+            shop.Refuse(GameTexts.Of(Runtime)[!_onSurface ? (OnWall ? TextKeys.PropNoWall : TextKeys.PropNoFloor) : TextKeys.PropNoRoom]);
             return;
         }
         shop.Record(Carried

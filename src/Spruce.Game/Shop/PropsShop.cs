@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Content;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shop;
 
@@ -108,7 +109,7 @@ public static class PropsShop
     {
         foreach (var problem in problems)
             Log.Error($"the props shop cannot be stocked: {problem}");
-        var text = "The shop cannot be stocked:\n" + string.Join("\n", problems.Take(4));
+        var text = GameTexts.Of(panel.Scene.Runtime)[TextKeys.ShopClosed] + "\n" + string.Join("\n", problems.Take(4));
         var box = Box(panel, "Shop Problem", TopLeft, new Vector2(24f, -96f), new Vector2(ShopPages.PanelWidth - 48f, 400f));
         Label(box, "Text", text, SmallestText).WrapText = true;
     }

@@ -5,6 +5,7 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Play;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shop;
 
@@ -247,7 +248,7 @@ public sealed class ShopManager : Component
         }
         if (!History.TryPop(out var change))
         {
-            Refuse(NothingToUndoMessage);
+            Refuse(GameTexts.Of(Runtime)[TextKeys.NothingToUndo]);
             return;
         }
         var prop = change.Prop;
@@ -272,7 +273,6 @@ public sealed class ShopManager : Component
         }
     }
 
-    public const string NothingToUndoMessage = "Nothing to undo";
 
     public static string getPropsIndex() => PropsIndex.ToString(CultureInfo.InvariantCulture);
 

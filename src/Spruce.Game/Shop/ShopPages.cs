@@ -5,6 +5,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shop;
 
@@ -72,7 +73,7 @@ public static class ShopPages
             new Vector2(ButtonSize + 14f, ButtonSize + 14f), Palette.Accent).SceneObject;
         frame.SetSiblingIndex(obj.SiblingIndex);
         var tag = Panel(obj, "Featured", TopRight, new Vector2(-6f, -6f), new Vector2(124f, 40f), Palette.Badge).SceneObject;
-        Label(tag, "Text", "Featured", SmallestText, TextAlignment.Center);
+        Label(tag, "Text", GameTexts.Of(obj.Scene.Runtime)[TextKeys.Featured], SmallestText, TextAlignment.Center);
     }
 
     private static (SceneObject Page, Button[][] Buttons) Page(SceneObject view, float width, ShopManager shop, ShopCatalogue.Category category, int index, MeshPicture picture)

@@ -1,6 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.UI;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Showcase;
 
@@ -20,7 +21,7 @@ public sealed class DoorToggle : Component
         var open = !Door.GetBool(ShowcaseDoor.OpenParameter);
         Door.SetBool(ShowcaseDoor.OpenParameter, open);
         if (Caption is not null)
-            Caption.Text = open ? "Close the door" : "Open the door";
+            Caption.Text = GameTexts.Of(Runtime)[open ? TextKeys.ShowcaseCloseDoor : TextKeys.ShowcaseOpenDoor];
         if (Highlight is not null)
             Highlight.Enabled = open;
     }

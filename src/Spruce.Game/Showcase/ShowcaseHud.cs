@@ -6,6 +6,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using static Spruce.Game.Look.UiParts;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Showcase;
 
@@ -16,21 +17,21 @@ namespace Spruce.Game.Showcase;
 /// </summary>
 public static class ShowcaseHud
 {
-    public static readonly string[] Features =
+    public static readonly TextKey[] Features =
     [
-        "Scenes, components and timed routines",
-        "Lighting shader with ambient light and fog",
-        "Procedural meshes and textures",
-        "Per-object material copies",
-        "Transparent surfaces, back to front",
-        "Clip animations and animation controllers",
-        "Timelines with camera motion and signals",
-        "Ray casts, triggers and rigid bodies",
-        "A first-person body that slides along walls",
-        "Canvases, anchors and sorting order",
-        "Buttons, sliders, scroll views, joysticks",
-        "Rich text, outlines and group opacity",
-        "Preferences kept safely in SQLite",
+        TextKeys.ShowcaseScenes,
+        TextKeys.ShowcaseLighting,
+        TextKeys.ShowcaseProcedural,
+        TextKeys.ShowcaseMaterials,
+        TextKeys.ShowcaseTransparency,
+        TextKeys.ShowcaseAnimation,
+        TextKeys.ShowcaseTimelines,
+        TextKeys.ShowcasePhysics,
+        TextKeys.ShowcaseBody,
+        TextKeys.ShowcaseCanvases,
+        TextKeys.ShowcaseWidgets,
+        TextKeys.ShowcaseRichText,
+        TextKeys.ShowcasePreferences,
     ];
 
     /// <summary>How long the HUD takes to fade in, in seconds.</summary>
@@ -38,6 +39,7 @@ public static class ShowcaseHud
 
     public static SceneObject Build(Scene scene, Animator door, DirectionalLight sun, BodyController body)
     {
+        var texts = GameTexts.Of(scene.Runtime);
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiGroup>(g => g.Opacity = 0f);
@@ -48,13 +50,13 @@ public static class ShowcaseHud
         var title = Panel(canvas, "Title Panel", TopLeft, new Vector2(24, -24), new Vector2(760, 150)).SceneObject;
         Fill(title, "Title", 20f).AddComponent<RichTextLabel>(label =>
         {
-            label.Text = "<b>Engine showcase</b>\n<color=#E9A24C>W A S D</color> or the stick to walk, drag to look";
+            label.Text = texts[TextKeys.ShowcaseTitle];
             label.FontSize = 38f;
             label.Alignment = TextAlignment.TopLeft;
             label.Color = Palette.Text;
         });
 
-        var doorButton = Button(canvas, "Door Button", "Open the door", TopRight, new Vector2(-24, -24), new Vector2(400, 96));
+        var doorButton = Button(canvas, "Door Button", texts[TextKeys.ShowcaseOpenDoor], TopRight, new Vector2(-24, -24), new Vector2(400, 96));
         var outline = doorButton.SceneObject.AddComponent<Outline>(o =>
         {
             o.Color = Palette.Text;
@@ -70,12 +72,12 @@ public static class ShowcaseHud
         doorButton.OnClick.AddPersistentListener(toggle.Toggle);
 
         var sunPanel = Panel(canvas, "Sun Panel", TopRight, new Vector2(-24, -140), new Vector2(400, 110)).SceneObject;
-        Label(Box(sunPanel, "Sun Caption", TopLeft, new Vector2(20, -8), new Vector2(360, 44)), "Text", "Sunlight", 32f);
+        Label(Box(sunPanel, "Sun Caption", TopLeft, new Vector2(20, -8), new Vector2(360, 44)), "Text", texts[TextKeys.ShowcaseSunlight], 32f);
         var slider = Slider(sunPanel, "Sun Slider", BottomLeft, new Vector2(20, 16), new Vector2(360, 36), 0f, 1.5f, sun.Intensity);
         var sunControl = sunPanel.AddComponent<SunControl>(c => c.Sun = sun);
         slider.OnValueChanged.AddPersistentListener(sunControl.SetIntensity);
 
-        ScrollList(canvas, "Features", TopRight, new Vector2(-24, -270), new Vector2(600, 420), Features, lineHeight: 48f, fontSize: 28f);
+        ScrollList(canvas, "Features", TopRight, new Vector2(-24, -270), new Vector2(600, 420), Features.Select(f => texts[f]).ToArray(), lineHeight: 48f, fontSize: 28f);
 
         var stick = Joystick(canvas, "Stick", BottomLeft, new Vector2(60, 60), 260f);
         canvas.AddComponent<ShowcaseControls>(c =>
@@ -84,9 +86,9 @@ public static class ShowcaseHud
             c.Stick = stick;
         });
 
-        var about = Button(canvas, "About Button", "About", BottomRight, new Vector2(-24, 24), new Vector2(220, 80), 34f);
-        about.OnClick.AddPersistentListener(() => Dialog.Show(scene, "Spruce engine",
-            "Everything in this room is made in code: no downloaded art.", ("Close", null)));
+        var about = Button(canvas, "About Button", texts[TextKeys.ShowcaseAbout], BottomRight, new Vector2(-24, 24), new Vector2(220, 80), 34f);
+        about.OnClick.AddPersistentListener(() => Dialog.Show(scene, texts[TextKeys.ShowcaseAboutTitle],
+            texts[TextKeys.ShowcaseAboutLine], (texts[TextKeys.Close], null)));
         return canvas;
     }
 }

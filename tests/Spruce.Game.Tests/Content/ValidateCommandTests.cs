@@ -1,5 +1,6 @@
 using Spruce.App;
 using Spruce.Game.Content;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Tests.Content;
 
@@ -37,6 +38,19 @@ public sealed class ValidateCommandTests
             "levels/level-08.json: $.cutscene: no cutscene named 'Nowhere' in cutscenes.json",
             $"2 content errors in {content.Path}",
         ], lines);
+    }
+
+    [Fact]
+    public void A_fault_in_the_english_texts_is_printed_and_the_program_exits_1()
+    {
+        using var content = new ContentCopy();
+        content.Edit("texts/en.json", t => t.Remove(TextKeys.WelcomeBack.Name));
+        using var stdout = new StringWriter();
+
+        var code = ContentCheck.Run(content.Path, stdout);
+
+        Assert.Equal(GameLauncher.Failure, code);
+        Assert.Contains($"texts/en.json: {TextKeys.WelcomeBack.Name}: missing: the game shows this text, give it", stdout.ToString());
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class DesignControllerTests
         rig.Choose(DesignLevelRig.Armchair, 2);
         var locked = rig.Items[2];
         Assert.False(locked.IsUnlocked);
-        Assert.Equal(ItemsButtonManager.LockedItemMessage, rig.Controller.MsgText.Text);
+        Assert.Equal("Watch an ad to unlock this item", rig.Controller.MsgText.Text);
         Assert.True(rig.Controller.ShowAdButton.ActiveSelf);
 
         rig.Controller.ShowAd();
@@ -95,7 +95,7 @@ public sealed class DesignControllerTests
         Assert.NotEqual(1, rig.Game.Pref(DesignLevelRig.LockedPref));
         rig.Run(0.06);
         Assert.Equal(1, rig.Game.Pref(DesignLevelRig.LockedPref));
-        Assert.Equal(ItemsButtonManager.UnlockedMessage, rig.Controller.MsgText.Text);
+        Assert.Equal("Unlocked: click it to place it", rig.Controller.MsgText.Text);
         rig.Run(0.15);
         Assert.True(locked.IsUnlocked, "the lock check ran again");
         Assert.False(locked.SceneObject.GetChild(0).ActiveSelf, "the padlock is gone");

@@ -149,6 +149,6 @@ public sealed class ViewpointPlacementTests : IDisposable
 
         Tap(Key.Enter);
         Assert.True(props.Enabled, "not dropped");
-        Assert.Equal(PropsController.NoFloorMessage, _rig.Shop.Hints!.MessageText.Text);
+        Assert.Equal("Aim at the floor or a table top", _rig.Shop.Hints!.MessageText.Text);
     }
 }

@@ -6,6 +6,7 @@ using Spruce.Game.Tests.Services;
 using Spruce.Game.Menus;
 using Spruce.Game.Play;
 using Spruce.Game.Hud;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Tests.Menus;
 
@@ -15,6 +16,8 @@ public sealed class PageNoticeTests : IDisposable
     private readonly MenuGame _game = new();
 
     public void Dispose() => _game.Dispose();
+
+    private GameTexts Texts => GameTexts.Of(_game.Host.Runtime);
 
     private string? Notice => _game.Scene.FindObject("Page Notice")?.GetComponentInChildren<TextLabel>()!.Text;
 
@@ -40,7 +43,7 @@ public sealed class PageNoticeTests : IDisposable
         _game.Click(button);
         _game.Host.Step();
 
-        Assert.Equal(PageNotice.Failed(address), Notice);
+        Assert.Equal(PageNotice.Failed(Texts, address), Notice);
     }
 
     [Fact]
@@ -54,7 +57,7 @@ public sealed class PageNoticeTests : IDisposable
         _game.Click("Rate Button");
         _game.Host.Step();
 
-        Assert.Equal(PageNotice.Failed(AddIds.StorePage + AddIds.PackageId), Notice);
+        Assert.Equal(PageNotice.Failed(Texts, AddIds.StorePage + AddIds.PackageId), Notice);
     }
 
     [Fact]
@@ -66,11 +69,11 @@ public sealed class PageNoticeTests : IDisposable
 
         _game.Click("Privacy Button");
         _game.Host.Step();
-        Assert.Equal(PageNotice.Opening(AddIds.PrivacyPolicy), Notice);
+        Assert.Equal(PageNotice.Opening(Texts, AddIds.PrivacyPolicy), Notice);
 
         answer.SetResult(4);
         _game.Host.Step();
-        Assert.Equal(PageNotice.Failed(AddIds.PrivacyPolicy), Notice);
+        Assert.Equal(PageNotice.Failed(Texts, AddIds.PrivacyPolicy), Notice);
 
         _game.Host.RunFor(PageNotice.ShowSeconds + 0.1);
         Assert.Null(Notice);
@@ -83,7 +86,7 @@ public sealed class PageNoticeTests : IDisposable
         Launch(new RecordingLauncher(_ => Task.FromResult(0)));
         _game.Click("Rate Button");
         _game.Host.Step();
-        Assert.Equal(PageNotice.Opening(AddIds.StorePage + AddIds.PackageId), Notice);
+        Assert.Equal(PageNotice.Opening(Texts, AddIds.StorePage + AddIds.PackageId), Notice);
 
         _game.Click("Play Button");
         _game.WaitFor("GameModes");

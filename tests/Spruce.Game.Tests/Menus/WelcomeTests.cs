@@ -2,11 +2,14 @@ using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Shell;
 using Spruce.Game.Menus;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Tests.Menus;
 
 public sealed class WelcomeTests
 {
+    private static string Text(MenuGame game, TextKey key) => GameTexts.Of(game.Host.Runtime)[key];
+
     private static string Welcome(MenuGame game) => game.Object("Welcome").GetComponentInChildren<TextLabel>()!.Text;
 
     [Fact]
@@ -16,7 +19,7 @@ public sealed class WelcomeTests
         game.Start("Splash");
         game.Tap(Key.Space);
         game.WaitFor("MainMenu");
-        Assert.Equal(WelcomeLine.FirstTime, Welcome(game));
+        Assert.Equal(Text(game, TextKeys.WelcomeNewPlayer), Welcome(game));
 
         game.Click("Play Button");
         game.WaitFor("GameModes");
@@ -29,7 +32,7 @@ public sealed class WelcomeTests
         game.Click("Main Menu Button");
         game.WaitFor("MainMenu");
 
-        Assert.Equal(WelcomeLine.Returning, Welcome(game));
+        Assert.Equal(Text(game, TextKeys.WelcomeBack), Welcome(game));
     }
 
     [Theory]
@@ -41,7 +44,7 @@ public sealed class WelcomeTests
     {
         using var game = new MenuGame(new Dictionary<string, int> { [key] = value });
         game.Start("MainMenu");
-        Assert.Equal(WelcomeLine.Returning, Welcome(game));
+        Assert.Equal(Text(game, TextKeys.WelcomeBack), Welcome(game));
     }
 
     [Fact]
@@ -51,6 +54,6 @@ public sealed class WelcomeTests
         game.Prefs.SetFloat("Sensitivity", 0.7f);
         game.Prefs.SetFloat("Volume", 0.5f);
         game.Start("MainMenu");
-        Assert.Equal(WelcomeLine.FirstTime, Welcome(game));
+        Assert.Equal(Text(game, TextKeys.WelcomeNewPlayer), Welcome(game));
     }
 }

@@ -37,7 +37,7 @@ public sealed class DesignLevelTests : IDisposable
         Assert.True(_rig.Controller.MsgPanel.ActiveSelf, "the slate armchair is locked");
         _rig.Click(Find("Watch Ad Button"));
         _rig.Run(1.2);
-        Assert.Equal(ItemsButtonManager.UnlockedMessage, _rig.Controller.MsgText.Text);
+        Assert.Equal("Unlocked: click it to place it", _rig.Controller.MsgText.Text);
         _rig.Run(2.0);
         Assert.False(_rig.Controller.MsgPanel.ActiveSelf);
         _rig.Click(_rig.Controller.ButtonsParent.SceneObject.GetChild(2));

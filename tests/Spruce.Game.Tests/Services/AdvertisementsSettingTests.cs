@@ -104,7 +104,7 @@ public sealed class AdvertisementsSettingTests
         rig.Run(0.1);
 
         Assert.True(rig.Controller.MsgPanel.ActiveSelf);
-        Assert.Equal(ItemsButtonManager.AdsOffMessage, rig.Controller.MsgText.Text);
+        Assert.Equal("Ads are turned off in the settings \n Turn them on to unlock this item", rig.Controller.MsgText.Text);
         Assert.False(rig.Controller.ShowAdButton.ActiveSelf);
         rig.Run(2);
         Assert.Equal(0, rig.Game.Pref(DesignLevelRig.LockedPref));

@@ -86,10 +86,10 @@ public sealed class PlacementTests : IDisposable
         {
             "floor" => (OpenFloor, OpenFloorSpot, null),
             "table top" => (new Vector3(-1.4f, 0, 0.9f), new Vector3(-1.4f, 0.42f, -0.5f), null),
-            "against the sofa" => (new Vector3(0.8f, 0, -1.6f), new Vector3(-0.45f, 0, -1.6f), PropsController.NoRoomMessage),
-            "nothing within reach" => (new Vector3(3f, 0, 2.5f), new Vector3(-3.5f, 1.6f, 2.5f), PropsController.NoFloorMessage),
+            "against the sofa" => (new Vector3(0.8f, 0, -1.6f), new Vector3(-0.45f, 0, -1.6f), "It does not fit there"),
+            "nothing within reach" => (new Vector3(3f, 0, 2.5f), new Vector3(-3.5f, 1.6f, 2.5f), "Aim at the floor or a table top"),
             "wall prop on a wall" => (new Vector3(2f, 0, 0), new Vector3(4f, 1.5f, 0), null),
-            _ => (OpenFloor, OpenFloorSpot, PropsController.NoWallMessage),
+            _ => (OpenFloor, OpenFloorSpot, "Aim at a wall"),
         };
         _rig.AimAt(feet, target);
         Choose(category, variety, index);
@@ -117,7 +117,7 @@ public sealed class PlacementTests : IDisposable
         }
         var refused = message is not null;
         Assert.Equal(!refused, props.CanDrop);
-        Assert.Equal(message != PropsController.NoFloorMessage && message != PropsController.NoWallMessage, renderer.Visible);
+        Assert.Equal(message != "Aim at the floor or a table top" && message != "Aim at a wall", renderer.Visible);
 
         Tap(Key.Enter);
         Assert.Equal(refused, props.Enabled);
@@ -250,7 +250,7 @@ public sealed class PlacementTests : IDisposable
             Assert.True(props.SceneObject.GetComponent<BoxCollider>()!.Enabled);
         }
         Tap(Key.Z, control: true);
-        Assert.Equal(change == "drop" ? ShopManager.NothingToUndoMessage : "", change == "drop" ? Message : "");
+        Assert.Equal(change == "drop" ? "Nothing to undo" : "", change == "drop" ? Message : "");
     }
 
     [Fact]
@@ -264,7 +264,7 @@ public sealed class PlacementTests : IDisposable
         Tap(Key.Z, control: true);
         Assert.False(props.SceneObject.ActiveSelf, "drop taken back");
         Tap(Key.Z, control: true);
-        Assert.Equal(ShopManager.NothingToUndoMessage, Message);
+        Assert.Equal("Nothing to undo", Message);
     }
 
     [Fact]
