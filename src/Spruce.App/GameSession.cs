@@ -29,6 +29,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
 
     public int Run()
     {
+        var displayCheck = options.Headless ? null : EarlyDisplayCheck.Start();
         using var logging = LogSetup.Install(dataFolder);
         Log.Info($"spruce {Version} starting; data folder {dataFolder.Path}");
         using var stop = StopSignal.Listen();
@@ -48,7 +49,7 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         ShopSession.Of(runtime).OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);
-        var code = host is not null ? RunHeadless(host, end, stop) : RunInWindow(runtime, end, stop);
+        var code = host is not null ? RunHeadless(host, end, stop) : RunInWindow(runtime, displayCheck!, end, stop);
         Log.Info($"spruce quit (exit code {code})");
         return code;
     }
@@ -68,10 +69,10 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         return Math.Max(code, end.Finish(runtime));
     }
 
-    private int RunInWindow(GameRuntime runtime, SessionEnd end, StopSignal stop)
+    private int RunInWindow(GameRuntime runtime, EarlyDisplayCheck displayCheck, SessionEnd end, StopSignal stop)
     {
         var size = options.Window ?? new WindowSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
-        if (!WindowHost.TryOpen(size.Width, size.Height, out var opened, out var problem))
+        if (!WindowHost.TryOpen(size.Width, size.Height, displayCheck, out var opened, out var problem))
         {
             Log.Info($"no window: {problem}");
             stderr.WriteLine(DisplayCheck.Message(problem));

@@ -47,11 +47,15 @@ public sealed class WindowHost : IDisposable
         UI.UiSystem.DefaultTextMeasurer = new RaylibTextMeasurer(font);
     }
 
-    /// <summary>Opens the window at <paramref name="width"/> by <paramref name="height"/> pixels; false, with the reason, when no window can be opened here.</summary>
-    public static bool TryOpen(int width, int height, [NotNullWhen(true)] out WindowHost? window, [NotNullWhen(false)] out string? problem)
+    /// <summary>
+    /// Opens the window at <paramref name="width"/> by <paramref name="height"/> pixels once
+    /// <paramref name="check"/> has found the display usable; false, with the reason, when no
+    /// window can be opened here.
+    /// </summary>
+    public static bool TryOpen(int width, int height, EarlyDisplayCheck check, [NotNullWhen(true)] out WindowHost? window, [NotNullWhen(false)] out string? problem)
     {
         window = null;
-        problem = DisplayCheck.FindProblem();
+        problem = check.Problem;
         if (problem is not null)
             return false;
         TraceLogRouter.Install();

@@ -14,6 +14,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> _pinned = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _expired = [];
+    private byte[] _mipChain = [];
 
     /// <summary>Uploads <paramref name="texture"/> now and keeps it until <see cref="BeginScene"/>.</summary>
     public void Pin(Texture texture)
@@ -57,7 +58,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
         Texture2D gpu;
         var levels = 1;
-        var data = texture.Smooth ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        var data = texture.Smooth ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, ref _mipChain, out levels) : texture.Pixels;
         fixed (byte* pixels = data)
         {
             var image = new Image

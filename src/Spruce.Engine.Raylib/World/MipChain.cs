@@ -7,8 +7,14 @@ namespace Spruce.Engine.Raylib.World;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>The levels down to 1x1 for RGBA <paramref name="pixels"/>, the first being the pixels themselves.</summary>
-    public static byte[] Build(byte[] pixels, int width, int height, out int levels)
+    /// <summary>
+    /// The levels down to 1x1 for RGBA <paramref name="pixels"/>, the first being the pixels
+    /// themselves, written to the start of <paramref name="buffer"/>; a buffer too small is replaced
+    /// by one that fits. Handing the same buffer in texture after texture makes no garbage: a new
+    /// chain a texture would be a large object each, only freed by a full collection.
+    /// </summary>
+    /// <returns>The chain: the part of the buffer it fills.</returns>
+    public static Span<byte> Build(byte[] pixels, int width, int height, ref byte[] buffer, out int levels)
     {
         levels = 1;
         var total = (long)width * height;
@@ -18,7 +24,9 @@ internal static class MipChain
             h = Math.Max(1, h / 2);
             total += (long)w * h;
         }
-        var chain = new byte[total * 4];
+        if (buffer.Length < total * 4)
+            buffer = new byte[total * 4];
+        var chain = buffer;
         pixels.AsSpan().CopyTo(chain);
         var source = 0;
         var target = width * height * 4;
@@ -30,7 +38,7 @@ internal static class MipChain
             target += nw * nh * 4;
             (w, h) = (nw, nh);
         }
-        return chain;
+        return chain.AsSpan(0, (int)(total * 4));
     }
 
     private static void Halve(byte[] data, int source, int width, int height, int target, int newWidth, int newHeight)
