@@ -8,15 +8,15 @@ internal static class ContentCheck
 {
     public static int Run(string folder, TextWriter stdout)
     {
-        var content = ContentLoader.Load(folder);
-        foreach (var error in content.Errors)
+        var errors = ContentLoader.Load(folder).Errors.Concat(ContentLoader.LoadMenuRoom(folder).Errors).ToList();
+        foreach (var error in errors)
             stdout.WriteLine(LogText.Escape(error.ToString()));
-        if (content.IsValid)
+        if (errors.Count == 0)
         {
-            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels and the props shop in {folder}");
+            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels, the props shop and the menus' room in {folder}");
             return GameLauncher.Success;
         }
-        stdout.WriteLine($"{content.Errors.Count} content error{(content.Errors.Count == 1 ? "" : "s")} in {folder}");
+        stdout.WriteLine($"{errors.Count} content error{(errors.Count == 1 ? "" : "s")} in {folder}");
         return GameLauncher.Failure;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
@@ -18,9 +19,9 @@ public static class GameModesScene
 
     private static readonly Vector2 CardSize = new(480, 330);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent room)
     {
-        var canvas = MenuLook.Backdrop(scene, "Game Modes");
+        var canvas = MenuLook.Backdrop(scene, "Game Modes", room);
         var modes = canvas.AddComponent<GameModes>();
         MenuLook.Title(canvas, "Choose a mode", size: 110f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
@@ -30,10 +31,10 @@ public static class IntroScene
         ("Time to roll up your sleeves.", 8.8, Duration),
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent menuRoom)
     {
         scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
-        var room = MenuLook.Scenery(scene);
+        var room = MenuLook.Scenery(scene, menuRoom);
         CleaningProps.Build(scene, MenuRoom.BucketPosition, MenuRoom.BoxPosition).SetParent(room);
         // The intro shows its house itself when it starts.
         room.SetActive(false);
