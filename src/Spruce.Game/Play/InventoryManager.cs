@@ -2,7 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
 
-namespace Spruce.Game.Interaction;
+namespace Spruce.Game.Play;
 
 /// <summary>
 /// The tool in the player's hand, which the task objects check before they offer their action,
