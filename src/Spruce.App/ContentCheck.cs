@@ -11,15 +11,16 @@ internal static class ContentCheck
     {
         var content = ContentLoader.Load(folder);
         var texts = TextTableReader.Read(Path.Combine(folder, "texts"), TextFiles.English, TextKeys.All, complete: true).Errors;
-        foreach (var error in content.Errors.Select(e => e.ToString()).Concat(texts.Select(e => e.ToString())))
+        var errors = content.Errors.Concat(ContentLoader.LoadMenuRoom(folder).Errors).Select(e => e.ToString())
+            .Concat(texts.Select(e => e.ToString())).ToList();
+        foreach (var error in errors)
             stdout.WriteLine(LogText.Escape(error));
-        var count = content.Errors.Count + texts.Count;
-        if (count == 0)
+        if (errors.Count == 0)
         {
-            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels, the props shop and the texts in {folder}");
+            stdout.WriteLine($"content is valid: the house, the cutscenes, {ContentFiles.LevelCount} levels, {ContentFiles.DesignLevelCount} design levels, the props shop, the menus' room and the texts in {folder}");
             return GameLauncher.Success;
         }
-        stdout.WriteLine($"{count} content error{(count == 1 ? "" : "s")} in {folder}");
+        stdout.WriteLine($"{errors.Count} content error{(errors.Count == 1 ? "" : "s")} in {folder}");
         return GameLauncher.Failure;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Game.Cleaning;
-using Spruce.Game.Interaction;
 using Spruce.Game.Play;
 
 namespace Spruce.Game.Autoplay;

@@ -18,6 +18,9 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paints, BuiltHouse house, IReadOnlyDictionary<string, TimelineController> cutscenes)
 {
+    /// <summary>Metres the grime on a window stands in front of its pane, on the room's side (above 0, within the frame's depth).</summary>
+    public const float GrimeInFront = 0.035f;
+
     public SceneObject Build(LevelContent content)
     {
         var level = manager.Levels.CreateChild($"Level {content.Level + 1}");
@@ -71,7 +74,7 @@ public sealed class CleaningLevelBuilder(GameManager manager, PaintManager paint
                 foreach (var name in group.Windows)
                 {
                     var pane = house.Windows[name];
-                    var film = MessProps.WindowGrime(holder, name, pane.Centre + pane.Inward * 0.035f, pane.Size, seed++);
+                    var film = MessProps.WindowGrime(holder, name, pane.Centre + pane.Inward * GrimeInFront, pane.Size, seed++);
                     film.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(pane.Inward.X, pane.Inward.Z));
                 }
                 return WithTask<WindowCleaner>(holder);

@@ -1,4 +1,4 @@
-using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

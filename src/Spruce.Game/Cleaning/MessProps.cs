@@ -15,7 +15,11 @@ namespace Spruce.Game.Cleaning;
 /// </summary>
 public static class MessProps
 {
+    /// <summary>The side of a dust patch or puddle on the floor, in metres (about 0.5 to 1.2).</summary>
     private const float MarkSize = 0.8f;
+
+    /// <summary>How much of a floor mark's side its solid box covers, 0 to 1: the ray finds the mark where it shows most.</summary>
+    private const float MarkSolidShare = 0.8f;
 
     /// <summary>A patch of grey dust lying on the floor: dry, grainy and matte.</summary>
     public static SceneObject Dust(SceneObject parent, string name, Vector3 position, int seed) =>
@@ -60,7 +64,7 @@ public static class MessProps
         // A hair above the boards, so it never fights with the floor for the same depth.
         var mark = AddStatic(parent, name, ProceduralMeshes.Plane(MarkSize, MarkSize), look, position + new Vector3(0, 0.004f, 0), merge: false);
         mark.Layer = GameLayers.FloorMarks;
-        mark.AddComponent<BoxCollider>(box => box.Size = new Vector3(MarkSize * 0.8f, 0.02f, MarkSize * 0.8f));
+        mark.AddComponent<BoxCollider>(box => box.Size = new Vector3(MarkSize * MarkSolidShare, 0.02f, MarkSize * MarkSolidShare));
         return mark;
     }
 

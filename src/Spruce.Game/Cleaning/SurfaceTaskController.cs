@@ -5,7 +5,7 @@ using Spruce.Engine.UI;
 using Spruce.Engine;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
-using static Spruce.Game.Interaction.InventoryManager;
+using static Spruce.Game.Play.InventoryManager;
 
 namespace Spruce.Game.Cleaning;
 

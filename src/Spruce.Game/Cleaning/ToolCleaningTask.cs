@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Routines;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Cleaning;
 

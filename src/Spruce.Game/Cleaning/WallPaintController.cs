@@ -1,7 +1,7 @@
 using Spruce.Engine;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Play;
-using static Spruce.Game.Interaction.InventoryManager;
+using static Spruce.Game.Play.InventoryManager;
 
 namespace Spruce.Game.Cleaning;
 

@@ -1,4 +1,5 @@
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using Spruce.Game.Texts;
 
 namespace Spruce.Game.Cleaning;

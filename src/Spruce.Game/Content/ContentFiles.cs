@@ -1,6 +1,6 @@
 namespace Spruce.Game.Content;
 
-/// <summary>Where the content files are: the house, the cutscenes, the props shop, one file per cleaning level, and the design levels with their item templates.</summary>
+/// <summary>Where the content files are: the house, the cutscenes, the props shop, the menus' room, one file per cleaning level, and the design levels with their item templates.</summary>
 public static class ContentFiles
 {
     public const string FolderName = "content";
@@ -10,6 +10,9 @@ public static class ContentFiles
     public const string Cutscenes = "cutscenes.json";
 
     public const string Shop = "shop.json";
+
+    /// <summary>The room the menus, the splash and the intro show behind them: a house of one room, written as <see cref="House"/> is.</summary>
+    public const string MenuRoom = "menus/room.json";
 
     public const string LevelsFolder = "levels";
 

@@ -36,6 +36,19 @@ public static class ContentLoader
         return new GameContent { House = house, Cutscenes = cutscenes, Levels = levels, Shop = shop, DesignItems = items, DesignLevels = designs, Errors = errors };
     }
 
+    /// <summary>
+    /// Reads the menus' room in <paramref name="folder"/>, on its own: the menus show it before any
+    /// level is read. A room with errors is not handed out, so the menus never build half a room.
+    /// </summary>
+    public static MenuRoomContent LoadMenuRoom(string folder)
+    {
+        var errors = new List<ContentError>();
+        var room = Read(folder, ContentFiles.MenuRoom, ContentJson.Default.HouseContent, errors);
+        if (room != null)
+            ContentValidator.CheckHouse(room, ContentFiles.MenuRoom, errors);
+        return new MenuRoomContent(errors.Count == 0 ? room : null, errors);
+    }
+
     private static T? Read<T>(string folder, string file, JsonTypeInfo<T> type, List<ContentError> errors) where T : class
     {
         var path = Path.Combine(folder, file);

@@ -18,7 +18,7 @@ public static class ContentValidator
     {
         var errors = new List<ContentError>();
         if (house != null)
-            CheckHouse(house, errors);
+            CheckHouse(house, ContentFiles.House, errors);
         if (cutscenes != null)
             CheckCutscenes(cutscenes, errors);
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -30,9 +30,10 @@ public static class ContentValidator
         return errors;
     }
 
-    private static void CheckHouse(HouseContent house, List<ContentError> errors)
+    /// <summary>The checks of a house on its own (its rooms, windows, doorways, start and light), its errors given to <paramref name="file"/>.</summary>
+    public static void CheckHouse(HouseContent house, string file, List<ContentError> errors)
     {
-        var check = new FileCheck(ContentFiles.House, errors);
+        var check = new FileCheck(file, errors);
 
         if (house.Rooms.Length == 0)
             check.Error("$.rooms", "the house has no rooms");

@@ -8,6 +8,7 @@ namespace Spruce.Game.Content;
 public sealed class GameContentStore
 {
     private readonly Lazy<GameContent> _loaded;
+    private readonly Lazy<MenuRoomContent> _menuRoom;
 
     /// <param name="folder">The content folder.</param>
     /// <param name="levelCount">How many cleaning levels the set has: the game's <see cref="ContentFiles.LevelCount"/>, or a test set's own.</param>
@@ -16,12 +17,16 @@ public sealed class GameContentStore
     {
         Folder = folder;
         _loaded = new Lazy<GameContent>(() => ContentLoader.Load(folder, levelCount, designLevelCount));
+        _menuRoom = new Lazy<MenuRoomContent>(() => ContentLoader.LoadMenuRoom(folder));
     }
 
     public string Folder { get; }
 
     /// <summary>The content, read and checked on the first call (which waits for <see cref="ReadInBackground"/> if that is still reading).</summary>
     public GameContent Current => _loaded.Value;
+
+    /// <summary>The menus' room, read on the first call apart from the rest, so the first menu does not wait for the levels.</summary>
+    public MenuRoomContent MenuRoom => _menuRoom.Value;
 
     /// <summary>
     /// Starts reading the content on a worker thread, so that it is there by the time the first

@@ -1,5 +1,5 @@
 using Spruce.Engine;
-using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 
 namespace Spruce.Game.Hud;
 

@@ -50,6 +50,7 @@ public static class GamePlayHud
         return canvas;
     }
 
+    /// <summary>The info panel's height and the story strip's along its foot, in reference pixels.</summary>
     private const float InfoPanelHeight = 262f, StoryHeight = 72f;
 
     /// <summary>Where the info panel's bottom edge, with the story strip under it, lies below the screen's top, in reference pixels.</summary>

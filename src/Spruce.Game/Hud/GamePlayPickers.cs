@@ -20,6 +20,7 @@ public static class GamePlayPickers
     /// <summary>The side of a swatch button, in reference pixels.</summary>
     public const float SwatchSize = 84f;
 
+    /// <summary>The gap between swatches and the height of a picker's caption, in reference pixels.</summary>
     private const float Gap = 10f, CaptionHeight = 40f;
 
     private static readonly Color ChosenMark = Palette.Accent;
@@ -31,6 +32,7 @@ public static class GamePlayPickers
     /// </summary>
     public const float Bottom = 330f;
 
+    /// <summary>The pickers' inset from the screen's left edge and the width of the preview of what the tool applies, in reference pixels.</summary>
     private const float Left = 32f, PreviewWidth = 140f;
 
     /// <summary>The width of a picker of two swatches across, in reference pixels.</summary>

@@ -110,6 +110,7 @@ public sealed class OffScreenArrow : Component
         return false;
     }
 
+    /// <summary>How many steps in along its line the arrow takes at most to get off the HUD's buttons and panels (1 or more; more is finer).</summary>
     private const int ClearSteps = 24;
 
     private bool OnTheHud(UiRect box)

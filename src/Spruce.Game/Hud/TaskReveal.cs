@@ -32,6 +32,12 @@ public sealed class TaskReveal : Component
     /// <summary>Metres the tint is lifted along the object's up axis, so that it shows over a flat patch too.</summary>
     public const float TintLift = 0.005f;
 
+    /// <summary>Seconds of one glow of the tint, from faint to strong and back (above 0).</summary>
+    public const float GlowSeconds = 1f;
+
+    /// <summary>The tint's opacity at its faintest, 0 (clear) to 1 (solid), and how much it rises at the glow's height (to 0.8).</summary>
+    public const float FaintestTint = 0.45f, TintGlow = 0.35f;
+
     public GameManager Manager = null!;
 
     public CurrentGroupTasks Tasks = null!;
@@ -104,8 +110,8 @@ public sealed class TaskReveal : Component
         for (var i = 0; i < remaining.Count; i++)
             if (!_tints.ContainsKey(remaining[i]))
                 _tints[remaining[i]] = Tint(remaining[i].SceneObject);
-        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau);
-        _tint.Color = _tint.Color with { A = 0.45f + 0.35f * pulse };
+        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau / GlowSeconds);
+        _tint.Color = _tint.Color with { A = FaintestTint + TintGlow * pulse };
         Mark(remaining);
         Arrow.PointAt(remaining);
     }

@@ -16,6 +16,9 @@ public sealed class move_camera : Component
     /// <summary>How fast a start or stop eases in: the slide's direction, from -1 to 1, changes by this much per second.</summary>
     public float DragSpeed = 2f;
 
+    /// <summary>How many times the slide's speed Left Shift gives while held (1 or more; 3 triples it).</summary>
+    public const float FastFactor = 3f;
+
     private float dir;
 
     private bool dontTouchButtons;
@@ -34,7 +37,7 @@ public sealed class move_camera : Component
             : 0f;
         var step = DragSpeed * Time.DeltaTime;
         dir = Math.Abs(target - dir) <= step ? target : dir + Math.Sign(target - dir) * step;
-        var factor = input.GetKey(Key.LeftShift) ? 3f : 1f;
+        var factor = input.GetKey(Key.LeftShift) ? FastFactor : 1f;
         Transform.Position += new Vector3(-1f, 0f, 0f) * dir * factor * Time.DeltaTime * Speed;
     }
 }

@@ -196,18 +196,7 @@ public static class Palette
     /// <summary>The rubbish box: a plain carton, a shade darker than the takeaway boxes in it.</summary>
     public static readonly Color Carton = Hex("#B88A55");
 
-    // The worn room behind the menus, the splash and the intro.
-    /// <summary>The garden outside its window, a deeper green than the house's lawn in the dim menu light.</summary>
-    public static readonly Color MenuLawn = ShowcaseLawn, MenuLawnShade = Hex("#345E2A");
-    /// <summary>The striped rug's two colours.</summary>
-    public static readonly Color MenuRugRed = Hex("#B05A3C"), MenuRugSand = Hex("#D8B07A");
-    /// <summary>The worn wooden floor's light and dark planks.</summary>
-    public static readonly Color MenuFloor = Hex("#A87A52"), MenuFloorShade = Hex("#5E3E26");
-    /// <summary>The window frame, an off-white a little colder than the walls.</summary>
-    public static readonly Color MenuWindowFrame = Hex("#F2EFE8");
-    /// <summary>Its window pane, a little more tinted than the house's so the dim room still shows its glass.</summary>
-    public static readonly Color MenuGlass = new(0.72f, 0.84f, 0.92f, 0.4f);
-    /// <summary>The tired walls' light and dark flecks.</summary>
+    /// <summary>The tired walls' light and dark flecks, the wall swatch of the paint picker.</summary>
     public static readonly Color MenuWall = Hex("#C9BC9E"), MenuWallShade = Hex("#A89C80");
 
     private static Color Hex(string text) =>

@@ -11,8 +11,8 @@ using static Spruce.Game.House.StaticGeometry;
 namespace Spruce.Game.Menus;
 
 /// <summary>
-/// The room's cupboards: a wardrobe by the left wall whose door the player opens and closes with
-/// the interaction button, and a sideboard by the front wall that stays locked until the player
+/// The room's cupboards: a wardrobe by the west wall whose door the player opens and closes with
+/// the interaction button, and a sideboard by the south wall that stays locked until the player
 /// walks over its key, which lies on the floor; unlocked, it opens and closes with the
 /// interaction button too.
 /// </summary>
@@ -33,11 +33,10 @@ public static class Cupboards
     public static Material Oak() => new("oak", Color.White,
         ProceduralTextures.Wood(Palette.Oak, Palette.Walnut, planks: 3, seed: 8));
 
-    /// <summary>A tall wardrobe against the left wall, its door facing into the room, hinged at the front-wall end.</summary>
-    public static door Wardrobe(SceneObject room, Material oak)
+    /// <summary>A tall wardrobe against the west wall, whose face is at x = <paramref name="back"/>, its door facing into the room, hinged at the south end.</summary>
+    public static door Wardrobe(SceneObject room, Material oak, float back)
     {
         const float width = 1.0f, depth = 0.6f, height = 1.95f, panel = 0.04f;
-        var back = -MenuRoom.Width / 2f + MenuRoom.WallThickness / 2f;
         var centre = new Vector3(back + depth / 2f, 0f, 2.3f);
         var wardrobe = room.CreateChild("Wardrobe");
         wardrobe.Transform.LocalPosition = centre;
@@ -55,7 +54,7 @@ public static class Cupboards
         AddStatic(wardrobe, "Folded Towels", ProceduralMeshes.Box(new Vector3(0.35f, 0.2f, 0.5f)), new Material("towels", Palette.Towels),
             new Vector3(-0.05f, 1.32f, 0));
 
-        // The door leaf's origin is its hinge, at the front-wall end of the wardrobe's open side.
+        // The door leaf's origin is its hinge, at the south end of the wardrobe's open side.
         var leafSize = new Vector3(panel, height, width);
         var leafMesh = new MeshBuilder();
         leafMesh.Add(ProceduralMeshes.Box(leafSize), Matrix4x4.CreateTranslation(0, height / 2f, -width / 2f));
@@ -82,11 +81,13 @@ public static class Cupboards
         });
     }
 
-    /// <summary>A low sideboard against the front wall with paint tins inside, locked until its key is taken, then opened with the interaction button.</summary>
-    public static LockedDoor LockedSideboard(SceneObject room, Material oak)
+    /// <summary>
+    /// A low sideboard against the south wall, whose face is at z = <paramref name="wall"/>, with paint tins inside, locked until
+    /// its key is taken, then opened with the interaction button.
+    /// </summary>
+    public static LockedDoor LockedSideboard(SceneObject room, Material oak, float wall)
     {
         const float width = 1.1f, depth = 0.45f, height = 0.9f, panel = 0.04f;
-        var wall = MenuRoom.Depth / 2f - MenuRoom.WallThickness / 2f;
         var sideboard = room.CreateChild("Sideboard");
         sideboard.Transform.LocalPosition = new Vector3(2.2f, 0f, wall - depth / 2f);
         var body = new MeshBuilder();

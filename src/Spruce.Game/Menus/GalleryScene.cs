@@ -17,9 +17,9 @@ public static class GalleryScene
     /// <summary>The size of each photo on the screen, in reference pixels.</summary>
     public static readonly Vector2 PhotoSize = new(840, 472);
 
-    public static void Build(Scene scene, GameContent content)
+    public static void Build(Scene scene, GameContent content, MenuRoomContent room)
     {
-        var canvas = MenuLook.Backdrop(scene, "Gallery");
+        var canvas = MenuLook.Backdrop(scene, "Gallery", room);
         var gallery = canvas.AddComponent<Gallery>(g => g.Plan = RoomPhotoPlan.Of(content));
         var texts = GameTexts.Of(scene.Runtime);
         MenuLook.Title(canvas, texts[TextKeys.GalleryTitle], 40f, 100f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
@@ -19,9 +20,9 @@ public static class GameModesScene
 
     private static readonly Vector2 CardSize = new(480, 330);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent room)
     {
-        var canvas = MenuLook.Backdrop(scene, "Game Modes");
+        var canvas = MenuLook.Backdrop(scene, "Game Modes", room);
         var modes = canvas.AddComponent<GameModes>();
         var texts = GameTexts.Of(scene.Runtime);
         MenuLook.Title(canvas, texts[TextKeys.ModesTitle], size: 110f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Timeline;
 using Spruce.Engine.UI;
@@ -31,11 +32,11 @@ public static class IntroScene
         (TextKeys.IntroSleeves, 8.8, Duration),
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent menuRoom)
     {
         scene.CreateObject("Intro").AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
         var texts = GameTexts.Of(scene.Runtime);
-        var room = MenuLook.Scenery(scene);
+        var room = MenuLook.Scenery(scene, menuRoom);
         CleaningProps.Build(scene, MenuRoom.BucketPosition, MenuRoom.BoxPosition).SetParent(room);
         // The intro shows its house itself when it starts.
         room.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
@@ -28,9 +29,9 @@ public static class LevelSelectionScene
     private static readonly Vector2 LevelButton = new(190, 170);
     private const float Gap = 30f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent room)
     {
-        var canvas = MenuLook.Backdrop(scene, "Level Selection");
+        var canvas = MenuLook.Backdrop(scene, "Level Selection", room);
         var selection = canvas.AddComponent<LevelSelection>();
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
         var texts = GameTexts.Of(scene.Runtime);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
@@ -23,9 +24,9 @@ public static class MainMenuScene
     /// <summary>The quit confirmation's button (after Escape) that ends the game.</summary>
     public const string QuitConfirmButtonName = "Quit Confirm Button";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent menuRoom)
     {
-        var canvas = MenuLook.Backdrop(scene, "Main Menu", out var room);
+        var canvas = MenuLook.Backdrop(scene, "Main Menu", menuRoom, out var room);
         var menu = canvas.AddComponent<MenuManager>(m => m.Environment = room);
         MenuLook.Title(canvas, "Spruce");
         MenuLook.Line(canvas, "Subtitle", "A house in need of love, and you with a mop.", 290f, 44f);

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
+using Spruce.Game.Content;
 using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
@@ -31,13 +32,13 @@ public static class MenuLook
     public static readonly Vector2 HalfButton = new(300, 104);
 
     /// <summary>The room with its turning camera, and the screen's canvas over a soft overlay.</summary>
-    public static SceneObject Backdrop(Scene scene, string name) => Backdrop(scene, name, out _);
+    public static SceneObject Backdrop(Scene scene, string name, MenuRoomContent content) => Backdrop(scene, name, content, out _);
 
-    /// <inheritdoc cref="Backdrop(Scene, string)"/>
-    public static SceneObject Backdrop(Scene scene, string name, out SceneObject room)
+    /// <inheritdoc cref="Backdrop(Scene, string, MenuRoomContent)"/>
+    public static SceneObject Backdrop(Scene scene, string name, MenuRoomContent content, out SceneObject room)
     {
         scene.CreateObject(name).AddComponent<SceneBackdrop>(b => b.Color = Palette.Backdrop);
-        room = Scenery(scene);
+        room = Scenery(scene, content);
         var pivot = scene.CreateObject("Camera Pivot");
         pivot.Transform.LocalPosition = new Vector3(0f, 1.55f, 0.4f);
         pivot.AddComponent<TurnSlowly>(turn => turn.Yaw = 20f);
@@ -48,9 +49,9 @@ public static class MenuLook
     }
 
     /// <summary>The living room as scenery: its doors and key are there to see, not to use.</summary>
-    public static SceneObject Scenery(Scene scene)
+    public static SceneObject Scenery(Scene scene, MenuRoomContent content)
     {
-        var room = MenuRoom.Build(scene);
+        var room = MenuRoom.Build(scene, content);
         foreach (var usable in room.GetComponentsInChildren<interactable>(includeInactive: true))
             usable.Enabled = false;
         return room;

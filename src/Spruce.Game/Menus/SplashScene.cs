@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Game.Content;
 using Spruce.Game.Services;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
@@ -14,9 +15,9 @@ public static class SplashScene
 {
     public const string Name = SceneNames.Splash;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MenuRoomContent room)
     {
-        var canvas = MenuLook.Backdrop(scene, "Splash");
+        var canvas = MenuLook.Backdrop(scene, "Splash", room);
         canvas.AddComponent<Splash>();
         // The ad start-up runs once, here: what it starts lasts for the whole run.
         scene.CreateObject("Ads").AddComponent<Adds>(ads => ads.SmartBanner = true);

@@ -79,7 +79,7 @@ public sealed partial class GameManager : Component
     /// The level object under <see cref="Levels"/> that plays: <see cref="currentLevel"/>, or the
     /// nearest level the scene has when the stored one is not there.
     /// </summary>
-    public int PlayedLevel;
+    public int PlayedLevel { get; private set; }
     public Material? paintTexture;
     public Slider sliderBar = null!;
     public Image TargetTextureUI = null!;
@@ -114,7 +114,7 @@ public sealed partial class GameManager : Component
     /// The scene's cutscene player, if it has one: while it plays a level's ending cutscene the
     /// win (its panel and its interstitial) waits for the cutscene's end.
     /// </summary>
-    public TimelinePlayer? Cutscenes;
+    public TimelinePlayer? Cutscenes { get; internal set; }
 
     /// <summary>Seconds of game time between the end of an ending cutscene and the win it held back.</summary>
     public const float WinAfterCutscene = 0.5f;

@@ -6,11 +6,12 @@ namespace Spruce.Game.Play;
 
 /// <summary>
 /// What one gameplay scene shares: the gameplay controller with its HUD, the task counter, the
-/// task group in progress, the level being played, and the progress and layout stores. Made with
+/// task group in progress, the level being played, the tool in hand, the progress and layout
+/// stores, and the shop's selection. Made with
 /// the scene (one per scene, gone with it); the scene's builders are handed it, and its components
 /// find it through their own scene, so two games side by side never see each other's.
-/// <c>GameManager.instance</c> and <c>LevelCountManager.instance</c> are the named fronts of the
-/// same objects.
+/// <c>GameManager.instance</c>, <c>LevelCountManager.instance</c> and <c>InventoryManager.instance</c>
+/// are the named fronts of the same objects, and the shop's three static indices of its selection.
 /// </summary>
 public sealed class GamePlayContext : ISceneSystem
 {
@@ -21,6 +22,7 @@ public sealed class GamePlayContext : ISceneSystem
         _runtime = runtime;
         Progress = ProgressStore.Of(runtime);
         Layout = LayoutStore.Of(runtime);
+        ShopSelection = ShopSelection.Of(runtime);
     }
 
     /// <summary>The context of <paramref name="scene"/>, made the first time it is asked for.</summary>
@@ -38,6 +40,9 @@ public sealed class GamePlayContext : ISceneSystem
     /// <summary>The task counter; null until it is created.</summary>
     public LevelCountManager? Counter { get; private set; }
 
+    /// <summary>The tool in the player's hand and the tool panel; null until the panel's manager has started.</summary>
+    public InventoryManager? Tools { get; private set; }
+
     /// <summary>The task group in progress, if any.</summary>
     public EventManager? Group => Manager?.CurrentEvent;
 
@@ -48,6 +53,9 @@ public sealed class GamePlayContext : ISceneSystem
 
     public LayoutStore Layout { get; }
 
+    /// <summary>The shop's selected category, variety and prop: the runtime's, so it outlives a reload of the scene.</summary>
+    public ShopSelection ShopSelection { get; }
+
     internal void Join(GameManager manager)
     {
         Manager = manager;
@@ -57,6 +65,12 @@ public sealed class GamePlayContext : ISceneSystem
     internal void Join(LevelCountManager counter)
     {
         Counter = counter;
+        _runtime.Services.Set(this);
+    }
+
+    internal void Join(InventoryManager tools)
+    {
+        Tools = tools;
         _runtime.Services.Set(this);
     }
 
@@ -72,6 +86,12 @@ public sealed class GamePlayContext : ISceneSystem
             Counter = null;
     }
 
+    internal void Leave(InventoryManager tools)
+    {
+        if (ReferenceEquals(Tools, tools))
+            Tools = null;
+    }
+
     void ISceneSystem.Step(GameTime time)
     {
     }
@@ -80,6 +100,7 @@ public sealed class GamePlayContext : ISceneSystem
     {
         Manager = null;
         Counter = null;
+        Tools = null;
         if (ReferenceEquals(_runtime.Services.Find<GamePlayContext>(), this))
             _runtime.Services.Set<GamePlayContext>(null);
     }

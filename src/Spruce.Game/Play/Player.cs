@@ -20,7 +20,7 @@ public sealed class Player : Component
 
     private bool ShowSentence = true;
 
-    /// <summary>Length of the ray in world units.</summary>
+    /// <summary>Length of the ray in metres (above 0; 1 by default, about an arm and a tool's reach).</summary>
     public float interactabelRange = 1f;
 
     /// <summary>The layers the ray can hit; colliders on other layers are passed through.</summary>

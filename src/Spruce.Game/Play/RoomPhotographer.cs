@@ -22,6 +22,12 @@ public sealed class RoomPhotographer : Component
     /// <summary>How high the photo camera stands, in metres, and how far in from the walls.</summary>
     public const float CameraHeight = 2.1f, Inset = 0.35f;
 
+    /// <summary>How high above the floor the photo camera looks at the room's middle, in metres (0 to the ceiling's 2.6).</summary>
+    public const float LookHeight = 0.7f;
+
+    /// <summary>The photo camera's vertical field of view, in degrees (30 to 90): the player's own view.</summary>
+    public const float PhotoFieldOfView = 70f;
+
     public RoomPhotoPlan Plan { get; set; } = null!;
 
     // The level started whose first group is awaited for the "before" photos, if any.
@@ -67,7 +73,7 @@ public sealed class RoomPhotographer : Component
         var holder = SceneObject.CreateChild("Photo Camera " + name);
         holder.SetActive(false);
         _cameras.Add(holder);
-        var middle = new Vector3((room.Min.X + room.Max.X) / 2f, 0.7f, (room.Min.Y + room.Max.Y) / 2f);
+        var middle = new Vector3((room.Min.X + room.Max.X) / 2f, LookHeight, (room.Min.Y + room.Max.Y) / 2f);
         var corner = photographed.Corner;
         var eye = new Vector3(corner.X + MathF.Sign(middle.X - corner.X) * Inset, CameraHeight, corner.Y + MathF.Sign(middle.Z - corner.Y) * Inset);
         holder.Transform.Position = eye;
@@ -76,7 +82,7 @@ public sealed class RoomPhotographer : Component
         var player = GetComponent<GameManager>()?.Player?.SceneObject;
         return holder.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 70f;
+            c.FieldOfView = PhotoFieldOfView;
             c.LeavesOut = player;
         });
     }

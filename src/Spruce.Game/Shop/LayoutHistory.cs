@@ -3,6 +3,7 @@ namespace Spruce.Game.Shop;
 /// <summary>The last <see cref="Depth"/> layout changes, newest on top; older ones fall off the bottom.</summary>
 public sealed class LayoutHistory
 {
+    /// <summary>How many layout changes Ctrl+Z can undo, newest first (1 or more).</summary>
     public const int Depth = 30;
 
     private readonly LayoutChange[] _changes = new LayoutChange[Depth];

@@ -46,25 +46,25 @@ public sealed class ShopManager : Component
         private set => GameRuntime.Current?.Services.Set(value);
     }
 
-    /// <summary>The selected category: a child index of <see cref="ShopProps"/>. Kept for the whole run.</summary>
+    /// <summary>The selected category: a child index of <see cref="ShopProps"/>. Kept for the whole run (the runtime's <see cref="ShopSelection"/>).</summary>
     public static int PropsIndex
     {
-        get => ShopSession.Current.PropsIndex;
-        set => ShopSession.Current.PropsIndex = value;
+        get => ShopSelection.Current.PropsIndex;
+        set => ShopSelection.Current.PropsIndex = value;
     }
 
     /// <summary>The selected variety: a child index of the category. Kept for the whole run.</summary>
     public static int propsVarietiesIndex
     {
-        get => ShopSession.Current.VarietiesIndex;
-        set => ShopSession.Current.VarietiesIndex = value;
+        get => ShopSelection.Current.VarietiesIndex;
+        set => ShopSelection.Current.VarietiesIndex = value;
     }
 
     /// <summary>The selected prop: a child index of the variety. Kept for the whole run.</summary>
     public static int propsChildIndex
     {
-        get => ShopSession.Current.ChildIndex;
-        set => ShopSession.Current.ChildIndex = value;
+        get => ShopSelection.Current.ChildIndex;
+        set => ShopSelection.Current.ChildIndex = value;
     }
 
     /// <summary>The prop the tick and cross act on while it is being placed, or null.</summary>

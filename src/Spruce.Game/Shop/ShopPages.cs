@@ -19,6 +19,7 @@ public static class ShopPages
     /// <summary>The shop panel's width and height, in reference pixels.</summary>
     public const float PanelWidth = 760f, PanelHeight = 840f;
 
+    /// <summary>The shop panel's layout in reference pixels: its inset, its category tabs (size, gap, top; four to a row), its prop buttons (size, gap), a variety's title row and a prop's preview.</summary>
     private const float Inset = 24f, TabWidth = 172f, TabHeight = 60f, TabGap = 8f, TabsTop = 88f, TabColumns = 4;
     private const float ButtonSize = 212f, ButtonGap = 16f, RowTitle = 52f, PreviewSize = 156f;
     private const int Columns = 3;

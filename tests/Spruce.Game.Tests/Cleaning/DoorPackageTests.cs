@@ -2,6 +2,7 @@ using System.Numerics;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
+using Spruce.Game.House;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Menus;
 using Spruce.Game.Tests.Scenes;
@@ -96,7 +97,7 @@ public sealed class DoorPackageTests : IDisposable
         using var rig = new PracticeLevelRig(extend: scene =>
         {
             var room = scene.FindObject("House")!.Find("Living Room")!;
-            FloorKey.Place(room, "Sideboard Key", SideboardKey, Cupboards.LockedSideboard(room, Cupboards.Oak()));
+            FloorKey.Place(room, "Sideboard Key", SideboardKey, Cupboards.LockedSideboard(room, Cupboards.Oak(), wall: 3f - HouseBuilder.WallThickness / 2f));
         });
         rig.Aim(SideboardKey + new Vector3(1.2f, 0, -0.6f), SideboardKey + new Vector3(0, 1.6f, 0));
         rig.Game.Host.Input.SetKey(Key.W, true);

@@ -2,7 +2,8 @@ using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Game.Cleaning;
-using static Spruce.Game.Interaction.InventoryManager;
+using Spruce.Game.Play;
+using static Spruce.Game.Play.InventoryManager;
 
 namespace Spruce.Game.Tests.Cleaning;
 

@@ -1,6 +1,7 @@
 using Spruce.Engine.UI;
 using Spruce.Game.Cleaning;
-using static Spruce.Game.Interaction.InventoryManager;
+using Spruce.Game.Play;
+using static Spruce.Game.Play.InventoryManager;
 
 namespace Spruce.Game.Tests.Cleaning;
 

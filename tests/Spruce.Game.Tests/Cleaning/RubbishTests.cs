@@ -2,7 +2,7 @@ using System.Numerics;
 using Spruce.Engine.Physics;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Play;
-using static Spruce.Game.Interaction.InventoryManager;
+using static Spruce.Game.Play.InventoryManager;
 
 namespace Spruce.Game.Tests.Cleaning;
 

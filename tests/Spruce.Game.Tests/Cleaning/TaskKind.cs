@@ -1,7 +1,7 @@
 using Spruce.Engine;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Play;
-using static Spruce.Game.Interaction.InventoryManager;
+using static Spruce.Game.Play.InventoryManager;
 
 namespace Spruce.Game.Tests.Cleaning;
 

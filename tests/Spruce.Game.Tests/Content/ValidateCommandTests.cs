@@ -54,6 +54,19 @@ public sealed class ValidateCommandTests
     }
 
     [Fact]
+    public void An_error_in_the_menus_room_is_listed_with_the_rest()
+    {
+        using var content = new ContentCopy();
+        content.Edit(ContentFiles.MenuRoom, h => h["rooms"]![0]!["furniture"]![1]!["color"] = "slateBlu");
+        using var stdout = new StringWriter();
+
+        var code = ContentCheck.Run(content.Path, stdout);
+
+        Assert.Equal(GameLauncher.Failure, code);
+        Assert.Contains("menus/room.json: $.rooms[0].furniture[1].color: no colour 'slateBlu' in the palette", stdout.ToString());
+    }
+
+    [Fact]
     public void A_null_entry_is_a_named_error_and_the_program_exits_1()
     {
         using var content = new ContentCopy();

@@ -1,8 +1,9 @@
 using Spruce.Engine.UI;
 using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
+using Spruce.Game.Play;
 using Spruce.Game.Tests.Scenes;
-using Behaviour = Spruce.Game.Interaction.InventoryManager.playerBehaviour;
+using Behaviour = Spruce.Game.Play.InventoryManager.playerBehaviour;
 
 namespace Spruce.Game.Tests.Interaction;
 

@@ -4,6 +4,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Menus;
+using Spruce.Game.Tests.Fixtures;
 
 namespace Spruce.Game.Tests.Menus;
 
@@ -16,7 +17,7 @@ public sealed class MenuRoomDrawingTests : IDisposable
         var registry = new SceneRegistry();
         registry.Register("Room", scene =>
         {
-            MenuRoom.Build(scene);
+            MenuRoom.Build(scene, TestContent.House.MenuRoom);
             scene.CreateObject("Camera").AddComponent<Camera>();
         });
         _host = new HeadlessHost(registry);
@@ -39,18 +40,19 @@ public sealed class MenuRoomDrawingTests : IDisposable
     }
 
     [Fact]
-    public void The_walls_draw_as_one_merged_mesh_until_one_is_painted_and_the_panes_draw_on_their_own()
+    public void The_walls_draw_as_one_merged_mesh_until_one_is_painted_and_the_pane_draws_on_its_own()
     {
+        const string paint = "Living Room walls";
         var draws = Draws();
-        var walls = Assert.Single(draws, d => d.Material.Name == "old wall paint");
+        var walls = Assert.Single(draws, d => d.Material.Name == paint);
         Assert.Equal(Matrix4x4.Identity, walls.World);
-        Assert.Equal(2, draws.Count(d => d.Material.Name == "glass"));
+        Assert.Single(draws, d => d.Material.Name == "glass");
 
-        var back = _host.Scene!.FindObject("Back Wall")!.GetComponent<MeshRenderer>()!;
+        var back = _host.Scene!.FindObject("Living Room North Wall")!.GetComponent<MeshRenderer>()!;
         back.Materials[0].MainTexture = ProceduralTextures.Stripes(Color.White, Color.Black, 3);
         draws = Draws();
 
-        Assert.Equal(2, draws.Count(d => d.Material.Name == "old wall paint"));
+        Assert.Equal(2, draws.Count(d => d.Material.Name == paint));
         Assert.Single(draws, d => d.Mesh == back.Mesh && ReferenceEquals(d.Material, back.Materials[0]));
     }
 

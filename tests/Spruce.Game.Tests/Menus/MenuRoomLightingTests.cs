@@ -3,6 +3,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
 using Spruce.Game.Menus;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 using Xunit.Abstractions;
 
@@ -15,7 +16,7 @@ public sealed class MenuRoomLightingTests(ITestOutputHelper output) : IDisposabl
     private static HeadlessHost Started()
     {
         var registry = new SceneRegistry();
-        registry.Register("Room", scene => MenuRoom.Build(scene));
+        registry.Register("Room", scene => MenuRoom.Build(scene, TestContent.House.MenuRoom));
         var host = new HeadlessHost(registry);
         host.LoadScene("Room");
         host.Step(2);

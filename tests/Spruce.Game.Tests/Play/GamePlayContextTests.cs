@@ -1,5 +1,6 @@
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
+using Spruce.Game.Shop;
 using Spruce.Game.Tests.Scenes;
 
 namespace Spruce.Game.Tests.Play;
@@ -17,6 +18,10 @@ public sealed class GamePlayContextTests : IDisposable
         var first = GamePlayContext.Of(_game.Scene);
         Assert.Same(_game.Manager, first.Manager);
         Assert.Same(first.Manager, GameManager.instance);
+        Assert.NotNull(first.Tools);
+        Assert.Same(first.Tools, InventoryManager.instance);
+        first.Tools.SetMop();
+        first.ShopSelection.ChildIndex = 2;
 
         _game.Host.LoadScene(SceneNames.GamePlay);
         _game.Host.Step(2);
@@ -27,6 +32,12 @@ public sealed class GamePlayContextTests : IDisposable
         Assert.Same(_game.Manager, second.Manager);
         Assert.Same(second.Manager, GameManager.instance);
         Assert.Same(second.Counter, LevelCountManager.instance);
+        Assert.Null(first.Tools);
+        Assert.Same(second.Tools, InventoryManager.instance);
+        Assert.Equal(InventoryManager.playerBehaviour.empty, second.Tools!.player_Behaviour);
+        // The tool is the scene's, the shop's selection the runtime's: it is the same one after the reload.
+        Assert.Same(first.ShopSelection, second.ShopSelection);
+        Assert.Equal(2, ShopManager.propsChildIndex);
     }
 
     [Fact]
@@ -40,6 +51,7 @@ public sealed class GamePlayContextTests : IDisposable
 
         Assert.Null(GameManager.instance);
         Assert.Null(LevelCountManager.instance);
+        Assert.Null(InventoryManager.instance);
     }
 
     [Fact]

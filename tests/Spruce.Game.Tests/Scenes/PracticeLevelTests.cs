@@ -4,6 +4,7 @@ using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Rendering;
+using Spruce.Game.House;
 using Spruce.Game.Cleaning;
 using Spruce.Game.Hud;
 using Spruce.Game.Menus;
@@ -157,7 +158,7 @@ public sealed class PracticeLevelTests : IDisposable
 
     /// <summary>The practice room with the wardrobe whose door opens and closes, by the west wall.</summary>
     private static PracticeLevelRig WithWardrobe() =>
-        new(extend: scene => Cupboards.Wardrobe(scene.FindObject("House")!.Find("Living Room")!, Cupboards.Oak()));
+        new(extend: scene => Cupboards.Wardrobe(scene.FindObject("House")!.Find("Living Room")!, Cupboards.Oak(), back: -3.5f + HouseBuilder.WallThickness / 2f));
 
     [Fact]
     public void The_wardrobe_door_opens_and_closes_with_the_interaction_button()

@@ -4,7 +4,9 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Raylib.World;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Content;
 using Spruce.Game.Menus;
+using Spruce.Game.Tests.Fixtures;
 using Spruce.Game.Tests.Support;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
@@ -19,12 +21,14 @@ public class MenuRoomLookTests(ITestOutputHelper output)
     private const string RoomScene = "Room";
 
     /// <summary>A spot on each wall clear of the window, the furniture and the corners' shading, and the way the wall faces.</summary>
-    private static readonly (string Wall, Vector3 Spot, Vector3 Inward)[] Spots =
+    private static readonly (string Wall, Vector3 Spot, Vector3 Inward)[] Spots = WallSpots(TestContent.House.MenuRoom.Room!.Rooms[0]);
+
+    private static (string, Vector3, Vector3)[] WallSpots(RoomContent room) =>
     [
-        ("Back Wall", new(-2f, 1.5f, -MenuRoom.Depth / 2f), Vector3.UnitZ),
-        ("Front Wall", new(0f, 1.5f, MenuRoom.Depth / 2f), -Vector3.UnitZ),
-        ("Left Wall", new(-MenuRoom.Width / 2f, 1.5f, -1f), Vector3.UnitX),
-        ("Right Wall", new(MenuRoom.Width / 2f, 1.5f, 0f), -Vector3.UnitX),
+        ("Living Room North Wall", new(-2f, 1.5f, room.Min.Y), Vector3.UnitZ),
+        ("Living Room South Wall", new(0f, 1.5f, room.Max.Y), -Vector3.UnitZ),
+        ("Living Room West Wall", new(room.Min.X, 1.5f, -1f), Vector3.UnitX),
+        ("Living Room East Wall", new(room.Max.X, 1.5f, 0f), -Vector3.UnitX),
     ];
 
     [WindowFact]
@@ -35,7 +39,7 @@ public class MenuRoomLookTests(ITestOutputHelper output)
         try
         {
             var registry = new SceneRegistry();
-            registry.Register(RoomScene, scene => MenuRoom.Build(scene));
+            registry.Register(RoomScene, scene => MenuRoom.Build(scene, TestContent.House.MenuRoom));
             using var host = new HeadlessHost(registry);
             host.LoadScene(RoomScene);
             host.Step(2);

@@ -2,7 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Animation;
 using Spruce.Engine.Diagnostics;
 
-namespace Spruce.Game.Interaction;
+namespace Spruce.Game.Play;
 
 /// <summary>
 /// The tool in the player's hand, which the task objects check before they offer their action,
@@ -36,16 +36,12 @@ public sealed class InventoryManager : Component
 
     public playerBehaviour player_Behaviour = playerBehaviour.empty;
 
-    /// <summary>The tool panel of the current runtime; set when the component is created.</summary>
-    public static InventoryManager? instance
-    {
-        get => GameRuntime.Current?.Services.Find<InventoryManager>();
-        private set => GameRuntime.Current?.Services.Set(value);
-    }
+    /// <summary>The tool panel of the current runtime (its gameplay context's); set before the component's first frame.</summary>
+    public static InventoryManager? instance => GamePlayContext.Current?.Tools;
 
     protected override void Start()
     {
-        instance = this;
+        GamePlayContext.Of(Scene).Join(this);
         anim = Inventory.GetComponent<Animator>();
         if (anim == null)
             Log.Warning($"{Inventory.Path} has no animator: the tool panel will not move");
@@ -77,7 +73,6 @@ public sealed class InventoryManager : Component
     /// <summary>Lets go of the singleton with its scene, so that a scene left behind is not kept in memory through it.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        Scene.FindSystem<GamePlayContext>()?.Leave(this);
     }
 }

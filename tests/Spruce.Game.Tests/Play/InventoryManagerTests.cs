@@ -1,7 +1,8 @@
-using Spruce.Game.Interaction;
-using Behaviour = Spruce.Game.Interaction.InventoryManager.playerBehaviour;
+using Spruce.Game.Play;
+using Spruce.Game.Tests.Interaction;
+using Behaviour = Spruce.Game.Play.InventoryManager.playerBehaviour;
 
-namespace Spruce.Game.Tests.Interaction;
+namespace Spruce.Game.Tests.Play;
 
 public sealed class InventoryManagerTests : IDisposable
 {
