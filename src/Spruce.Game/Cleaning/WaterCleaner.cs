@@ -5,8 +5,9 @@ using Spruce.Game.Texts;
 namespace Spruce.Game.Cleaning;
 
 /// <summary>
-/// A spot to mop. With the mop in hand it takes the use button, keeping the button's picture;
-/// each press is one fade step, and the press that finishes it counts it toward its group.
+/// A spot to mop. With the mop in hand it takes the use button and puts the mop's picture on it
+/// (so the button never shows the tool used before); each press is one fade step, and the press
+/// that finishes it counts it toward its group.
 /// </summary>
 public sealed class WaterCleaner : FadingTask, ITaskObject
 {
@@ -17,7 +18,7 @@ public sealed class WaterCleaner : FadingTask, ITaskObject
     public override void Interact()
     {
         if (InventoryManager.instance?.player_Behaviour == RequiredTool)
-            ButtonConvention.Offer(useBtn, null, UseHandler);
+            ButtonConvention.Offer(useBtn, Play.Manager!.MOPImg, UseHandler);
     }
 
     public override void Use() => FadeStep();

@@ -174,6 +174,8 @@ public static class ContentValidator
         {
             if (string.IsNullOrWhiteSpace(group.Objective))
                 Error($"{path}.objective", "the objective is empty");
+            if (group.Info is { Length: > TaskGroupContent.MaxInfoLength } info)
+                Error($"{path}.info", $"the instruction is {info.Length} characters; the objective panel shows two lines, at most {TaskGroupContent.MaxInfoLength}");
             var found = group.Kind switch
             {
                 TaskKind.Rubbish or TaskKind.Dust or TaskKind.Puddles => Mess(path, group),

@@ -46,6 +46,12 @@ public sealed class TaskGroupContent
 
     public required string Objective { get; init; }
 
+    /// <summary>
+    /// The most characters an instruction may have: the objective panel gives it two lines, and
+    /// a third one would run under the prompt line below them.
+    /// </summary>
+    public const int MaxInfoLength = 112;
+
     public string? Info { get; set; }
 
     public HintButton[] Hints { get; set; } = [];

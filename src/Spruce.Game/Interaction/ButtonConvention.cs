@@ -12,7 +12,7 @@ namespace Spruce.Game.Interaction;
 public static class ButtonConvention
 {
     /// <param name="button">The use button or the interaction button.</param>
-    /// <param name="icon">The tool's icon for the button's image; null leaves the picture alone (the mop, rubbish, doors).</param>
+    /// <param name="icon">The tool's icon for the button's image; null leaves the picture alone (rubbish, doors).</param>
     /// <param name="action">The object's <c>Use</c>, or <c>DisposeItem</c> for rubbish.</param>
     public static void Offer(Button button, Texture? icon, Action action)
     {

@@ -22,6 +22,7 @@ public sealed class AimingTests : IDisposable
         Unchanged,
         Vacuum,
         Window,
+        Mop,
     }
 
     /// <summary>
@@ -33,7 +34,7 @@ public sealed class AimingTests : IDisposable
     [InlineData(TaskKind.Vacuum, playerBehaviour.WindowCleaner, false, true, Picture.Unchanged, VacuumPrompt)]
     [InlineData(TaskKind.Window, playerBehaviour.WindowCleaner, true, true, Picture.Window, WindowPrompt)]
     [InlineData(TaskKind.Window, playerBehaviour.DisposeItems, false, true, Picture.Unchanged, WindowPrompt)]
-    [InlineData(TaskKind.Mop, playerBehaviour.MOP, true, true, Picture.Unchanged, "")]
+    [InlineData(TaskKind.Mop, playerBehaviour.MOP, true, true, Picture.Mop, "")]
     [InlineData(TaskKind.Mop, playerBehaviour.VaccumCleaner, false, true, Picture.Unchanged, "")]
     [InlineData(TaskKind.Rubbish, playerBehaviour.VaccumCleaner, false, true, Picture.Unchanged, "Click To Dispose")]
     public void Aiming_with_a_tool_shows_the_buttons_and_the_prompt_once(
@@ -60,6 +61,7 @@ public sealed class AimingTests : IDisposable
         {
             Picture.Vacuum => _rig.Manager.vacuumImg,
             Picture.Window => _rig.Manager.WindowImg,
+            Picture.Mop => _rig.Manager.MOPImg,
             _ => _rig.Manager.PaintImg,
         };
         Assert.Same(expected, UsePicture);

@@ -33,7 +33,8 @@ public sealed class MopSpotTests : IDisposable
         Assert.True(spot.interacted);
         Assert.Equal(-0.1f, TaskRig.Alpha(spot), 4);
         Assert.Equal("Mop spots remaining = 2", _rig.Manager.objectivesText.Text);
-        Assert.Same(_rig.Manager.WindowImg, _rig.Manager.useBtn.GetComponent<Image>()!.Texture);
+        // The button showed the mop while the spot held it, not the tool used before.
+        Assert.Same(_rig.Manager.MOPImg, _rig.Manager.useBtn.GetComponent<Image>()!.Texture);
 
         // A stray call on the finished spot changes nothing.
         spot.Use();

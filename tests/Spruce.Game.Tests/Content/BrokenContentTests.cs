@@ -36,6 +36,7 @@ public sealed class BrokenContentTests
         ["misspelt room"] = (c => c.Edit(Level(3), l => Group(l, 2)["room"] = "Bedrooom"), Level(3), "$.groups[2].room", "no room named 'Bedrooom'"),
         ["misspelt window"] = (c => c.Edit(Level(1), l => Group(l, 1)["windows"]![0] = "Livingroom Window"), Level(1), "$.groups[1].windows[0]", "no window named 'Livingroom Window'"),
         ["count above its objects"] = (c => c.Edit(Level(0), l => Group(l, 0)["count"] = 4), Level(0), "$.groups[0].count", "the count is 4 but the group has 3 task objects"),
+        ["instruction past the panel's two lines"] = (c => c.Edit(Level(2), l => Group(l, 0)["info"] = new string('x', TaskGroupContent.MaxInfoLength + 1)), Level(2), "$.groups[0].info", $"the instruction is {TaskGroupContent.MaxInfoLength + 1} characters"),
         ["count of a room's walls"] = (c => c.Edit(Level(3), l => Group(l, 2)["count"] = 3), Level(3), "$.groups[2].count", "the count is 3 but the group has 4 task objects"),
         ["task object outside every room"] = (c => c.Edit(Level(0), l => Group(l, 0)["objects"]![0]!["at"] = new JsonArray(-9.3, 0.4)), Level(0),
             "$.groups[0].objects[0].at", "lies outside every room"),
