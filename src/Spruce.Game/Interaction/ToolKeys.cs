@@ -27,7 +27,8 @@ public sealed class ToolKeys : Component
         var manager = GameManager.instance;
         if (manager == null || !(AnyKeyDown(input) || AnyShoulderDown(input)) || PlayCover.IsUp(manager))
             return;
-        if (input.GetKeyDown(Key.E) && manager.useBtn != null && manager.useBtn.SceneObject.ActiveInHierarchy)
+        if (input.GetKeyDown(Key.E) && manager.useBtn != null
+            && (manager.useBtn.GetComponent<UseRepeat>()?.TakePress() ?? true) && manager.useBtn.SceneObject.ActiveInHierarchy)
             manager.useBtn.Click();
         if (input.GetKeyDown(Key.F) && manager.Interactionbtn != null && manager.Interactionbtn.SceneObject.ActiveInHierarchy)
             manager.Interactionbtn.Click();

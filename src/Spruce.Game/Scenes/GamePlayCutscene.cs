@@ -38,6 +38,7 @@ public static class GamePlayCutscene
 
         var canvas = root.CreateChild("Cutscene UI");
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 10);
+        canvas.AddComponent<CanvasTextSize>();
         canvas.AddComponent<KeyboardNavigation>();
         var skip = Button(canvas, "Skip Button", "Skip", BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
         // Its widgets are made with the scene, then it hides until a cutscene shows it.
