@@ -5,6 +5,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
+using Spruce.Game.Look;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Hud;
 
@@ -33,6 +34,8 @@ public static class LevelSelectionScene
         var selection = canvas.AddComponent<LevelSelection>();
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
         var title = MenuLook.Title(canvas, LevelSelectionTitle.Cleaning, size: 110f);
+        // Under the level panels, above the screen's foot.
+        SoundCaptionLine.Build(scene, bottom: 140f);
 
         var width = Columns * LevelButton.X + (Columns - 1) * Gap;
         var height = 2 * LevelButton.Y + Gap;
