@@ -12,7 +12,7 @@ public static class AccessibilityTexts
 
     public const string HighlightOn = "Colour-blind highlight: on";
     public const string HighlightOff = "Colour-blind highlight: off";
-    public const string UseToggle = "Use key: press to start, press to stop";
+    public const string UseToggle = "Use key: toggle";
     public const string UseHold = "Use key: hold";
     public const string CaptionsOn = "Captions: on";
     public const string CaptionsOff = "Captions: off";

@@ -23,16 +23,18 @@ public class TextScaleTests
         return label;
     }
 
-    // "Settings" is 8 characters of 0.55 em: 176 wide at 40, 264 at 60.
+    // "Settings" is 8 characters of 0.55 em: 176 wide at 40, 264 at 60; a grown line keeps 92 % of the width.
     [Theory]
-    [InlineData(1.5f, 1000f, 60f)]
-    [InlineData(1.25f, 1000f, 50f)]
-    [InlineData(1.5f, 220f, 50f)]
-    [InlineData(1.5f, 100f, 40f)]
-    [InlineData(1f, 1000f, 40f)]
-    [InlineData(0.5f, 1000f, 40f)]
-    public void One_line_grows_by_the_scale_as_far_as_its_width_holds_it(float scale, float width, float shown) =>
-        Assert.Equal(shown, LaidOut(scale, "Settings", width, 60f).ShownFontSize, 3);
+    [InlineData(1.5f, 1000f, 60f, 60f)]
+    [InlineData(1.25f, 1000f, 60f, 50f)]
+    [InlineData(1.5f, 220f, 60f, 46f)]
+    [InlineData(1.5f, 1000f, 50f, 50f)]
+    [InlineData(1.5f, 100f, 60f, 40f)]
+    [InlineData(1.5f, 1000f, 20f, 40f)]
+    [InlineData(1f, 1000f, 60f, 40f)]
+    [InlineData(0.5f, 1000f, 60f, 40f)]
+    public void One_line_grows_by_the_scale_as_far_as_its_width_and_height_hold_it(float scale, float width, float height, float shown) =>
+        Assert.Equal(shown, LaidOut(scale, "Settings", width, height).ShownFontSize, 3);
 
     [Fact]
     public void Wrapped_text_grows_while_its_lines_fit_the_height()

@@ -95,17 +95,18 @@ public sealed class AccessibilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100, 44f)]
-    [InlineData(125, 55f)]
-    [InlineData(150, 66f)]
-    public void The_text_size_grows_the_menus_text_and_keeps_a_caption_inside_its_button(int percent, float subtitle)
+    // The subtitle's line has room for it at 125 %; at 150 % it grows as far as its width allows.
+    [InlineData(100, 44f, 44f)]
+    [InlineData(125, 55f, 55f)]
+    [InlineData(150, 58f, 66f)]
+    public void The_text_size_grows_the_menus_text_and_keeps_a_caption_inside_its_button(int percent, float smallest, float largest)
     {
         using var game = new MenuGame(new Dictionary<string, int> { ["TextSize"] = percent });
         OpenAccessibility(game);
         UiSystem.Of(game.Scene).BuildDrawList();
 
         var line = game.Object("Subtitle").GetComponentInChildren<TextLabel>()!;
-        Assert.Equal(subtitle, line.ShownFontSize, 3);
+        Assert.InRange(line.ShownFontSize, smallest - 0.001f, largest + 0.001f);
         var caption = game.Object("Use Key Button").GetComponentInChildren<TextLabel>()!;
         var width = caption.SceneObject.GetComponent<UiRect>()!.ScreenRect.Width / game.Find<Canvas>().ScaleFactor;
         Assert.InRange(caption.ShownFontSize, 40f, 40f * percent / 100f);

@@ -6,9 +6,10 @@ namespace Spruce.Engine.UI;
 /// Lays a label's text out in its rectangle: lines at each line break (and, when wrapping, where a
 /// word would pass the right edge), each line aligned on its own, the block aligned as a whole,
 /// runs of different sizes on one line sharing a baseline. Every size is grown by the canvas's
-/// text scale, but never past what the rectangle holds (its width for one line, its height when
-/// wrapping) and never below the designed size. The result is kept until the text, its settings,
-/// the rectangle's size, the scale or the measurer change, so an unchanged label costs nothing.
+/// text scale, but never past what the rectangle holds (nearly its width and its height for
+/// unwrapped lines, its height when wrapping) and never below the designed size. The result is
+/// kept until the text, its settings, the rectangle's size, the scale or the measurer change, so
+/// an unchanged label costs nothing.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -55,6 +56,9 @@ internal sealed class TextLayout
     /// <summary>Steps by which a wrapped text that no longer fits its height shrinks back towards its designed size.</summary>
     private const float FitStep = 0.05f;
 
+    /// <summary>The share of its rectangle's width a grown line may take, so it keeps a little air at the ends.</summary>
+    public const float FitMargin = 0.92f;
+
     public void Update(TextLabel label, Vector2 box, ITextMeasurer measurer, float textScale = 1f)
     {
         if (_built && string.Equals(_text, label.Text, StringComparison.Ordinal) && _fontSize == label.FontSize
@@ -77,15 +81,22 @@ internal sealed class TextLayout
             FitToBox();
     }
 
-    /// <summary>Brings a grown text back within its rectangle, as far as its designed size allows.</summary>
+    /// <summary>
+    /// Brings a grown text back within its rectangle, as far as its designed size allows: lines
+    /// that are not wrapped keep <see cref="FitMargin"/> of the width and their letters within
+    /// the height; wrapped lines keep within the height.
+    /// </summary>
     private void FitToBox()
     {
         if (!_wrap)
         {
-            if (Size.X <= _box.X || _box.X <= 0f)
+            if (Size.X <= 0f || Size.Y <= 0f)
                 return;
-            // One line grows in proportion to its size.
-            _scale = MathF.Max(1f, _scale * _box.X / Size.X);
+            // Unwrapped text grows in proportion to its size; its letters are about one size high.
+            var room = MathF.Min(_box.X * FitMargin / Size.X, _box.Y * LineSpacing / Size.Y);
+            if (room >= 1f || _box.X <= 0f || _box.Y <= 0f)
+                return;
+            _scale = MathF.Max(1f, _scale * room);
             Build();
             return;
         }
