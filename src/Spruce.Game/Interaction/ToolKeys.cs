@@ -6,9 +6,10 @@ using Spruce.Game.Play;
 namespace Spruce.Game.Interaction;
 
 /// <summary>
-/// The desktop keys of the tools: E presses the use button and F the interaction button while
-/// they are shown, Tab opens or closes the tool panel, and 1 to 6 press the panel's buttons for
-/// empty hands, vacuum, window cleaner, mop, paint roller and tile roller; the gamepad's shoulder
+/// The desktop keys of the tools: E presses the use button (a toggling use key's stopping press
+/// excepted, see <see cref="UseRepeat.TakePress"/>) and F the interaction button while they are
+/// shown, Tab opens or closes the tool panel, and 1 to 6 press the panel's buttons for empty
+/// hands, vacuum, window cleaner, mop, paint roller and tile roller; the gamepad's shoulder
 /// buttons take the next or the previous of them (the pad's other buttons hold these keys,
 /// <see cref="GamepadControls"/>). Each key goes through
 /// the same operations as clicking, so nothing happens that a click would not do. None of them
