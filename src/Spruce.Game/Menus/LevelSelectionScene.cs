@@ -34,8 +34,8 @@ public static class LevelSelectionScene
         var selection = canvas.AddComponent<LevelSelection>();
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
         var title = MenuLook.Title(canvas, LevelSelectionTitle.Cleaning, size: 110f);
-        // Under the level panels, above the screen's foot.
-        SoundCaptionLine.Build(scene, bottom: 140f);
+        // Between the level panels and the buttons along the foot.
+        SoundCaptionLine.Build(scene, bottom: 250f);
 
         var width = Columns * LevelButton.X + (Columns - 1) * Gap;
         var height = 2 * LevelButton.Y + Gap;
