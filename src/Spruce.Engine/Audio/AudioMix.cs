@@ -25,4 +25,13 @@ public sealed class AudioMix
 
     /// <summary>Changes with every change of <see cref="Volume"/>, so sources know when to follow.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>
+    /// Raised with each clip an <see cref="AudioSource"/> starts, inside its <see cref="AudioSource.Play"/>,
+    /// whatever the volume (so captions can say what is heard). Handlers that belong to a scene
+    /// remove themselves when it goes: the mix outlives scenes.
+    /// </summary>
+    public event Action<AudioClip>? Played;
+
+    internal void RaisePlayed(AudioClip clip) => Played?.Invoke(clip);
 }

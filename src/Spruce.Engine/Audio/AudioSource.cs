@@ -56,6 +56,7 @@ public sealed class AudioSource : Component
         _mixVersion = _mix.Version;
         _voice = AudioOutput.For(Runtime).Play(clip, HeardVolume, Loop);
         _remaining = Loop ? double.PositiveInfinity : clip.Duration;
+        _mix.RaisePlayed(clip);
     }
 
     public void Stop()

@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
+using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Texts;
 
@@ -28,7 +29,7 @@ public static class DesignHud
     public const float ItemCell = 150f;
     /// <summary>The gap between two item buttons, in reference pixels.</summary>
     public const float ItemGap = 18f;
-    /// <summary>The height of an item's name under its button (two lines), in reference pixels.</summary>
+    /// <summary>The height of an item's name under its button (two lines), in reference pixels at the usual text size; it grows with the text size.</summary>
     public const float ItemNameHeight = 62f;
     /// <summary>The item list's margin above and below its row, in reference pixels.</summary>
     public const float ItemMargin = 12f;
@@ -60,8 +61,10 @@ public static class DesignHud
         root.SetSiblingIndex(controls.SiblingIndex + 1);
         var points = Fill(root, "Design Points");
 
-        // The list's top stays 210 reference pixels up, clear of the point buttons the viewpoints show.
-        var list = Panel(root, "Item List", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(3 * ItemCell + 4 * ItemGap, ItemSize + ItemNameHeight + 2 * ItemMargin)).SceneObject;
+        // The list's top stays 210 reference pixels up, clear of the point buttons the viewpoints show;
+        // larger text makes the names' lines taller (the size is chosen in the main menu, before this scene).
+        var nameHeight = ItemNameHeight * SettingsStore.Of(canvas.Scene.Runtime).TextSize / 100f;
+        var list = Panel(root, "Item List", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(3 * ItemCell + 4 * ItemGap, ItemSize + nameHeight + 2 * ItemMargin)).SceneObject;
         var buttons = Box(list, "Item Buttons", TopLeft, new Vector2(ItemGap + (ItemCell - ItemSize) / 2f, -ItemMargin), new Vector2(3 * ItemCell + 2 * ItemGap, ItemSize));
         buttons.AddComponent<ItemRow>(row => row.Step = ItemCell + ItemGap);
         list.SetActive(false);
@@ -72,7 +75,7 @@ public static class DesignHud
         var badge = Box(template.SceneObject, "Lock", TopRight, new Vector2(-4, -4), new Vector2(44, 44));
         badge.AddComponent<Image>(i => i.Texture = DesignIcons.Padlock());
         // The item's name under its picture, and the mark of the piece the selected point holds.
-        var name = Label(Box(template.SceneObject, "Name", new Vector2(0.5f, 0f), new Vector2(0, -ItemNameHeight), new Vector2(ItemCell + ItemGap - 4f, ItemNameHeight)),
+        var name = Label(Box(template.SceneObject, "Name", new Vector2(0.5f, 0f), new Vector2(0, -nameHeight), new Vector2(ItemCell + ItemGap - 4f, nameHeight)),
             "Text", "", SmallestText, TextAlignment.Center);
         name.WrapText = true;
         var chosen = Panel(template.SceneObject, "Chosen", TopLeft, new Vector2(4, -4), new Vector2(100, 36), Palette.Badge).SceneObject;

@@ -35,6 +35,7 @@ public static class GamePlayHud
     {
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasTextSize>();
         manager.Controls = Fill(canvas, "Controls");
         GamePlayControls.Build(manager, player);
         BuildInfoPanel(canvas, manager);

@@ -19,9 +19,6 @@ namespace Spruce.Game.Hud;
 /// </summary>
 public static class GamePlayReveal
 {
-    /// <summary>How many directions the arrow is drawn in.</summary>
-    public const int ArrowDirections = 16;
-
     public static TaskReveal Build(SceneObject canvas, GameManager manager, Camera eye)
     {
         var layer = Fill(canvas, "Task Reveal");
@@ -29,14 +26,14 @@ public static class GamePlayReveal
         layer.AddComponent<UiGroup>(group => group.BlocksPointer = false);
         var markers = Fill(layer, "Markers");
         var arrowBox = Box(layer, "Arrow", Centre, Vector2.Zero, new Vector2(110, 110));
-        var pictures = Enumerable.Range(0, ArrowDirections).Select(i => ToolIcons.Arrow(i * MathF.Tau / ArrowDirections)).ToArray();
-        var picture = arrowBox.AddComponent<Image>(i => i.Texture = pictures[0]);
+        var look = RevealLook.Standard();
+        var picture = arrowBox.AddComponent<Image>(i => i.Texture = look.Arrows[0]);
         arrowBox.SetActive(false);
         var arrow = layer.AddComponent<OffScreenArrow>(a =>
         {
             a.Eye = eye;
             a.Picture = picture;
-            a.Pictures = pictures;
+            a.Pictures = look.Arrows;
             a.Blocking = LayerMask.Of(GameLayers.Default);
             a.Avoid = HudInTheWay(canvas, manager);
         });
@@ -46,7 +43,7 @@ public static class GamePlayReveal
             r.Tasks = manager.SceneObject.GetComponent<CurrentGroupTasks>()!;
             r.Arrow = arrow;
             r.Markers = markers;
-            r.MarkerPicture = ToolIcons.Marker();
+            r.StandardLook = look;
         });
 
         // Under the objective panel; it goes with the other on-screen controls when play is covered.

@@ -7,6 +7,7 @@ using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Hud;
 
@@ -16,7 +17,8 @@ namespace Spruce.Game.Hud;
 /// scene where each one lies (so it shows through walls and furniture too), and the
 /// <see cref="OffScreenArrow"/> points to the nearest one not plainly visible. An object finished meanwhile
 /// loses its tint at once; a press while the tint shows starts the seconds again. H does nothing
-/// while something covers play.
+/// while something covers play. With the colour-blind highlight on, each showing is drawn in the
+/// <see cref="RevealLook.ColourBlindSafe"/> look: other shapes, in a colour-blind-safe pair.
 /// </summary>
 public sealed class TaskReveal : Component
 {
@@ -47,8 +49,8 @@ public sealed class TaskReveal : Component
     /// <summary>Where the markers over the scene are drawn: a layer of the HUD filling the screen.</summary>
     public SceneObject Markers = null!;
 
-    /// <summary>The picture of one marker.</summary>
-    public Texture? MarkerPicture;
+    /// <summary>The usual look of the markers, the arrow and the glow.</summary>
+    public RevealLook StandardLook = null!;
 
     /// <summary>The size of a marker, in reference pixels.</summary>
     public const float MarkerSize = 56f;
@@ -64,6 +66,10 @@ public sealed class TaskReveal : Component
     private readonly List<UiRect> _markers = [];
     private readonly Material _tint = new("reveal tint", Palette.RevealTint, transparent: true) { Unlit = true };
     private float _left;
+    private RevealLook? _safeLook;
+
+    /// <summary>The look of the showing now, or of the last one; the usual look before the first.</summary>
+    public RevealLook Look { get; private set; } = null!;
 
     /// <summary>True while the remaining objects are shown.</summary>
     public bool Showing => _left > 0f;
@@ -77,8 +83,22 @@ public sealed class TaskReveal : Component
     /// <summary>Shows what is left, for <see cref="ShowSeconds"/> from now.</summary>
     public void Show()
     {
+        Use(SettingsStore.Of(Runtime).ColourBlindHighlight ? _safeLook ??= RevealLook.ColourBlindSafe() : StandardLook);
         _left = ShowSeconds;
         Follow();
+    }
+
+    protected override void Awake() => Look ??= StandardLook;
+
+    private void Use(RevealLook look)
+    {
+        if (ReferenceEquals(look, Look))
+            return;
+        Look = look;
+        _tint.Color = look.Tint;
+        Arrow.Pictures = look.Arrows;
+        foreach (var marker in _markers)
+            marker.SceneObject.GetComponent<Image>()!.Texture = look.Marker;
     }
 
     protected override void Update()
@@ -144,7 +164,7 @@ public sealed class TaskReveal : Component
                 r.SetAnchor(Vector2.Zero);
                 r.SizeDelta = new Vector2(MarkerSize);
             });
-            marker.AddComponent<Image>(image => image.Texture = MarkerPicture);
+            marker.AddComponent<Image>(image => image.Texture = Look.Marker);
             _markers.Add(rect);
         }
         return _markers[index];

@@ -6,9 +6,10 @@ using Spruce.Game.Play;
 namespace Spruce.Game.Interaction;
 
 /// <summary>
-/// The desktop keys of the tools: E presses the use button and F the interaction button while
-/// they are shown, Tab opens or closes the tool panel, and 1 to 6 press the panel's buttons for
-/// empty hands, vacuum, window cleaner, mop, paint roller and tile roller; the gamepad's shoulder
+/// The desktop keys of the tools: E presses the use button (a toggling use key's stopping press
+/// excepted, see <see cref="UseRepeat.TakePress"/>) and F the interaction button while they are
+/// shown, Tab opens or closes the tool panel, and 1 to 6 press the panel's buttons for empty
+/// hands, vacuum, window cleaner, mop, paint roller and tile roller; the gamepad's shoulder
 /// buttons take the next or the previous of them (the pad's other buttons hold these keys,
 /// <see cref="GamepadControls"/>). Each key goes through
 /// the same operations as clicking, so nothing happens that a click would not do. None of them
@@ -27,7 +28,8 @@ public sealed class ToolKeys : Component
         var manager = GameManager.instance;
         if (manager == null || !(AnyKeyDown(input) || AnyShoulderDown(input)) || PlayCover.IsUp(manager))
             return;
-        if (input.GetKeyDown(Key.E) && manager.useBtn != null && manager.useBtn.SceneObject.ActiveInHierarchy)
+        if (input.GetKeyDown(Key.E) && manager.useBtn != null
+            && (manager.useBtn.GetComponent<UseRepeat>()?.TakePress() ?? true) && manager.useBtn.SceneObject.ActiveInHierarchy)
             manager.useBtn.Click();
         if (input.GetKeyDown(Key.F) && manager.Interactionbtn != null && manager.Interactionbtn.SceneObject.ActiveInHierarchy)
             manager.Interactionbtn.Click();

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 
@@ -10,6 +11,9 @@ namespace Spruce.Game.Interaction;
 /// <see cref="PressesPerSecond"/> times a second, as long as the button shows: a mop spot takes
 /// one step per press, and holding is what players do with every other tool. The key's own press
 /// and the button's click still count once each; the first repeat comes one interval after them.
+/// With the use key set to toggle, a press of E with the mop in hand starts the repeats as holding
+/// does and the next press stops them (that press clicks nothing); they stop too when the tool
+/// changes or something covers play.
 /// </summary>
 public sealed class UseRepeat : Component
 {
@@ -19,7 +23,11 @@ public sealed class UseRepeat : Component
     public Button UseButton = null!;
 
     private bool _buttonHeld;
+    private bool _toggledOn;
     private float _untilNext = 1f / PressesPerSecond;
+
+    /// <summary>Whether a toggling use key has started using and not yet stopped.</summary>
+    public bool ToggledOn => _toggledOn;
 
     protected override void Awake()
     {
@@ -29,8 +37,28 @@ public sealed class UseRepeat : Component
 
     protected override void OnDisable() => _buttonHeld = false;
 
+    /// <summary>
+    /// Takes a press of the use key: whether it is to click the use button. Holding, every press
+    /// clicks; toggling, a press that stops the use does not, and a press with the mop in hand
+    /// starts it.
+    /// </summary>
+    public bool TakePress()
+    {
+        if (!SettingsStore.Of(Runtime).ToggleUse)
+            return true;
+        if (_toggledOn)
+        {
+            _toggledOn = false;
+            return false;
+        }
+        _toggledOn = MopInHand() && UseButton.SceneObject.ActiveInHierarchy && !Covered();
+        return true;
+    }
+
     protected override void Update()
     {
+        if (_toggledOn && (!MopInHand() || Covered()))
+            _toggledOn = false;
         if (!Repeating())
         {
             _untilNext = 1f / PressesPerSecond;
@@ -46,11 +74,15 @@ public sealed class UseRepeat : Component
     private bool Repeating()
     {
         var input = Runtime.Input;
-        var keyHeld = input.GetKey(Key.E) && !input.GetKeyDown(Key.E);
+        var keyHeld = _toggledOn || (input.GetKey(Key.E) && !input.GetKeyDown(Key.E));
         if (!keyHeld && !_buttonHeld)
             return false;
-        if (InventoryManager.instance?.player_Behaviour != InventoryManager.playerBehaviour.MOP || !UseButton.SceneObject.ActiveInHierarchy)
+        if (!MopInHand() || !UseButton.SceneObject.ActiveInHierarchy)
             return false;
-        return GamePlayContext.Of(Scene).Manager is not { } manager || !PlayCover.IsUp(manager);
+        return !Covered();
     }
+
+    private static bool MopInHand() => InventoryManager.instance?.player_Behaviour == InventoryManager.playerBehaviour.MOP;
+
+    private bool Covered() => GamePlayContext.Of(Scene).Manager is { } manager && PlayCover.IsUp(manager);
 }

@@ -164,6 +164,14 @@ public static class Palette
     public static readonly Color Refused = new(0.9f, 0.12f, 0.1f);
     /// <summary>The glow over the objects of the current task group when they are shown.</summary>
     public static readonly Color RevealTint = new(1f, 0.93f, 0.3f, 0.6f);
+    /// <summary>
+    /// The colour-blind-safe pair of the "what is left" highlight: a strong blue and an orange
+    /// that stay apart under every common colour blindness (red-green and blue-yellow alike) and
+    /// from the house's warm creams and sages.
+    /// </summary>
+    public static readonly Color SafeBlue = Hex("#0072B2"), SafeOrange = Hex("#E69F00");
+    /// <summary>The colour-blind-safe glow over the remaining task objects: <see cref="SafeBlue"/>, seen through.</summary>
+    public static readonly Color SafeRevealTint = SafeBlue with { A = 0.6f };
 
     // Simulated advertisements: cold blues, so they never pass for the game's own screens.
     public static readonly Color AdBackground = Hex("#141A24");

@@ -96,6 +96,36 @@ public static class ToolIcons
         .Circle(0.5f, 0.5f, 0.1f, Ink)
         .Circle(0.5f, 0.5f, 0.06f, Accent), size: 64);
 
+    /// <summary>
+    /// The colour-blind-safe task marker: not a ring but a diamond, an orange outline on a dark
+    /// one around a blue core, so it reads by its shape as well as its colours.
+    /// </summary>
+    public static Texture SafeMarker()
+    {
+        Vector2[] diamond = [P(0.5f, 0.1f), P(0.9f, 0.5f), P(0.5f, 0.9f), P(0.1f, 0.5f), P(0.5f, 0.1f)];
+        Vector2[] core = [P(0.5f, 0.36f), P(0.64f, 0.5f), P(0.5f, 0.64f), P(0.36f, 0.5f), P(0.5f, 0.36f)];
+        return Icon("safe task marker", p => p
+            .Line(Ink, 0.16f, diamond)
+            .Line(SafeOrange, 0.08f, diamond)
+            .Line(Ink, 0.12f, core)
+            .Line(SafeBlue, 0.08f, core), size: 64);
+    }
+
+    /// <summary>The colour-blind-safe arrow: a thick orange arrow outlined in dark on a blue rounded square (the usual one stands on a dark disc).</summary>
+    public static Texture SafeArrow(float radians)
+    {
+        var along = new Vector2(MathF.Cos(radians), -MathF.Sin(radians));
+        var across = new Vector2(-along.Y, along.X);
+        var centre = P(0.5f, 0.5f);
+        var tip = centre + along * 0.3f;
+        Vector2[] shaft = [centre - along * 0.26f, tip];
+        Vector2[] head = [tip - along * 0.22f + across * 0.22f, tip, tip - along * 0.22f - across * 0.22f];
+        return IconPainter.Cached($"safe arrow icon {radians}", "safe arrow icon", 96, p => p
+            .Rect(0.06f, 0.06f, 0.94f, 0.94f, SafeBlue, 0.12f)
+            .Line(Ink, 0.2f, shaft).Line(Ink, 0.2f, head)
+            .Line(SafeOrange, 0.12f, shaft).Line(SafeOrange, 0.12f, head));
+    }
+
     /// <summary>An arrow on a dark disc pointing <paramref name="radians"/> counter-clockwise from the right (screen up is up).</summary>
     public static Texture Arrow(float radians)
     {

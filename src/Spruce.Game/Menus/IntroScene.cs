@@ -51,6 +51,7 @@ public static class IntroScene
 
         var canvas = scene.CreateObject("Intro UI");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasTextSize>();
         canvas.AddComponent<KeyboardNavigation>();
         var labels = new RichTextLabel[Captions.Length];
         for (var i = 0; i < Captions.Length; i++)

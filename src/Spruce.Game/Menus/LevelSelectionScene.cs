@@ -6,6 +6,7 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
 using Spruce.Game.Shell;
+using Spruce.Game.Look;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Hud;
 using Spruce.Game.Texts;
@@ -36,6 +37,8 @@ public static class LevelSelectionScene
         canvas.AddComponent<AudioSource>(source => source.Clip = AudioSynthesis.Tone("level selection", 659f, 0.5f, amplitude: 0.2f, AudioEnvelope.Decay(0.5f)));
         var texts = GameTexts.Of(scene.Runtime);
         var title = MenuLook.Title(canvas, texts[TextKeys.CleaningLevels], size: 110f);
+        // Between the level panels and the buttons along the foot.
+        SoundCaptionLine.Build(scene, bottom: 250f);
 
         var width = Columns * LevelButton.X + (Columns - 1) * Gap;
         var height = 2 * LevelButton.Y + Gap;

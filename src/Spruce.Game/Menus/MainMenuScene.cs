@@ -11,7 +11,7 @@ namespace Spruce.Game.Menus;
 
 /// <summary>
 /// "MainMenu": the title over the turning room, the play button into the mode screen, the
-/// settings panel (look sensitivity, volume, full screen, advertisements), the store and privacy links and the
+/// settings panel (look sensitivity, volume, full screen, advertisements, and the accessibility panel), the store and privacy links and the
 /// quit button. Escape closes the open panel, or asks whether to quit when none is open.
 /// </summary>
 public static class MainMenuScene
@@ -105,6 +105,7 @@ public static class MainMenuScene
 
         Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
+        AccessibilityPanel.Build(canvas, panel, card);
         return panel;
     }
 }

@@ -62,6 +62,7 @@ public static class MenuLook
     {
         var canvas = scene.CreateObject(name);
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasTextSize>();
         canvas.AddComponent<KeyboardNavigation>();
         Fill(canvas, "Overlay").AddComponent<Image>(i =>
         {

@@ -7,6 +7,7 @@ using Spruce.Game.Content;
 using Spruce.Game.Look;
 using Spruce.Game.Menus;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 using Spruce.Game.Story;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Texts;
@@ -15,7 +16,8 @@ namespace Spruce.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene's cutscene player and its level-ending cutscenes: each a sweep of the
-/// cutscene camera over the finished room with its caption and a skip button; the win panel and
+/// cutscene camera over the finished room (a gentle drift with reduced camera motion,
+/// <see cref="CutsceneCameraPath"/>) with its caption and a skip button; the win panel and
 /// its interstitial wait for its end (<see cref="GameManager.Cutscenes"/>). While one plays the HUD fades out and the controls and the hands
 /// are off; an events object that the cutscene switches on for its length turns cutscene mode on
 /// and off.
@@ -28,6 +30,8 @@ public static class GamePlayCutscene
     /// <summary>Builds the player and one trigger per cutscene, by the cutscene's name (its ending slot).</summary>
     public static IReadOnlyDictionary<string, TimelineController> Build(Scene scene, GameManager manager, IReadOnlyList<CutsceneContent> cutscenes)
     {
+        // Read as the scene is made: the setting changes only in the main menu.
+        var reducedMotion = SettingsStore.Of(scene.Runtime).ReducedMotion;
         var root = scene.CreateObject("Cutscenes");
         var camera = root.CreateChild("Cutscene Camera");
         var cutsceneCamera = camera.AddComponent<Camera>(c =>
@@ -39,6 +43,7 @@ public static class GamePlayCutscene
 
         var canvas = root.CreateChild("Cutscene UI");
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 10);
+        canvas.AddComponent<CanvasTextSize>();
         canvas.AddComponent<KeyboardNavigation>();
         var skip = Button(canvas, "Skip Button", GameTexts.Of(canvas.Scene.Runtime)[TextKeys.Skip], BottomRight, new Vector2(-48, 48), MenuLook.HalfButton, MenuLook.ButtonText);
         // Its widgets are made with the scene, then it hides until a cutscene shows it.
@@ -58,8 +63,8 @@ public static class GamePlayCutscene
 
             var asset = new TimelineAsset(cutscene.Name, cutscene.Seconds);
             var motion = asset.AddTrack(new CameraMotionTrack(camera));
-            foreach (var key in cutscene.Camera)
-                motion.AddKey(key.Time, key.At, Transform.EulerDegrees(new Vector3(key.Pitch, key.Yaw, 0f)));
+            foreach (var key in CutsceneCameraPath.Keys(cutscene, reducedMotion))
+                motion.AddKey(key.Time, key.At, key.Rotation);
             // Cutscene mode starts a moment in, so the stroke that finished the level is seen and heard out.
             asset.AddTrack(new ActivationTrack(events)).AddInterval(ModeFrom, cutscene.Seconds - 0.05);
             asset.AddTrack(new ActivationTrack(caption)).AddInterval(ModeFrom, cutscene.Seconds - 0.05);

@@ -107,6 +107,7 @@ public static class GamePlayScene
             m.HomeCleaningProps = cleaningProps;
         });
         GamePlayHud.Build(scene, manager, hands, player);
+        SoundCaptionLine.Build(scene);
         return new Frame(GamePlayContext.Of(scene), manager, paints);
     }
 }

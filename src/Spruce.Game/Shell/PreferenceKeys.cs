@@ -32,6 +32,11 @@ public static class PreferenceKeys
         [PrimaryBannerShown] = PreferenceKind.Int,
         [Advertisements] = PreferenceKind.Int,
         [Language] = PreferenceKind.String,
+        [TextSize] = PreferenceKind.Int,
+        [ColourBlindHighlight] = PreferenceKind.Int,
+        [ToggleUse] = PreferenceKind.Int,
+        [Captions] = PreferenceKind.Int,
+        [ReducedMotion] = PreferenceKind.Int,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Game mode chosen on the mode screen: 0 cleaning, 1 design.</summary>
@@ -78,6 +83,21 @@ public static class PreferenceKeys
 
     /// <summary>The language of the game's own texts, a code such as "de" naming <c>content/texts/de.json</c>; English when unset.</summary>
     public const string Language = GameTexts.LanguagePreference;
+
+    /// <summary>The accessibility panel's text size, in percent: 100, 125 or 150.</summary>
+    public const string TextSize = "TextSize";
+
+    /// <summary>The accessibility panel's colour-blind highlight switch: 1 on, 0 (or never set) off.</summary>
+    public const string ColourBlindHighlight = "ColourBlindHighlight";
+
+    /// <summary>The accessibility panel's use key choice: 1 toggle, 0 (or never set) hold.</summary>
+    public const string ToggleUse = "ToggleUse";
+
+    /// <summary>The accessibility panel's captions switch: 1 on, 0 (or never set) off.</summary>
+    public const string Captions = "Captions";
+
+    /// <summary>The accessibility panel's reduced camera motion switch: 1 on, 0 (or never set) off.</summary>
+    public const string ReducedMotion = "ReducedMotion";
 
     /// <summary>The key of one saved prop record: its list position in decimal.</summary>
     public static string SavedProp(int position) => position.ToString(System.Globalization.CultureInfo.InvariantCulture);

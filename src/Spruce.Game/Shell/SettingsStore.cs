@@ -4,8 +4,8 @@ using Spruce.Engine.Preferences;
 namespace Spruce.Game.Shell;
 
 /// <summary>
-/// The player's settings in the preference store, and their only writer: the look sensitivity
-/// and the sound volume. One per runtime. Values are stored as given; their readers hold them to
+/// The player's settings in the preference store, and their only writer: the look sensitivity,
+/// the sound volume, the advertisements switch and the accessibility options. One per runtime. Values are stored as given; their readers hold them to
 /// their range.
 /// </summary>
 public sealed class SettingsStore(PreferenceStore preferences)
@@ -40,5 +40,55 @@ public sealed class SettingsStore(PreferenceStore preferences)
     {
         get => preferences.GetInt(PreferenceKeys.Advertisements, 1) != 0;
         set => preferences.SetInt(PreferenceKeys.Advertisements, value ? 1 : 0);
+    }
+
+    /// <summary>The text sizes the game offers, in percent of the designed size, smallest first.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    /// <summary>
+    /// The size of the HUD's and the menus' text, in percent: one of <see cref="TextSizes"/>, 100
+    /// when never set. A stored value between two of them reads as the nearer smaller one, and one
+    /// outside them as the nearest end, so a hand-edited file never makes text unreadable.
+    /// </summary>
+    public int TextSize
+    {
+        get
+        {
+            var stored = preferences.GetInt(PreferenceKeys.TextSize, TextSizes[0]);
+            var size = TextSizes[0];
+            foreach (var offered in TextSizes)
+                if (stored >= offered)
+                    size = offered;
+            return size;
+        }
+        set => preferences.SetInt(PreferenceKeys.TextSize, value);
+    }
+
+    /// <summary>Whether "what is left" marks tasks with a shape and colour-blind-safe colours (1 on, 0 or never set off).</summary>
+    public bool ColourBlindHighlight
+    {
+        get => preferences.GetInt(PreferenceKeys.ColourBlindHighlight, 0) != 0;
+        set => preferences.SetInt(PreferenceKeys.ColourBlindHighlight, value ? 1 : 0);
+    }
+
+    /// <summary>Whether the use key toggles (one press starts using, the next stops) rather than being held (1 toggle, 0 or never set hold).</summary>
+    public bool ToggleUse
+    {
+        get => preferences.GetInt(PreferenceKeys.ToggleUse, 0) != 0;
+        set => preferences.SetInt(PreferenceKeys.ToggleUse, value ? 1 : 0);
+    }
+
+    /// <summary>Whether cutscene lines and sound cues show as captions (1 on, 0 or never set off).</summary>
+    public bool Captions
+    {
+        get => preferences.GetInt(PreferenceKeys.Captions, 0) != 0;
+        set => preferences.SetInt(PreferenceKeys.Captions, value ? 1 : 0);
+    }
+
+    /// <summary>Whether cutscene cameras cut or move gently instead of sweeping (1 on, 0 or never set off).</summary>
+    public bool ReducedMotion
+    {
+        get => preferences.GetInt(PreferenceKeys.ReducedMotion, 0) != 0;
+        set => preferences.SetInt(PreferenceKeys.ReducedMotion, value ? 1 : 0);
     }
 }

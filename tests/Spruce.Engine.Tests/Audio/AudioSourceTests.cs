@@ -108,6 +108,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_mix_tells_of_each_clip_started_even_silent_and_not_of_a_refused_play()
+    {
+        var (game, source, _) = Game();
+        using var _ = game;
+        var heard = new List<string>();
+        var mix = AudioOutput.MixOf(game.Runtime);
+        mix.Played += clip => heard.Add(clip.Name);
+        mix.Volume = 0f;
+
+        source.Play();
+        source.Play();
+        source.Enabled = false;
+        using (Log.Capture())
+            source.Play();
+
+        Assert.Equal(["chime", "chime"], heard);
+    }
+
+    [Fact]
     public void Playing_without_a_clip_or_while_disabled_is_a_warning_and_plays_nothing()
     {
         var (game, source, output) = Game(s => s.Clip = null);

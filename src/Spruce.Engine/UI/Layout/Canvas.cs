@@ -18,6 +18,13 @@ public sealed class Canvas : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// How much larger than designed the text below this canvas is drawn (1 as designed, 1.5 half
+    /// as large again). A label's text grows only as far as its rectangle holds it, and never
+    /// shrinks below its designed size; values below 1 count as 1.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Window pixels per reference pixel now.</summary>
     public float ScaleFactor => ScaleFor(ScreenSpace.SizeOf(Runtime));
 

@@ -133,7 +133,7 @@ internal sealed class UiLayoutPass
                 DrawList.Add(new UiDrawItem(UiDrawKind.Image, image, rect, windowClip, color, image.DrawnTexture, 0, 0, outlineColor, outlineThickness));
                 break;
             case TextLabel label:
-                var runs = label.LayOut(frame.Rect.Size, _measurer).Runs;
+                var runs = label.LayOut(frame.Rect.Size, _measurer, _canvas!.TextScale).Runs;
                 if (runs.Count == 0)
                     return;
                 var first = DrawList.RunCount;

@@ -5,8 +5,11 @@ namespace Spruce.Engine.UI;
 /// <summary>
 /// Lays a label's text out in its rectangle: lines at each line break (and, when wrapping, where a
 /// word would pass the right edge), each line aligned on its own, the block aligned as a whole,
-/// runs of different sizes on one line sharing a baseline. The result is kept until the text,
-/// its settings, the rectangle's size or the measurer change, so an unchanged label costs nothing.
+/// runs of different sizes on one line sharing a baseline. Every size is grown by the canvas's
+/// text scale, but never past what the rectangle holds (nearly its width and its height for
+/// unwrapped lines, its height when wrapping) and never below the designed size. The result is
+/// kept until the text, its settings, the rectangle's size, the scale or the measurer change, so
+/// an unchanged label costs nothing.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -23,6 +26,8 @@ internal sealed class TextLayout
 
     private string? _text;
     private float _fontSize;
+    private float _textScale = 1f;
+    private float _scale = 1f;
     private TextAlignment _alignment;
     private bool _wrap;
     private Vector2 _box;
@@ -45,21 +50,61 @@ internal sealed class TextLayout
     /// <summary>Width of the widest line and height of all lines, in layout units.</summary>
     public Vector2 Size { get; private set; }
 
-    public void Update(TextLabel label, Vector2 box, ITextMeasurer measurer)
+    /// <summary>How much larger than designed the text was laid out: from 1 up to the asked text scale.</summary>
+    public float Scale => _scale;
+
+    /// <summary>Steps by which a wrapped text that no longer fits its height shrinks back towards its designed size.</summary>
+    private const float FitStep = 0.05f;
+
+    /// <summary>The share of its rectangle's width a grown line may take, so it keeps a little air at the ends.</summary>
+    public const float FitMargin = 0.92f;
+
+    public void Update(TextLabel label, Vector2 box, ITextMeasurer measurer, float textScale = 1f)
     {
         if (_built && string.Equals(_text, label.Text, StringComparison.Ordinal) && _fontSize == label.FontSize
-            && _alignment == label.Alignment && _wrap == label.WrapText && _box == box && ReferenceEquals(_measurer, measurer))
+            && _alignment == label.Alignment && _wrap == label.WrapText && _box == box && _textScale == textScale
+            && ReferenceEquals(_measurer, measurer))
             return;
         _built = true;
         _text = label.Text;
         _fontSize = label.FontSize;
+        _textScale = textScale;
         _alignment = label.Alignment;
         _wrap = label.WrapText;
         _box = box;
         _measurer = measurer;
         _spans.Clear();
         label.CollectSpans(label.Text, _spans);
+        _scale = textScale > 1f ? textScale : 1f;
         Build();
+        if (_scale > 1f)
+            FitToBox();
+    }
+
+    /// <summary>
+    /// Brings a grown text back within its rectangle, as far as its designed size allows: lines
+    /// that are not wrapped keep <see cref="FitMargin"/> of the width and their letters within
+    /// the height; wrapped lines keep within the height.
+    /// </summary>
+    private void FitToBox()
+    {
+        if (!_wrap)
+        {
+            if (Size.X <= 0f || Size.Y <= 0f)
+                return;
+            // Unwrapped text grows in proportion to its size; its letters are about one size high.
+            var room = MathF.Min(_box.X * FitMargin / Size.X, _box.Y * LineSpacing / Size.Y);
+            if (room >= 1f || _box.X <= 0f || _box.Y <= 0f)
+                return;
+            _scale = MathF.Max(1f, _scale * room);
+            Build();
+            return;
+        }
+        while (_scale > 1f && Size.Y > _box.Y && _box.Y > 0f)
+        {
+            _scale = MathF.Max(1f, _scale - FitStep);
+            Build();
+        }
     }
 
     private void Build()
@@ -111,7 +156,7 @@ internal sealed class TextLayout
 
     private void AddPiece(string piece, TextStyle style)
     {
-        var size = style.Size ?? _fontSize;
+        var size = (style.Size ?? _fontSize) * _scale;
         var line = _lines[^1];
         if (_wrap && line.RunCount > 0)
         {
@@ -168,7 +213,7 @@ internal sealed class TextLayout
     {
         var line = _lines[^1];
         if (line.RunCount == 0)
-            line.MaxSize = _fontSize;
+            line.MaxSize = _fontSize * _scale;
         _lines[^1] = line;
     }
 

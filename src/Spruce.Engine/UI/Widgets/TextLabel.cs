@@ -50,11 +50,18 @@ public class TextLabel : Graphic
             spans.Add(new TextSpan(text, default));
     }
 
-    /// <summary>The text laid out in a rectangle of <paramref name="box"/> layout units.</summary>
-    internal TextLayout LayOut(Vector2 box, ITextMeasurer measurer)
+    /// <summary>
+    /// The size the text was last laid out at, in reference pixels: <see cref="FontSize"/> grown
+    /// by its canvas's <see cref="Canvas.TextScale"/> as far as its rectangle holds it; the
+    /// designed size before the first layout.
+    /// </summary>
+    public float ShownFontSize => _fontSize * (_layout?.Scale ?? 1f);
+
+    /// <summary>The text laid out in a rectangle of <paramref name="box"/> layout units, its sizes grown by <paramref name="textScale"/> where it fits.</summary>
+    internal TextLayout LayOut(Vector2 box, ITextMeasurer measurer, float textScale = 1f)
     {
         _layout ??= new TextLayout();
-        _layout.Update(this, box, measurer);
+        _layout.Update(this, box, measurer, textScale);
         return _layout;
     }
 }
