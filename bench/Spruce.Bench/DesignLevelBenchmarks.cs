@@ -11,6 +11,7 @@ namespace Spruce.Bench;
 public class DesignLevelBenchmarks
 {
     private DesignModeHost _game = null!;
+    private WholeFrame _wholeFrame = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -18,6 +19,7 @@ public class DesignLevelBenchmarks
         _game = DesignModeHost.Started();
         _game.Host.Scene!.FindFirst<Spruce.Game.Design.PlacementButton>()!.OnClick();
         _game.Host.RunFor(0.5);
+        _wholeFrame = new WholeFrame(_game.Host);
     }
 
     [GlobalCleanup]
@@ -25,4 +27,8 @@ public class DesignLevelBenchmarks
 
     [Benchmark]
     public void Frame() => _game.Host.Step();
+
+    /// <summary>The frame with the render queue and the HUD's draw list (<see cref="Bench.WholeFrame"/>). Target: 0.3 ms, 0 B.</summary>
+    [Benchmark]
+    public int WholeFrame() => _wholeFrame.Run();
 }

@@ -4,6 +4,7 @@ using Spruce.Engine;
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Physics;
 using Spruce.Engine.Scenes;
+using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
 using Spruce.Game.Scenes;
@@ -20,6 +21,7 @@ namespace Spruce.Bench;
 public class GamePlayBenchmarks
 {
     private HeadlessHost _host = null!;
+    private WholeFrame _wholeFrame = null!;
 
     [Params(false, true)]
     public bool AimingAtDust;
@@ -39,7 +41,8 @@ public class GamePlayBenchmarks
             // Finish the rubbish group so the dust is available, then stand over a patch with the vacuum.
             manager.CurrentEvent!.OnCompeteEvents();
             scene.FindFirst<InventoryManager>()!.SetVaccumCleaner();
-            var dust = scene.FindObject("Dust by the Armchair")!.Transform.Position;
+            // The level's first dust patch, whatever the level file names it.
+            var dust = scene.FindFirst<VaccumCleaningController>()!.Transform.Position;
             Look(manager, dust + new Vector3(0, 0, -1.0f), dust);
         }
         else
@@ -48,6 +51,7 @@ public class GamePlayBenchmarks
             Look(manager, manager.Player.Position, new Vector3(-4.5f, 1.5f, 0.5f));
         }
         _host.RunFor(0.5);
+        _wholeFrame = new WholeFrame(_host);
     }
 
     private static void Look(GameManager manager, Vector3 feet, Vector3 target)
@@ -61,4 +65,8 @@ public class GamePlayBenchmarks
 
     [Benchmark]
     public void Frame() => _host.Step();
+
+    /// <summary>The frame with the render queue and the HUD's draw list (<see cref="Bench.WholeFrame"/>). Target: 0.3 ms, 0 B.</summary>
+    [Benchmark]
+    public int WholeFrame() => _wholeFrame.Run();
 }

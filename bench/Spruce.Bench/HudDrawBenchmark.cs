@@ -14,7 +14,8 @@ namespace Spruce.Bench;
 /// <summary>
 /// The HUD of the first cleaning level, of the first design level and of the design level with
 /// the shop open, in a 1280x720 window: prints the items of the HUD's draw list and the draw
-/// calls the GPU gets for them (a new one at each change of texture or clip). Needs a display.
+/// calls the GPU gets for them (a new one at each change of texture or clip), and the size of the
+/// UI's atlas texture. Needs a display.
 /// </summary>
 internal static class HudDrawBenchmark
 {
@@ -26,8 +27,11 @@ internal static class HudDrawBenchmark
         GameScenes.Register(registry, BenchContent.Game);
         using (var font = UiFont.Load(FontLocator.Find(FontLocator.SystemFolders())))
         using (var textures = new GpuTextureCache())
+        using (var atlas = new UiAtlasTexture(font.Font))
         {
-            var ui = new UiRenderer(font, textures);
+            Console.WriteLine($"UI atlas {atlas.Texture.Width}x{atlas.Texture.Height} (the font's glyphs {font.Font.Texture.Width}x{font.Font.Texture.Height})");
+            font.DrawFrom(atlas.Texture);
+            var ui = new UiRenderer(font, atlas, textures);
             Measure(registry, ui, "cleaning level", GameManager.CleaningMode, openShop: false);
             Measure(registry, ui, "design level", GameManager.DesignMode, openShop: false);
             Measure(registry, ui, "design level with the shop open", GameManager.DesignMode, openShop: true);

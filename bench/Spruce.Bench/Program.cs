@@ -6,7 +6,9 @@ namespace Spruce.Bench;
 /// Runs the benchmarks picked on the command line (for example <c>--filter '*PreferenceStore*'</c>),
 /// or with <c>--draw</c> and <c>--draw-house</c> the window drawing benchmarks of the showcase and of the
 /// benchmark house (<c>--house-loads</c>: only its background loads in the window), with <c>--draw-props</c>
-/// the draws of a design level with 0, 48 and 200 placed props, with <c>--draw-hud</c> the HUD's draw calls, or with <c>--house-memory</c> the house's 600-frame memory run; these need a display.
+/// the draws of a design level with 0, 48 and 200 placed props, with <c>--draw-hud</c> the HUD's draw calls, with
+/// <c>--draw-frame</c> the whole game frame against the bare loop of its world draws, or with <c>--house-memory</c>
+/// the house's 600-frame memory run; these need a display.
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,8 @@ public static class Program
             return House.HouseDrawBenchmark.Run(loadsOnly: true);
         if (args is ["--draw-hud"])
             return HudDrawBenchmark.Run();
+        if (args is ["--draw-frame"])
+            return GameFrameDrawBenchmark.Run();
         if (args is ["--draw-props"])
             return PlacedPropsDrawBenchmark.Run();
         if (args is ["--house-memory"])

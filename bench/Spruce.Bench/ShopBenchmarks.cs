@@ -18,6 +18,7 @@ namespace Spruce.Bench;
 public class ShopBenchmarks
 {
     private DesignModeHost _game = null!;
+    private WholeFrame _wholeFrame = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -28,6 +29,7 @@ public class ShopBenchmarks
         var recorded = _game.Preferences.GetInt(PreferenceKeys.ObjectCount);
         if (recorded != placed)
             throw new InvalidOperationException($"{recorded} props recorded, {placed} placed");
+        _wholeFrame = new WholeFrame(_game.Host);
     }
 
     /// <summary>
@@ -93,4 +95,8 @@ public class ShopBenchmarks
 
     [Benchmark]
     public void Frame() => _game.Host.Step();
+
+    /// <summary>The frame with the render queue and the HUD's draw list (<see cref="Bench.WholeFrame"/>). Target: 0.3 ms, 0 B.</summary>
+    [Benchmark]
+    public int WholeFrame() => _wholeFrame.Run();
 }

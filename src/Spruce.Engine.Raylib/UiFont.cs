@@ -15,6 +15,7 @@ internal sealed class UiFont : IDisposable
     public const int BaseSize = 128;
 
     private readonly bool _loaded;
+    private bool _inAtlas;
 
     private UiFont(Font font, bool loaded, float spacingPerPixel)
     {
@@ -23,7 +24,22 @@ internal sealed class UiFont : IDisposable
         SpacingPerPixel = spacingPerPixel;
     }
 
-    public Font Font { get; }
+    /// <summary>The font: its glyph metrics and the texture its glyphs are in (see <see cref="DrawFrom"/>).</summary>
+    public Font Font { get; private set; }
+
+    /// <summary>
+    /// Unloads the glyphs' own texture once <paramref name="atlas"/> holds a copy of them at the
+    /// same places, and names the atlas as the font's texture (Raylib measures no text for a font
+    /// without one); the atlas's owner unloads it. Raylib's built-in font keeps its own texture.
+    /// </summary>
+    public void DrawFrom(Texture2D atlas)
+    {
+        if (!_loaded || _inAtlas)
+            return;
+        UnloadTexture(Font.Texture);
+        Font = Font with { Texture = atlas };
+        _inAtlas = true;
+    }
 
     /// <summary>Space between letters per pixel of font size (the built-in font needs some, TrueType none).</summary>
     public float SpacingPerPixel { get; }
@@ -60,9 +76,17 @@ internal sealed class UiFont : IDisposable
         return codepoints.ToArray();
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
-        if (_loaded)
+        if (!_loaded)
+            return;
+        if (!_inAtlas)
+        {
             UnloadFont(Font);
+            return;
+        }
+        // The texture is the atlas's: only the glyphs and their rectangles are the font's.
+        UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        MemFree(Font.Recs);
     }
 }

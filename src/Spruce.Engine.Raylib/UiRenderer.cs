@@ -10,26 +10,38 @@ namespace Spruce.Engine.Raylib;
 
 /// <summary>
 /// Draws a scene's UI from its draw list, bottom to top: images as tinted rectangles or textures,
-/// texts run by run in the UI font, outlines, each clipped to its rectangle's clip.
+/// texts run by run in the UI font, outlines, each clipped to its rectangle's clip. Text, plain
+/// shapes and the pictures marked for the atlas all come from <paramref name="atlas"/>, so they
+/// batch together; another picture is drawn from its own texture.
 /// </summary>
-internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
+internal sealed class UiRenderer(UiFont font, UiAtlasTexture atlas, GpuTextureCache textures)
 {
     private Rect? _scissor;
     private uint _texture;
+    private Scene? _scene;
 
     /// <summary>
     /// The draw calls the last <see cref="Draw"/> cost the GPU, as Raylib's batch splits them: a new
-    /// one at every change of texture (the font's, a picture's, the plain shapes') and after every
-    /// change of clip, which sends the batch.
+    /// one at every change of texture (the atlas's, a picture's of its own) and after every change
+    /// of clip, which sends the batch.
     /// </summary>
     public int DrawCalls { get; private set; }
 
     public void Draw(Scene scene)
     {
         var list = UiSystem.Of(scene).BuildDrawList();
+        if (!ReferenceEquals(scene, _scene))
+        {
+            // A new scene places its own pictures.
+            atlas.Clear();
+            _scene = scene;
+        }
         _scissor = null;
         _texture = 0;
         DrawCalls = 0;
+        var shapes = GetShapesTexture();
+        var shapesSource = GetShapesTextureRectangle();
+        SetShapesTexture(atlas.Texture, atlas.WhiteRectangle);
         foreach (ref readonly var item in list.Items)
         {
             if (item.Rect.IsEmpty || item.Clip.IsEmpty)
@@ -47,12 +59,13 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
             }
             if (item.OutlineThickness > 0f && item.OutlineColor.A > 0f)
             {
-                Uses(GetShapesTexture().Id);
+                Uses(atlas.Texture.Id);
                 DrawRectangleLinesEx(ToRaylib(item.Rect), item.OutlineThickness, WorldRenderer.ToRaylib(item.OutlineColor));
             }
         }
         if (_scissor is not null)
             EndScissorMode();
+        SetShapesTexture(shapes, shapesSource);
     }
 
     private void Clip(Rect clip)
@@ -80,15 +93,20 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
         var tint = WorldRenderer.ToRaylib(item.Color);
         if (tint.A == 0)
             return;
-        if (item.Texture is { } texture)
+        if (item.Texture is { } texture && atlas.TryGet(texture, out var source))
         {
-            var gpu = textures.Get(texture);
+            Uses(atlas.Texture.Id);
+            DrawTexturePro(atlas.Texture, source, ToRaylib(item.Rect), Vector2.Zero, 0f, tint);
+        }
+        else if (item.Texture is { } own)
+        {
+            var gpu = textures.Get(own);
             Uses(gpu.Id);
-            DrawTexturePro(gpu, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(item.Rect), Vector2.Zero, 0f, tint);
+            DrawTexturePro(gpu, new Rectangle(0, 0, own.Width, own.Height), ToRaylib(item.Rect), Vector2.Zero, 0f, tint);
         }
         else
         {
-            Uses(GetShapesTexture().Id);
+            Uses(atlas.Texture.Id);
             DrawRectangleRec(ToRaylib(item.Rect), tint);
         }
     }
@@ -101,10 +119,10 @@ internal sealed class UiRenderer(UiFont font, GpuTextureCache textures)
         var spacing = run.FontSize * font.SpacingPerPixel;
         // Whole pixels keep the glyph edges sharp.
         var position = new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y));
-        Uses(font.Font.Texture.Id);
-        DrawTextEx(font.Font, run.Text, position, run.FontSize, spacing, color);
+        Uses(atlas.Texture.Id);
+        DrawTextEx(atlas.Font, run.Text, position, run.FontSize, spacing, color);
         if (run.Bold)
-            DrawTextEx(font.Font, run.Text, position + new Vector2(MathF.Max(1f, run.FontSize / 28f), 0f), run.FontSize, spacing, color);
+            DrawTextEx(atlas.Font, run.Text, position + new Vector2(MathF.Max(1f, run.FontSize / 28f), 0f), run.FontSize, spacing, color);
     }
 
     private static Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);

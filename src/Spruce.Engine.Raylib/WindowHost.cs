@@ -31,6 +31,7 @@ public sealed class WindowHost : IDisposable
     public const int MinFrameRate = 60;
 
     private readonly UiFont _font;
+    private readonly UiAtlasTexture _atlas;
     private readonly World.GpuTextureCache _textures = new();
     private readonly World.WorldRenderer _world;
     private readonly Sound.RaylibAudioOutput _audio = new();
@@ -43,7 +44,9 @@ public sealed class WindowHost : IDisposable
         _font = font;
         _pacer = pacer;
         _world = new World.WorldRenderer(_textures);
-        _renderer = new SceneRenderer(_world, new UiRenderer(font, _textures));
+        _atlas = new UiAtlasTexture(font.Font);
+        font.DrawFrom(_atlas.Texture);
+        _renderer = new SceneRenderer(_world, new UiRenderer(font, _atlas, _textures));
         UI.UiSystem.DefaultTextMeasurer = new RaylibTextMeasurer(font);
     }
 
@@ -208,6 +211,7 @@ public sealed class WindowHost : IDisposable
         _audio.Dispose();
         _world.Dispose();
         _textures.Dispose();
+        _atlas.Dispose();
         _font.Dispose();
         CloseWindow();
     }

@@ -95,8 +95,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             if (resource is Mesh mesh)
                 _meshes.Pin(mesh);
-            else
-                _textures.Pin((Texture)resource);
+            else if (resource is Texture { InUiAtlas: false } texture)
+                _textures.Pin(texture);
         }
         _meshes.ReleaseUnpinned();
         _textures.ReleaseUnpinned();
@@ -127,9 +127,9 @@ public sealed unsafe class WorldRenderer : IDisposable
                 for (var i = 0; i < mesh.SubMeshes.Count; i++)
                     _meshes.Get(mesh, i);
             }
-            else
+            else if (resource is Texture { InUiAtlas: false } texture)
             {
-                _textures.Get((Texture)resource);
+                _textures.Get(texture);
             }
             if (clock.Elapsed.TotalMilliseconds >= budgetMilliseconds)
                 break;

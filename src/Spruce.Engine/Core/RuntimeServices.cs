@@ -24,13 +24,20 @@ public sealed class RuntimeServices
     }
 
     /// <summary>The run's <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked for.</summary>
-    public T Get<T>(Func<T> make) where T : class
+    public T Get<T>(Func<T> make) where T : class => Get(make, static m => m());
+
+    /// <summary>
+    /// The run's <typeparamref name="T"/>, made by <paramref name="make"/> from <paramref name="state"/>
+    /// the first time it is asked for. With a static lambda, asking allocates nothing, as a front
+    /// asked every frame must not.
+    /// </summary>
+    public T Get<T, TState>(TState state, Func<TState, T> make) where T : class
     {
         lock (_entries)
         {
             if (_entries.TryGetValue(typeof(T), out var found))
                 return (T)found;
-            var made = make();
+            var made = make(state);
             _entries[typeof(T)] = made;
             return made;
         }

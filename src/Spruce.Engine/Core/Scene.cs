@@ -125,12 +125,18 @@ public sealed class Scene
         AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
 
     /// <summary>The scene's system of type T, made by <paramref name="create"/> on first use.</summary>
-    public T GetSystem<T>(Func<T> create) where T : class, ISceneSystem
+    public T GetSystem<T>(Func<T> create) where T : class, ISceneSystem => GetSystem(create, static c => c());
+
+    /// <summary>
+    /// The scene's system of type T, made by <paramref name="create"/> from <paramref name="state"/> on
+    /// first use. With a static lambda, asking allocates nothing, as a front asked every frame must not.
+    /// </summary>
+    public T GetSystem<T, TState>(TState state, Func<TState, T> create) where T : class, ISceneSystem
     {
         foreach (var system in _systems)
             if (system is T match)
                 return match;
-        var made = create();
+        var made = create(state);
         _systems.Add(made);
         return made;
     }

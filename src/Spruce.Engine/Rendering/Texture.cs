@@ -52,6 +52,14 @@ public sealed class Texture
     /// <summary>Smooth (bilinear) sampling rather than nearest pixel.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// Drawn by the UI from the window's one atlas texture (see <see cref="TextureAtlas"/>) with
+    /// the UI's font and its other such pictures, so that the UI draws in a few calls; meant for
+    /// small pictures the UI shows at about their own size (icons, item pictures), which it then
+    /// samples smoothly without mipmaps. The world draws it from its own texture as ever.
+    /// </summary>
+    public bool InUiAtlas { get; set; }
+
     public Color GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;

@@ -24,7 +24,7 @@ public sealed class UiSystem : ISceneSystem
     private UiSystem(Scene scene) => _scene = scene;
 
     /// <summary>The UI system of <paramref name="scene"/>, made on first use.</summary>
-    public static UiSystem Of(Scene scene) => scene.FindSystem<UiSystem>() ?? scene.GetSystem(() => new UiSystem(scene));
+    public static UiSystem Of(Scene scene) => scene.GetSystem(scene, static s => new UiSystem(s));
 
     /// <summary>
     /// The measurer new UI systems start with on this flow of execution (and the tasks it starts);

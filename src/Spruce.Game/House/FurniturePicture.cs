@@ -29,9 +29,14 @@ public static class FurniturePicture
     private static readonly ArrayPool<int> Owners = ArrayPool<int>.Create(Size * Sample * Size * Sample, 2);
 
     /// <summary>The picture of <paramref name="model"/> in these colours; <paramref name="name"/> names the item (and the texture).</summary>
-    public static Texture Of(string name, FurnitureModel model, Color body, Color trim) =>
-        ProceduralTextures.Generated($"furniture picture {name} {model.Body.Name} {body} {trim}", name + " picture", Size, Size,
+    public static Texture Of(string name, FurnitureModel model, Color body, Color trim)
+    {
+        var picture = ProceduralTextures.Generated($"furniture picture {name} {model.Body.Name} {body} {trim}", name + " picture", Size, Size,
             () => Draw(model, body, trim));
+        // Drawn from the UI atlas, so the item list is one batch with its captions.
+        picture.InUiAtlas = true;
+        return picture;
+    }
 
     private static byte[] Draw(FurnitureModel model, Color body, Color trim)
     {

@@ -84,9 +84,14 @@ public sealed class IconPainter
     /// The icon <paramref name="name"/> that <paramref name="paint"/> paints on a painter of <paramref name="size"/>:
     /// in a running game painted once for <paramref name="key"/> (which names everything the picture depends
     /// on), on a worker thread, and kept in the resource cache, so reloading a scene paints none of its icons again.
+    /// Drawn from the UI atlas, so the HUD's icons batch with its text and panels.
     /// </summary>
-    public static Texture Cached(string key, string name, int size, Func<IconPainter, IconPainter> paint) =>
-        ProceduralTextures.Generated($"icon {key} {size}", name, size, size, () => paint(new IconPainter(size)).ToPixels());
+    public static Texture Cached(string key, string name, int size, Func<IconPainter, IconPainter> paint)
+    {
+        var icon = ProceduralTextures.Generated($"icon {key} {size}", name, size, size, () => paint(new IconPainter(size)).ToPixels());
+        icon.InUiAtlas = true;
+        return icon;
+    }
 
     /// <summary>The picture as RGBA bytes, rows from the top.</summary>
     public byte[] ToPixels()

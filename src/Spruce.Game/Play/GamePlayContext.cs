@@ -26,7 +26,7 @@ public sealed class GamePlayContext : ISceneSystem
     }
 
     /// <summary>The context of <paramref name="scene"/>, made the first time it is asked for.</summary>
-    public static GamePlayContext Of(Scene scene) => scene.GetSystem(() => new GamePlayContext(scene.Runtime));
+    public static GamePlayContext Of(Scene scene) => scene.GetSystem(scene.Runtime, static runtime => new GamePlayContext(runtime));
 
     /// <summary>
     /// The context of the gameplay scene whose controller or counter was created last in the runtime

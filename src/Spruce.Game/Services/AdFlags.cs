@@ -11,7 +11,7 @@ namespace Spruce.Game.Services;
 /// </summary>
 public sealed class AdFlags(PreferenceStore preferences)
 {
-    public static AdFlags Of(GameRuntime runtime) => runtime.Services.Get(() => new AdFlags(runtime.Preferences));
+    public static AdFlags Of(GameRuntime runtime) => runtime.Services.Get(runtime.Preferences, static preferences => new AdFlags(preferences));
 
     /// <summary>The flags of the runtime whose frame or scene build runs on this thread, for the static ad door.</summary>
     public static AdFlags Current =>

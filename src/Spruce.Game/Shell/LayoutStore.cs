@@ -16,7 +16,7 @@ public sealed class LayoutStore(PreferenceStore preferences)
     // runtime: a key only ever depends on its number.
     private static readonly ConcurrentDictionary<int, string> RecordKeys = new();
 
-    public static LayoutStore Of(GameRuntime runtime) => runtime.Services.Get(() => new LayoutStore(runtime.Preferences));
+    public static LayoutStore Of(GameRuntime runtime) => runtime.Services.Get(runtime.Preferences, static preferences => new LayoutStore(preferences));
 
     /// <summary>The store of the runtime whose frame or scene build runs on this thread.</summary>
     public static LayoutStore Current =>

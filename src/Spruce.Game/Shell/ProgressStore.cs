@@ -23,7 +23,7 @@ public sealed class ProgressStore(PreferenceStore preferences)
     /// <summary>The stored <see cref="Mode"/> of the design levels.</summary>
     public const int DesignMode = 1;
 
-    public static ProgressStore Of(GameRuntime runtime) => runtime.Services.Get(() => new ProgressStore(runtime.Preferences));
+    public static ProgressStore Of(GameRuntime runtime) => runtime.Services.Get(runtime.Preferences, static preferences => new ProgressStore(preferences));
 
     /// <summary>The store of the runtime whose frame or scene build runs on this thread, for the static accessors.</summary>
     public static ProgressStore Current =>

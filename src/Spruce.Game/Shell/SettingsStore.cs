@@ -19,7 +19,7 @@ public sealed class SettingsStore(PreferenceStore preferences)
     /// <summary>The volume when none is stored: 1, the loudest (the setting goes from 0 to 1).</summary>
     public const float DefaultVolume = 1f;
 
-    public static SettingsStore Of(GameRuntime runtime) => runtime.Services.Get(() => new SettingsStore(runtime.Preferences));
+    public static SettingsStore Of(GameRuntime runtime) => runtime.Services.Get(runtime.Preferences, static preferences => new SettingsStore(preferences));
 
     /// <summary>The main menu's sensitivity slider (0 to 1), <see cref="NeutralSensitivity"/> when never set.</summary>
     public float Sensitivity

@@ -117,6 +117,8 @@ public static class ShopPages
             b.TargetGraphic = card;
             b.Colors = new ButtonColors(Palette.Text, Color.White, Palette.CardPressed, Palette.Disabled);
         });
+        // Drawn from the UI atlas, so a page of pictures and captions is one batch.
+        preview.InUiAtlas = true;
         Box(obj, "Preview", new Vector2(0.5f, 1f), new Vector2(0, -8f), new Vector2(PreviewSize, PreviewSize)).AddComponent<Image>(i => i.Texture = preview);
         Label(Box(obj, "Name", BottomLeft, new Vector2(0, 4f), new Vector2(ButtonSize, 46f)), "Caption", prop.Name, SmallestText, TextAlignment.Center, Palette.Ink);
         return button;

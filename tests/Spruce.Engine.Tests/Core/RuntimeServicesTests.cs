@@ -1,5 +1,6 @@
 using Spruce.Engine.Hosting;
 using Spruce.Engine.Scenes;
+using Spruce.Engine.Time;
 
 namespace Spruce.Engine.Tests.Core;
 
@@ -31,6 +32,39 @@ public class RuntimeServicesTests
 
         Assert.Equal(3, one.Runtime.Services.Get<Counter>().Value);
         Assert.Equal(0, two.Runtime.Services.Get<Counter>().Value);
+    }
+
+    private sealed class Named(string name)
+    {
+        public string Name { get; } = name;
+    }
+
+    private sealed class NamedSystem(string name) : ISceneSystem
+    {
+        public string Name { get; } = name;
+
+        public void Step(GameTime time) { }
+
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_service_or_scene_system_made_from_state_is_made_once_from_the_first_state()
+    {
+        using var host = HostWithTwoScenes();
+        var made = 0;
+
+        var first = host.Runtime.Services.Get("first", name => { made++; return new Named(name); });
+        var again = host.Runtime.Services.Get("second", name => { made++; return new Named(name); });
+        var system = host.Scene!.GetSystem("first", name => { made++; return new NamedSystem(name); });
+        var systemAgain = host.Scene!.GetSystem("second", name => { made++; return new NamedSystem(name); });
+
+        Assert.Same(first, again);
+        Assert.Equal("first", again.Name);
+        Assert.Same(system, systemAgain);
+        Assert.Equal("first", systemAgain.Name);
+        Assert.Same(system, host.Scene!.FindSystem<NamedSystem>());
+        Assert.Equal(2, made);
     }
 
     [Fact]
