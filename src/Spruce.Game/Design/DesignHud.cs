@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Hud;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
+using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Design;
@@ -35,17 +36,18 @@ public static class DesignHud
     /// <summary>The tag on the item button of the piece the selected point holds.</summary>
     public const string ChosenTag = "Chosen";
 
-    public static readonly string[] HelpLines =
+    /// <summary>The design key list's lines, each made from the bindings as they stand.</summary>
+    public static readonly Func<KeyBindings, string>[] HelpLines =
     [
-        "Click a + - choose what goes there",
-        "Click an item - place it (padlock: watch an ad)",
-        "B - open or close the props shop",
-        "Enter - drop the prop, Backspace - cancel",
-        "R, Shift+R or the wheel - turn the prop",
-        "E or a click in the shop - pick a placed prop up",
-        "Delete - remove the prop, Ctrl+Z - undo",
-        "W A S D, drag the view - walk and look",
-        "Esc - pause    F1 - show or hide this help",
+        _ => "Click a + - choose what goes there",
+        _ => "Click an item - place it (padlock: watch an ad)",
+        keys => $"{keys.NameOf(GameAction.Shop)} - open or close the props shop",
+        keys => $"{keys.NameOf(GameAction.Drop)} - drop the prop, {keys.NameOf(GameAction.Cancel)} - cancel",
+        keys => $"{keys.NameOf(GameAction.Turn)}, Shift+{keys.NameOf(GameAction.Turn)} or the wheel - turn the prop",
+        keys => $"{keys.NameOf(GameAction.PickUp)} or a click in the shop - pick a placed prop up",
+        keys => $"{keys.NameOf(GameAction.Remove)} - remove the prop, Ctrl+{keys.NameOf(GameAction.Undo)} - undo",
+        keys => $"{GamePlayControls.WalkKeys(keys)}, drag the view - walk and look",
+        keys => $"Esc - pause    {keys.NameOf(GameAction.KeyList)} - show or hide this help",
     ];
 
     /// <summary>The pieces the design level wires together.</summary>

@@ -6,6 +6,7 @@ using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Hud;
@@ -25,29 +26,46 @@ public static class GamePlayControls
     /// <summary>The crosshair's side, in reference pixels.</summary>
     public const float CrosshairSize = 30f;
 
-    public static readonly string[] HelpLines =
+    /// <summary>The key list's lines, each made from the bindings as they stand.</summary>
+    public static readonly Func<KeyBindings, string>[] HelpLines =
     [
-        "W A S D - walk",
-        "Right button or drag - look around",
-        "E - use    F - interact    Click - either",
-        "Tab - tool panel",
-        "1 to 6 - pick a tool",
-        "H - show what is left (3 s)",
-        "Esc - pause",
-        "F1 - show or hide this help",
+        keys => $"{WalkKeys(keys)} - walk",
+        _ => "Right button or drag - look around",
+        keys => $"{keys.NameOf(GameAction.Use)} - use    {keys.NameOf(GameAction.Interact)} - interact    Click - either",
+        keys => $"{keys.NameOf(GameAction.ToolPanel)} - tool panel",
+        keys => $"{ToolKeys(keys)} - pick a tool",
+        keys => $"{keys.NameOf(GameAction.WhatIsLeft)} - show what is left (3 s)",
+        _ => "Esc - pause",
+        keys => $"{keys.NameOf(GameAction.KeyList)} - show or hide this help",
     ];
+
+    /// <summary>The four walking keys in the order forward, left, back, right ("W A S D").</summary>
+    public static string WalkKeys(KeyBindings keys) =>
+        $"{keys.NameOf(GameAction.WalkForward)} {keys.NameOf(GameAction.WalkLeft)} {keys.NameOf(GameAction.WalkBack)} {keys.NameOf(GameAction.WalkRight)}";
+
+    /// <summary>The six tool keys: "1 to 6" while they are the digits in a row, else each named in turn.</summary>
+    public static string ToolKeys(KeyBindings keys)
+    {
+        var first = keys.KeyOf(GameActions.Tools[0]);
+        var inARow = first is >= Key.Digit0 and <= Key.Digit4;
+        for (var i = 1; inARow && i < GameActions.Tools.Count; i++)
+            inARow = keys.KeyOf(GameActions.Tools[i]) == first + i;
+        if (inARow)
+            return $"{keys.NameOf(GameActions.Tools[0])} to {keys.NameOf(GameActions.Tools[^1])}";
+        return string.Join(" ", GameActions.Tools.Select(keys.NameOf));
+    }
 
     /// <summary>The key list's lines while the gamepad is in use, one for each of <see cref="HelpLines"/>.</summary>
     public static readonly string[] PadHelpLines =
     [
         "Left stick - walk",
         "Right stick - look around",
-        $"{GamepadControls.Label(Key.E)} - use    {GamepadControls.Label(Key.F)} - interact",
-        $"{GamepadControls.Label(Key.Tab)} - tool panel",
+        $"{GamepadControls.Label(GameAction.Use)} - use    {GamepadControls.Label(GameAction.Interact)} - interact",
+        $"{GamepadControls.Label(GameAction.ToolPanel)} - tool panel",
         $"{GamepadControls.ToolsLabel} - previous or next tool",
-        $"{GamepadControls.Label(Key.H)} - show what is left (3 s)",
+        $"{GamepadControls.Label(GameAction.WhatIsLeft)} - show what is left (3 s)",
         $"Start - pause    {GamepadControls.Label(Key.Escape)} - back",
-        $"{GamepadControls.Label(Key.F1)} - show or hide this help",
+        $"{GamepadControls.Label(GameAction.KeyList)} - show or hide this help",
     ];
 
     public static void Build(GameManager manager, SceneObject player)
@@ -85,17 +103,21 @@ public static class GamePlayControls
         // On a dark backing, so that it reads over a pale ceiling as well; clicks pass through it.
         var hint = Panel(canvas, "Help Hint", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 48)).SceneObject;
         hint.AddComponent<UiGroup>(group => group.BlocksPointer = false);
-        InputHint.OnLabel(Label(hint, "Text", "F1 - keys", 28f, TextAlignment.Center, Palette.HintText), $"{GamepadControls.Label(Key.F1)} - buttons");
+        Func<KeyBindings, string> hintText = keys => $"{keys.NameOf(GameAction.KeyList)} - keys";
+        InputHint.OnLabel(Label(hint, "Text", hintText(KeyBindings.Of(canvas.Scene.Runtime)), 28f, TextAlignment.Center, Palette.HintText),
+            hintText, $"{GamepadControls.Label(GameAction.KeyList)} - buttons");
         canvas.AddComponent<HelpOverlay>(help => help.Panel = panel);
     }
 
     /// <summary>
-    /// A hidden key list of <paramref name="lines"/> in the middle of the screen, which clicks pass
-    /// through; with <paramref name="padLines"/> (as many), those show while the gamepad is in use.
+    /// A hidden key list of <paramref name="lines"/> (each made from the bindings, and made again
+    /// when they change) in the middle of the screen, which clicks pass through; with
+    /// <paramref name="padLines"/> (as many), those show while the gamepad is in use.
     /// </summary>
-    public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<string> lines, IReadOnlyList<string>? padLines = null)
+    public static SceneObject BuildHelpPanel(SceneObject parent, string name, IReadOnlyList<Func<KeyBindings, string>> lines, IReadOnlyList<string>? padLines = null)
     {
         const float rowHeight = 56f, pad = 28f;
+        var keys = KeyBindings.Of(parent.Scene.Runtime);
         var panel = Panel(parent, name, Centre, Vector2.Zero, new Vector2(860, 2 * pad + (lines.Count + 1) * rowHeight),
             Palette.KeysPanel).SceneObject;
         // The list only informs: clicks pass through it to the HUD below.
@@ -105,9 +127,8 @@ public static class GamePlayControls
             InputHint.OnLabel(title, "Gamepad");
         for (var i = 0; i < lines.Count; i++)
         {
-            var line = Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i], 36f);
-            if (padLines is not null)
-                InputHint.OnLabel(line, padLines[i]);
+            var line = Label(Box(panel, $"Line {i}", TopLeft, new Vector2(pad, -pad - (i + 1) * rowHeight), new Vector2(800, rowHeight)), "Text", lines[i](keys), 36f);
+            InputHint.OnLabel(line, lines[i], padLines?[i]);
         }
         panel.SetActive(false);
         return panel;

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Shop;
 
@@ -16,11 +17,18 @@ public sealed class PlacementHints : Component
     /// <summary>How long a placement message stays up, in seconds.</summary>
     public const float MessageSeconds = 2.5f;
 
-    public const string PlacingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";
-    public const string PlacingWallKeys = "Enter - drop    Backspace - cancel    Delete - remove    Ctrl+Z - undo";
-    public const string CarryingKeys = "R, Shift+R, wheel - turn    Enter - drop    Backspace - put back    Delete - remove    Ctrl+Z - undo";
-    public const string CarryingWallKeys = "Enter - drop    Backspace - put back    Delete - remove    Ctrl+Z - undo";
-    public const string AimedKeys = "E - pick up    Delete - remove    Ctrl+Z - undo";
+    /// <summary>The key line while a prop is placed or carried: turning (unless it hangs on a wall), dropping, cancelling or putting back, removing, undoing.</summary>
+    public static string PlacingKeys(KeyBindings keys, bool carried, bool onWall)
+    {
+        var turn = onWall ? "" : $"{keys.NameOf(GameAction.Turn)}, Shift+{keys.NameOf(GameAction.Turn)}, wheel - turn    ";
+        var cancel = carried ? "put back" : "cancel";
+        return $"{turn}{keys.NameOf(GameAction.Drop)} - drop    {keys.NameOf(GameAction.Cancel)} - {cancel}    {keys.NameOf(GameAction.Remove)} - remove    Ctrl+{keys.NameOf(GameAction.Undo)} - undo";
+    }
+
+    /// <summary>The key line while a placed prop is aimed at.</summary>
+    public static string AimedKeys(KeyBindings keys) =>
+        $"{keys.NameOf(GameAction.PickUp)} - pick up    {keys.NameOf(GameAction.Remove)} - remove    Ctrl+{keys.NameOf(GameAction.Undo)} - undo";
+
     public const string ShopKeys = "Click a placed prop to move it";
 
     public ShopManager Shop = null!;
@@ -36,6 +44,13 @@ public sealed class PlacementHints : Component
     public TextLabel MessageText = null!;
 
     private float _messageLeft;
+    private KeyBindings _keys = null!;
+    private int _linesVersion = -1;
+
+    /// <summary>The key lines of the moment as the bindings stand: placing and carrying, each on the floor and on a wall, then aiming at a prop.</summary>
+    private readonly string[] _lines = new string[5];
+
+    protected override void Awake() => _keys = KeyBindings.Of(Runtime);
 
     /// <summary>Shows <paramref name="text"/> above the key line for <see cref="MessageSeconds"/>.</summary>
     public void Say(string text)
@@ -59,10 +74,17 @@ public sealed class PlacementHints : Component
 
     private string? KeysOfTheMoment()
     {
+        if (_linesVersion != _keys.Version)
+        {
+            _linesVersion = _keys.Version;
+            for (var i = 0; i < 4; i++)
+                _lines[i] = PlacingKeys(_keys, carried: i >= 2, onWall: i % 2 == 1);
+            _lines[4] = AimedKeys(_keys);
+        }
         if (Shop.Placing is { } prop)
-            return prop.Carried ? prop.OnWall ? CarryingWallKeys : CarryingKeys : prop.OnWall ? PlacingWallKeys : PlacingKeys;
+            return _lines[(prop.Carried ? 2 : 0) + (prop.OnWall ? 1 : 0)];
         if (Shop.ShopStatus)
             return ShopKeys;
-        return Shop.AimedProp is not null ? AimedKeys : null;
+        return Shop.AimedProp is not null ? _lines[4] : null;
     }
 }
