@@ -1,4 +1,5 @@
 using Spruce.Engine;
+using Spruce.Game.Shell;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
@@ -46,7 +47,8 @@ public sealed class UseRepeat : Component
     private bool Repeating()
     {
         var input = Runtime.Input;
-        var keyHeld = input.GetKey(Key.E) && !input.GetKeyDown(Key.E);
+        var keys = KeyBindings.Of(Runtime);
+        var keyHeld = keys.Held(input, GameAction.Use) && !keys.Down(input, GameAction.Use);
         if (!keyHeld && !_buttonHeld)
             return false;
         if (InventoryManager.instance?.player_Behaviour != InventoryManager.playerBehaviour.MOP || !UseButton.SceneObject.ActiveInHierarchy)

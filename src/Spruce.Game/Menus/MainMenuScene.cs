@@ -10,7 +10,7 @@ namespace Spruce.Game.Menus;
 
 /// <summary>
 /// "MainMenu": the title over the turning room, the play button into the mode screen, the
-/// settings panel (look sensitivity, volume, full screen, advertisements), the store and privacy links and the
+/// settings panel (look sensitivity, volume, full screen, advertisements, the keys screen), the store and privacy links and the
 /// quit button. Escape closes the open panel, or asks whether to quit when none is open.
 /// </summary>
 public static class MainMenuScene
@@ -104,6 +104,14 @@ public static class MainMenuScene
 
         Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
+
+        var keys = KeysScreen.Build(canvas, panel);
+        Button(card, "Keys Button", KeyBindingTexts.KeysButton, new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, MenuLook.ButtonText)
+            .OnClick.AddPersistentListener(() =>
+            {
+                panel.SetActive(false);
+                keys.SetActive(true);
+            });
         return panel;
     }
 }

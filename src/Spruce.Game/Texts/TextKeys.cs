@@ -90,17 +90,18 @@ public static class TextKeys
     public static readonly TextKey PageOpening = new("hud.page.opening", "address");
     public static readonly TextKey PageFailed = new("hud.page.failed", "address");
 
-    // The gameplay key list (F1), with the keys and with the gamepad's buttons.
+    // The gameplay key list (F1), with the bound keys and with the gamepad's buttons.
     public static readonly TextKey HelpTitle = new("help.title");
-    public static readonly TextKey HelpHint = new("help.hint");
-    public static readonly TextKey HelpWalk = new("help.walk");
+    public static readonly TextKey HelpHint = new("help.hint", "help");
+    public static readonly TextKey HelpWalk = new("help.walk", "keys");
     public static readonly TextKey HelpLook = new("help.look");
-    public static readonly TextKey HelpUse = new("help.use");
-    public static readonly TextKey HelpToolPanel = new("help.toolPanel");
-    public static readonly TextKey HelpTools = new("help.tools");
-    public static readonly TextKey HelpWhatIsLeft = new("help.whatIsLeft");
+    public static readonly TextKey HelpUse = new("help.use", "use", "interact");
+    public static readonly TextKey HelpToolPanel = new("help.toolPanel", "toolPanel");
+    public static readonly TextKey HelpTools = new("help.tools", "tools");
+    public static readonly TextKey HelpToolRange = new("help.toolRange", "first", "last");
+    public static readonly TextKey HelpWhatIsLeft = new("help.whatIsLeft", "whatIsLeft");
     public static readonly TextKey HelpPause = new("help.pause");
-    public static readonly TextKey HelpHelp = new("help.help");
+    public static readonly TextKey HelpHelp = new("help.help", "help");
     public static readonly TextKey PadHelpTitle = new("help.pad.title");
     public static readonly TextKey PadHelpHint = new("help.pad.hint", "help");
     public static readonly TextKey PadHelpWalk = new("help.pad.walk");
@@ -135,13 +136,13 @@ public static class TextKeys
     public static readonly TextKey Redesign = new("design.win.redesign");
     public static readonly TextKey DesignHelpPoint = new("design.help.point");
     public static readonly TextKey DesignHelpItem = new("design.help.item");
-    public static readonly TextKey DesignHelpShop = new("design.help.shop");
-    public static readonly TextKey DesignHelpDrop = new("design.help.drop");
-    public static readonly TextKey DesignHelpTurn = new("design.help.turn");
-    public static readonly TextKey DesignHelpPickUp = new("design.help.pickUp");
-    public static readonly TextKey DesignHelpRemove = new("design.help.remove");
-    public static readonly TextKey DesignHelpWalk = new("design.help.walk");
-    public static readonly TextKey DesignHelpPause = new("design.help.pause");
+    public static readonly TextKey DesignHelpShop = new("design.help.shop", "shop");
+    public static readonly TextKey DesignHelpDrop = new("design.help.drop", "drop", "cancel");
+    public static readonly TextKey DesignHelpTurn = new("design.help.turn", "turn");
+    public static readonly TextKey DesignHelpPickUp = new("design.help.pickUp", "pickUp");
+    public static readonly TextKey DesignHelpRemove = new("design.help.remove", "remove", "undo");
+    public static readonly TextKey DesignHelpWalk = new("design.help.walk", "keys");
+    public static readonly TextKey DesignHelpPause = new("design.help.pause", "help");
 
     // The props shop and placing props.
     public static readonly TextKey Featured = new("shop.featured");
@@ -150,11 +151,11 @@ public static class TextKeys
     public static readonly TextKey PropNoFloor = new("shop.prop.noFloor");
     public static readonly TextKey PropNoWall = new("shop.prop.noWall");
     public static readonly TextKey NothingToUndo = new("shop.nothingToUndo");
-    public static readonly TextKey PlacingKeys = new("shop.keys.placing");
-    public static readonly TextKey PlacingWallKeys = new("shop.keys.placingWall");
-    public static readonly TextKey CarryingKeys = new("shop.keys.carrying");
-    public static readonly TextKey CarryingWallKeys = new("shop.keys.carryingWall");
-    public static readonly TextKey AimedKeys = new("shop.keys.aimed");
+    public static readonly TextKey PlacingKeys = new("shop.keys.placing", "turn", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey PlacingWallKeys = new("shop.keys.placingWall", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey CarryingKeys = new("shop.keys.carrying", "turn", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey CarryingWallKeys = new("shop.keys.carryingWall", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey AimedKeys = new("shop.keys.aimed", "pickUp", "remove", "undo");
     public static readonly TextKey ShopKeys = new("shop.keys.shop");
 
     // The studio's own promotions.
