@@ -3,6 +3,7 @@ using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -33,6 +34,7 @@ public sealed class KeyRebinding : Component
     private static readonly Key LastKey = Enum.GetValues<Key>().Max();
 
     private KeyBindings _keys = null!;
+    private GameTexts _texts = null!;
     private GameAction? _waitingFor;
     private long _waitFrom;
     private bool _refocus;
@@ -42,11 +44,20 @@ public sealed class KeyRebinding : Component
     /// <summary>The action whose new key is awaited, or null.</summary>
     public GameAction? WaitingFor => _waitingFor;
 
-    protected override void Awake() => _keys = KeyBindings.Of(Runtime);
+    protected override void Awake()
+    {
+        _keys = KeyBindings.Of(Runtime);
+        _texts = GameTexts.Of(Runtime);
+    }
+
+    /// <summary>Why <paramref name="key"/> was refused: <paramref name="holder"/> has it, or (null) it is one of the fixed keys.</summary>
+    public static string Refusal(GameTexts texts, Key key, GameAction? holder) => holder is { } other
+        ? texts.Format(TextKeys.KeysAlreadyUsed, KeyNames.Shown(key), texts[GameActions.Of(other).Name])
+        : texts.Format(TextKeys.KeysKept, KeyNames.Shown(key));
 
     protected override void OnEnable()
     {
-        Message.Text = KeyBindingTexts.Choose;
+        Message.Text = _texts[TextKeys.KeysChoose];
         _shownVersion = -1;
     }
 
@@ -63,8 +74,8 @@ public sealed class KeyRebinding : Component
         StopWaiting();
         _waitingFor = action;
         _waitFrom = Time.FrameCount;
-        KeyLabels[(int)action].Text = KeyBindingTexts.Waiting;
-        Message.Text = KeyBindingTexts.PressFor(GameActions.Of(action).Name);
+        KeyLabels[(int)action].Text = _texts[TextKeys.KeysWaiting];
+        Message.Text = _texts.Format(TextKeys.KeysPressFor, _texts[GameActions.Of(action).Name]);
         CloseAtEscape.Enabled = false;
         if (Navigation is not null)
         {
@@ -79,7 +90,7 @@ public sealed class KeyRebinding : Component
         StopWaiting();
         _keys.ResetToDefaults();
         GamepadControls.Bind(Runtime);
-        Message.Text = KeyBindingTexts.AfterReset;
+        Message.Text = _texts[TextKeys.KeysAfterReset];
     }
 
     protected override void Update()
@@ -104,7 +115,7 @@ public sealed class KeyRebinding : Component
             // The release of this Escape must not close the screen as well.
             _escapeToLetGo = true;
             CloseAtEscape.Enabled = false;
-            Message.Text = KeyBindingTexts.Cancelled;
+            Message.Text = _texts[TextKeys.KeysCancelled];
             return;
         }
         // A pad button holds a key of its own (A is Enter): it is not the key being chosen.
@@ -114,13 +125,13 @@ public sealed class KeyRebinding : Component
         if (key == Key.None)
             return;
         StopWaiting();
-        if (_keys.TryBind(action, key, out var refusal))
+        if (_keys.TryBind(action, key, out var holder))
         {
             GamepadControls.Bind(Runtime);
-            Message.Text = KeyBindingTexts.Bound(GameActions.Of(action).Name, KeyNames.Shown(key));
+            Message.Text = _texts.Format(TextKeys.KeysBound, _texts[GameActions.Of(action).Name], KeyNames.Shown(key));
         }
         else
-            Message.Text = refusal;
+            Message.Text = Refusal(_texts, key, holder);
     }
 
     private static Key FirstKeyDown(InputState input)
@@ -156,5 +167,5 @@ public sealed class KeyRebinding : Component
 
     /// <summary>The key on an action's button: the undo key with the Ctrl it is held with.</summary>
     private string Shown(GameAction action) =>
-        action == GameAction.Undo ? KeyBindingTexts.WithCtrl(_keys.NameOf(action)) : _keys.NameOf(action);
+        action == GameAction.Undo ? _texts.Format(TextKeys.KeysWithCtrl, _keys.NameOf(action)) : _keys.NameOf(action);
 }

@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Look;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Menus;
@@ -25,7 +26,8 @@ public static class KeysScreen
     /// <summary>Builds the hidden screen on <paramref name="canvas"/>; it goes back to <paramref name="settings"/> when closed.</summary>
     public static SceneObject Build(SceneObject canvas, SceneObject settings)
     {
-        var (panel, card) = MenuLook.Modal(canvas, PanelName, KeyBindingTexts.Title, new Vector2(1760, 940));
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
+        var (panel, card) = MenuLook.Modal(canvas, PanelName, texts[TextKeys.KeysTitle], new Vector2(1760, 940));
         var actions = GameActions.All;
         var perColumn = (actions.Count + 1) / 2;
         var labels = new TextLabel[actions.Count];
@@ -36,13 +38,13 @@ public static class KeysScreen
             var i = (int)line.Action;
             var x = i < perColumn ? -ColumnOffset : ColumnOffset;
             var y = RowTop - (i % perColumn) * RowHeight;
-            Label(Box(card, line.Action + " Name", top, new Vector2(x - 150f, y), new Vector2(500, 52)), "Text", line.Name, 36f);
+            Label(Box(card, line.Action + " Name", top, new Vector2(x - 150f, y), new Vector2(500, 52)), "Text", texts[line.Name], 36f);
             var row = Button(card, RowName(line.Action), "", top, new Vector2(x + 260f, y), new Vector2(280, 52), 34f);
             rows[i] = row;
             labels[i] = row.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         }
         var message = Label(Box(card, "Message", top, new Vector2(0, RowTop - perColumn * RowHeight - 4f), new Vector2(1600, 56)),
-            "Text", KeyBindingTexts.Choose, 36f, TextAlignment.Center, Palette.Accent);
+            "Text", texts[TextKeys.KeysChoose], 36f, TextAlignment.Center, Palette.Accent);
         var screen = panel.AddComponent<KeyRebinding>(r =>
         {
             r.KeyLabels = labels;
@@ -56,9 +58,9 @@ public static class KeysScreen
             var action = line.Action;
             rows[(int)action].OnClick.AddPersistentListener(() => screen.Choose(action));
         }
-        Button(card, "Reset Keys Button", KeyBindingTexts.ResetButton, new Vector2(0.5f, 0f), new Vector2(-260, 20), new Vector2(460, 90), MenuLook.ButtonText)
+        Button(card, "Reset Keys Button", texts[TextKeys.KeysReset], new Vector2(0.5f, 0f), new Vector2(-260, 20), new Vector2(460, 90), MenuLook.ButtonText)
             .OnClick.AddPersistentListener(screen.ResetToDefaults);
-        Button(card, "Keys Close Button", KeyBindingTexts.CloseButton, new Vector2(0.5f, 0f), new Vector2(260, 20), new Vector2(300, 90), MenuLook.ButtonText)
+        Button(card, "Keys Close Button", texts[TextKeys.Close], new Vector2(0.5f, 0f), new Vector2(260, 20), new Vector2(300, 90), MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
         canvas.AddComponent<BackToPanel>(b =>
         {

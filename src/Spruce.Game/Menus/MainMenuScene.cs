@@ -5,6 +5,7 @@ using Spruce.Game.Look;
 using Spruce.Game.Shell;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Hud;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -106,7 +107,7 @@ public static class MainMenuScene
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
 
         var keys = KeysScreen.Build(canvas, panel);
-        Button(card, "Keys Button", KeyBindingTexts.KeysButton, new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, "Keys Button", GameTexts.Of(canvas.Scene.Runtime)[TextKeys.SettingsKeys], new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() =>
             {
                 panel.SetActive(false);

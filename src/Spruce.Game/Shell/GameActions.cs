@@ -1,4 +1,5 @@
 using Spruce.Engine.Input;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shell;
 
@@ -12,28 +13,28 @@ public static class GameActions
 {
     public static readonly IReadOnlyList<BindableAction> All =
     [
-        new(GameAction.WalkForward, KeyBindingTexts.WalkForward, Key.W, ActionScope.Everywhere),
-        new(GameAction.WalkLeft, KeyBindingTexts.WalkLeft, Key.A, ActionScope.Everywhere),
-        new(GameAction.WalkBack, KeyBindingTexts.WalkBack, Key.S, ActionScope.Everywhere),
-        new(GameAction.WalkRight, KeyBindingTexts.WalkRight, Key.D, ActionScope.Everywhere),
-        new(GameAction.Use, KeyBindingTexts.Use, Key.E, ActionScope.Cleaning),
-        new(GameAction.Interact, KeyBindingTexts.Interact, Key.F, ActionScope.Cleaning),
-        new(GameAction.EmptyHands, KeyBindingTexts.EmptyHands, Key.Digit1, ActionScope.Cleaning),
-        new(GameAction.Vacuum, KeyBindingTexts.Vacuum, Key.Digit2, ActionScope.Cleaning),
-        new(GameAction.WindowCleaner, KeyBindingTexts.WindowCleaner, Key.Digit3, ActionScope.Cleaning),
-        new(GameAction.Mop, KeyBindingTexts.Mop, Key.Digit4, ActionScope.Cleaning),
-        new(GameAction.PaintRoller, KeyBindingTexts.PaintRoller, Key.Digit5, ActionScope.Cleaning),
-        new(GameAction.TileRoller, KeyBindingTexts.TileRoller, Key.Digit6, ActionScope.Cleaning),
-        new(GameAction.ToolPanel, KeyBindingTexts.ToolPanel, Key.Tab, ActionScope.Cleaning),
-        new(GameAction.WhatIsLeft, KeyBindingTexts.WhatIsLeft, Key.H, ActionScope.Cleaning),
-        new(GameAction.KeyList, KeyBindingTexts.KeyList, Key.F1, ActionScope.Everywhere),
-        new(GameAction.Shop, KeyBindingTexts.Shop, Key.B, ActionScope.Design),
-        new(GameAction.Turn, KeyBindingTexts.Turn, Key.R, ActionScope.Design),
-        new(GameAction.PickUp, KeyBindingTexts.PickUp, Key.E, ActionScope.Design),
-        new(GameAction.Remove, KeyBindingTexts.Remove, Key.Delete, ActionScope.Design),
-        new(GameAction.Drop, KeyBindingTexts.Drop, Key.Enter, ActionScope.Design),
-        new(GameAction.Cancel, KeyBindingTexts.Cancel, Key.Backspace, ActionScope.Design),
-        new(GameAction.Undo, KeyBindingTexts.Undo, Key.Z, ActionScope.Design),
+        new(GameAction.WalkForward, TextKeys.ActionWalkForward, Key.W, ActionScope.Everywhere),
+        new(GameAction.WalkLeft, TextKeys.ActionWalkLeft, Key.A, ActionScope.Everywhere),
+        new(GameAction.WalkBack, TextKeys.ActionWalkBack, Key.S, ActionScope.Everywhere),
+        new(GameAction.WalkRight, TextKeys.ActionWalkRight, Key.D, ActionScope.Everywhere),
+        new(GameAction.Use, TextKeys.ActionUse, Key.E, ActionScope.Cleaning),
+        new(GameAction.Interact, TextKeys.ActionInteract, Key.F, ActionScope.Cleaning),
+        new(GameAction.EmptyHands, TextKeys.ActionEmptyHands, Key.Digit1, ActionScope.Cleaning),
+        new(GameAction.Vacuum, TextKeys.ActionVacuum, Key.Digit2, ActionScope.Cleaning),
+        new(GameAction.WindowCleaner, TextKeys.ActionWindowCleaner, Key.Digit3, ActionScope.Cleaning),
+        new(GameAction.Mop, TextKeys.ActionMop, Key.Digit4, ActionScope.Cleaning),
+        new(GameAction.PaintRoller, TextKeys.ActionPaintRoller, Key.Digit5, ActionScope.Cleaning),
+        new(GameAction.TileRoller, TextKeys.ActionTileRoller, Key.Digit6, ActionScope.Cleaning),
+        new(GameAction.ToolPanel, TextKeys.ActionToolPanel, Key.Tab, ActionScope.Cleaning),
+        new(GameAction.WhatIsLeft, TextKeys.ActionWhatIsLeft, Key.H, ActionScope.Cleaning),
+        new(GameAction.KeyList, TextKeys.ActionKeyList, Key.F1, ActionScope.Everywhere),
+        new(GameAction.Shop, TextKeys.ActionShop, Key.B, ActionScope.Design),
+        new(GameAction.Turn, TextKeys.ActionTurn, Key.R, ActionScope.Design),
+        new(GameAction.PickUp, TextKeys.ActionPickUp, Key.E, ActionScope.Design),
+        new(GameAction.Remove, TextKeys.ActionRemove, Key.Delete, ActionScope.Design),
+        new(GameAction.Drop, TextKeys.ActionDrop, Key.Enter, ActionScope.Design),
+        new(GameAction.Cancel, TextKeys.ActionCancel, Key.Backspace, ActionScope.Design),
+        new(GameAction.Undo, TextKeys.ActionUndo, Key.Z, ActionScope.Design),
     ];
 
     /// <summary>The tool panel's actions, in the order of its buttons.</summary>

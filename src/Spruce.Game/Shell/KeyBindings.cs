@@ -55,20 +55,17 @@ public sealed class KeyBindings
     }
 
     /// <summary>
-    /// Binds <paramref name="key"/> to <paramref name="action"/> and stores it, or refuses and
-    /// says why in <paramref name="refusal"/> (a fixed key, or the action that already has it).
+    /// Binds <paramref name="key"/> to <paramref name="action"/> and stores it, or refuses: a fixed
+    /// key (<paramref name="holder"/> null), or a key the action <paramref name="holder"/> already has.
     /// </summary>
-    public bool TryBind(GameAction action, Key key, out string refusal)
+    public bool TryBind(GameAction action, Key key, out GameAction? holder)
     {
-        refusal = "";
+        holder = null;
         if (!GameActions.IsBindable(key))
-        {
-            refusal = KeyBindingTexts.Kept(KeyNames.Shown(key));
             return false;
-        }
         if (Clash(action, key) is { } other)
         {
-            refusal = KeyBindingTexts.AlreadyUsed(KeyNames.Shown(key), GameActions.Of(other).Name);
+            holder = other;
             return false;
         }
         if (_keys[(int)action] == key)
@@ -98,7 +95,7 @@ public sealed class KeyBindings
         {
             if (Clash(line.Action, _keys[(int)line.Action]) is not { } other)
                 continue;
-            Log.Warning(KeyBindingTexts.ClashingStored(NameOf(line.Action), line.Name, GameActions.Of(other).Name));
+            Log.Warning($"The stored keys give {NameOf(line.Action)} to both {GameActions.PreferenceKey(line.Action)} and {GameActions.PreferenceKey(other)}; every key is back to its default");
             foreach (var each in GameActions.All)
                 _keys[(int)each.Action] = each.Default;
             return;
@@ -112,7 +109,7 @@ public sealed class KeyBindings
             return line.Default;
         if (value.Kind == PreferenceKind.String && KeyNames.TryRead(value.AsString, out var key) && GameActions.IsBindable(key))
             return key;
-        Log.Warning(KeyBindingTexts.UnreadableStored(preferenceKey, LogText.Escape(LogText.Cut(value.ToString())), KeyNames.Shown(line.Default)));
+        Log.Warning($"The stored key \"{LogText.Escape(LogText.Cut(value.ToString()))}\" under {preferenceKey} is not a key that can be bound; {KeyNames.Shown(line.Default)} is used");
         return line.Default;
     }
 }

@@ -158,6 +158,44 @@ public static class TextKeys
     public static readonly TextKey AimedKeys = new("shop.keys.aimed", "pickUp", "remove", "undo");
     public static readonly TextKey ShopKeys = new("shop.keys.shop");
 
+    // The settings panel's button to the keys screen.
+    public static readonly TextKey SettingsKeys = new("settings.keys");
+
+    // The keys screen: its buttons and lines, then each bindable action's name.
+    public static readonly TextKey KeysTitle = new("keys.title");
+    public static readonly TextKey KeysReset = new("keys.reset");
+    public static readonly TextKey KeysChoose = new("keys.choose");
+    public static readonly TextKey KeysWaiting = new("keys.waiting");
+    public static readonly TextKey KeysPressFor = new("keys.pressFor", "action");
+    public static readonly TextKey KeysBound = new("keys.bound", "action", "key");
+    public static readonly TextKey KeysAlreadyUsed = new("keys.alreadyUsed", "key", "action");
+    public static readonly TextKey KeysKept = new("keys.kept", "key");
+    public static readonly TextKey KeysCancelled = new("keys.cancelled");
+    public static readonly TextKey KeysAfterReset = new("keys.afterReset");
+    public static readonly TextKey KeysWithCtrl = new("keys.withCtrl", "key");
+    public static readonly TextKey ActionWalkForward = new("keys.action.walkForward");
+    public static readonly TextKey ActionWalkLeft = new("keys.action.walkLeft");
+    public static readonly TextKey ActionWalkBack = new("keys.action.walkBack");
+    public static readonly TextKey ActionWalkRight = new("keys.action.walkRight");
+    public static readonly TextKey ActionUse = new("keys.action.use");
+    public static readonly TextKey ActionInteract = new("keys.action.interact");
+    public static readonly TextKey ActionEmptyHands = new("keys.action.emptyHands");
+    public static readonly TextKey ActionVacuum = new("keys.action.vacuum");
+    public static readonly TextKey ActionWindowCleaner = new("keys.action.windowCleaner");
+    public static readonly TextKey ActionMop = new("keys.action.mop");
+    public static readonly TextKey ActionPaintRoller = new("keys.action.paintRoller");
+    public static readonly TextKey ActionTileRoller = new("keys.action.tileRoller");
+    public static readonly TextKey ActionToolPanel = new("keys.action.toolPanel");
+    public static readonly TextKey ActionWhatIsLeft = new("keys.action.whatIsLeft");
+    public static readonly TextKey ActionKeyList = new("keys.action.keyList");
+    public static readonly TextKey ActionShop = new("keys.action.shop");
+    public static readonly TextKey ActionTurn = new("keys.action.turn");
+    public static readonly TextKey ActionPickUp = new("keys.action.pickUp");
+    public static readonly TextKey ActionRemove = new("keys.action.remove");
+    public static readonly TextKey ActionDrop = new("keys.action.drop");
+    public static readonly TextKey ActionCancel = new("keys.action.cancel");
+    public static readonly TextKey ActionUndo = new("keys.action.undo");
+
     // The studio's own promotions.
     public static readonly TextKey PromotionHeading = new("promotion.heading");
     public static readonly TextKey PromotionLook = new("promotion.haveALook");

@@ -20,7 +20,7 @@ public sealed class ReboundKeysTests : IDisposable
 
     private void Rebind(GameAction action, Key key)
     {
-        Assert.True(Keys.TryBind(action, key, out var refusal), refusal);
+        Assert.True(Keys.TryBind(action, key, out var holder), $"{key} is kept by {holder?.ToString() ?? "a fixed key"}");
         _game.Host.Step();
     }
 

@@ -56,7 +56,7 @@ public sealed class KeysScreenTests : IDisposable
     {
         OpenKeys();
         Choose(GameAction.WhatIsLeft);
-        Assert.Equal(KeyBindingTexts.Waiting, KeyShown(GameAction.WhatIsLeft));
+        Assert.Equal("Press a key", KeyShown(GameAction.WhatIsLeft));
 
         _game.Tap(Key.G);
 
@@ -89,7 +89,7 @@ public sealed class KeysScreenTests : IDisposable
         _game.Host.Step();
 
         Assert.True(_game.Object(KeysScreen.PanelName).ActiveSelf);
-        Assert.Equal((Key.E, "E", KeyBindingTexts.Cancelled), (Keys.KeyOf(GameAction.Use), KeyShown(GameAction.Use), Message));
+        Assert.Equal((Key.E, "E", "Nothing changed."), (Keys.KeyOf(GameAction.Use), KeyShown(GameAction.Use), Message));
 
         _game.Tap(Key.Escape);
         _game.Host.Step();
@@ -108,7 +108,7 @@ public sealed class KeysScreenTests : IDisposable
         Assert.Equal(KeysScreen.RowName(GameAction.WalkForward), focused?.SceneObject.Name);
         _game.Tap(Key.Down);
         _game.Tap(Key.Enter);
-        Assert.Equal(KeyBindingTexts.Waiting, KeyShown(GameAction.WalkLeft));
+        Assert.Equal("Press a key", KeyShown(GameAction.WalkLeft));
 
         // Arrows and Tab are keys like any other while it waits.
         _game.Tap(Key.Left);
@@ -127,7 +127,7 @@ public sealed class KeysScreenTests : IDisposable
         _game.Host.Step();
         _game.Host.Input.SetPadButton(GamepadButton.A, false);
         _game.Host.Step();
-        Assert.Equal(KeyBindingTexts.Waiting, KeyShown(GameAction.Use));
+        Assert.Equal("Press a key", KeyShown(GameAction.Use));
 
         _game.Tap(Key.Q);
 
@@ -147,7 +147,7 @@ public sealed class KeysScreenTests : IDisposable
         _game.Host.Step();
 
         Assert.Equal((Key.E, Key.Enter), (Keys.KeyOf(GameAction.Use), Keys.KeyOf(GameAction.Drop)));
-        Assert.Equal(("E", "Enter", KeyBindingTexts.AfterReset), (KeyShown(GameAction.Use), KeyShown(GameAction.Drop), Message));
+        Assert.Equal(("E", "Enter", "Every key is back to its default."), (KeyShown(GameAction.Use), KeyShown(GameAction.Drop), Message));
     }
 
     [Fact]

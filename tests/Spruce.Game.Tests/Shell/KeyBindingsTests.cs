@@ -1,8 +1,10 @@
 using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Input;
 using Spruce.Engine.Preferences;
+using Spruce.Game.Menus;
 using Spruce.Game.Shell;
 using Spruce.Game.Tests.Support;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Tests.Shell;
 
@@ -40,22 +42,23 @@ public sealed class KeyBindingsTests
     }
 
     [Theory]
-    [InlineData(GameAction.WhatIsLeft, Key.E, "E is already used by Use")]
-    [InlineData(GameAction.Use, Key.W, "W is already used by Walk forward")]
-    [InlineData(GameAction.WalkBack, Key.Enter, "Enter is already used by Drop the prop")]
-    [InlineData(GameAction.Drop, Key.F1, "F1 is already used by Key list")]
-    [InlineData(GameAction.Vacuum, Key.Digit1, "1 is already used by Empty hands")]
-    [InlineData(GameAction.KeyList, Key.Escape, "Esc keeps its own job and cannot be bound")]
-    [InlineData(GameAction.Use, Key.F11, "F11 keeps its own job and cannot be bound")]
-    [InlineData(GameAction.Turn, Key.LeftShift, "Left Shift keeps its own job and cannot be bound")]
-    [InlineData(GameAction.Undo, Key.RightControl, "Right Ctrl keeps its own job and cannot be bound")]
-    public void A_key_in_use_where_the_action_acts_or_a_fixed_key_is_refused_with_what_keeps_it(GameAction action, Key key, string message)
+    [InlineData(GameAction.WhatIsLeft, Key.E, GameAction.Use, "E is already used by Use")]
+    [InlineData(GameAction.Use, Key.W, GameAction.WalkForward, "W is already used by Walk forward")]
+    [InlineData(GameAction.WalkBack, Key.Enter, GameAction.Drop, "Enter is already used by Drop the prop")]
+    [InlineData(GameAction.Drop, Key.F1, GameAction.KeyList, "F1 is already used by Key list")]
+    [InlineData(GameAction.Vacuum, Key.Digit1, GameAction.EmptyHands, "1 is already used by Empty hands")]
+    [InlineData(GameAction.KeyList, Key.Escape, null, "Esc keeps its own job and cannot be bound")]
+    [InlineData(GameAction.Use, Key.F11, null, "F11 keeps its own job and cannot be bound")]
+    [InlineData(GameAction.Turn, Key.LeftShift, null, "Left Shift keeps its own job and cannot be bound")]
+    [InlineData(GameAction.Undo, Key.RightControl, null, "Right Ctrl keeps its own job and cannot be bound")]
+    public void A_key_in_use_where_the_action_acts_or_a_fixed_key_is_refused_with_what_keeps_it(GameAction action, Key key, GameAction? holder, string message)
     {
         var keys = new KeyBindings(_store);
 
-        Assert.False(keys.TryBind(action, key, out var refusal));
+        Assert.False(keys.TryBind(action, key, out var keptBy));
 
-        Assert.Equal(message, refusal);
+        Assert.Equal(holder, keptBy);
+        Assert.Equal(message, KeyRebinding.Refusal(GameTexts.Load(TextFiles.DefaultFolder, TextFiles.English), key, keptBy));
         Assert.Equal(GameActions.Of(action).Default, keys.KeyOf(action));
         Assert.Equal(0, keys.Version);
         Assert.False(_store.HasKey(GameActions.PreferenceKey(action)));
