@@ -28,16 +28,17 @@ public static class MainMenuScene
     {
         var canvas = MenuLook.Backdrop(scene, "Main Menu", out var room);
         var menu = canvas.AddComponent<MenuManager>(m => m.Environment = room);
+        var texts = GameTexts.Of(scene.Runtime);
         MenuLook.Title(canvas, "Spruce");
-        MenuLook.Line(canvas, "Subtitle", "A house in need of love, and you with a mop.", 290f, 44f);
+        MenuLook.Line(canvas, "Subtitle", texts[TextKeys.MainMenuSubtitle], 290f, 44f);
 
-        Button(canvas, "Play Button", "Play", Centre, new Vector2(0, 70), MenuLook.WideButton, 64f).OnClick.AddPersistentListener(menu.play);
-        var settings = Button(canvas, "Settings Button", "Settings", Centre, new Vector2(-160, -70), MenuLook.HalfButton, MenuLook.ButtonText);
-        Button(canvas, "Rate Button", "Rate us", Centre, new Vector2(160, -70), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.rateUs);
-        Button(canvas, "More Games Button", "More games", Centre, new Vector2(-160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.moreGames);
-        Button(canvas, "Privacy Button", "Privacy", Centre, new Vector2(160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Privacy);
-        Button(canvas, "Gallery Button", "Gallery", BottomRight, new Vector2(-190, 150), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Gallery);
-        var quit = Button(canvas, QuitButtonName, "Quit", Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
+        Button(canvas, "Play Button", texts[TextKeys.Play], Centre, new Vector2(0, 70), MenuLook.WideButton, 64f).OnClick.AddPersistentListener(menu.play);
+        var settings = Button(canvas, "Settings Button", texts[TextKeys.Settings], Centre, new Vector2(-160, -70), MenuLook.HalfButton, MenuLook.ButtonText);
+        Button(canvas, "Rate Button", texts[TextKeys.RateUs], Centre, new Vector2(160, -70), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.rateUs);
+        Button(canvas, "More Games Button", texts[TextKeys.MoreGames], Centre, new Vector2(-160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.moreGames);
+        Button(canvas, "Privacy Button", texts[TextKeys.Privacy], Centre, new Vector2(160, -190), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Privacy);
+        Button(canvas, "Gallery Button", texts[TextKeys.Gallery], BottomRight, new Vector2(-190, 150), MenuLook.HalfButton, MenuLook.ButtonText).OnClick.AddPersistentListener(menu.Gallery);
+        var quit = Button(canvas, QuitButtonName, texts[TextKeys.Quit], Centre, new Vector2(0, -310), MenuLook.HalfButton, MenuLook.ButtonText);
         quit.OnClick.AddPersistentListener(menu.Quit);
 
         // A short welcome line at the foot of the screen, gone after a few seconds.
@@ -60,11 +61,12 @@ public static class MainMenuScene
 
     private static SceneObject BuildQuitConfirmation(SceneObject canvas, MenuManager menu)
     {
-        var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", "Quit Spruce?", new Vector2(800, 420));
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
+        var (panel, card) = MenuLook.Modal(canvas, "Quit Panel", texts[TextKeys.QuitTitle], new Vector2(800, 420));
         // Stay comes first, on the left: the first Tab or arrow lands on it, so Enter after Escape keeps the game.
-        Button(card, "Quit Cancel Button", "Stay", new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, "Quit Cancel Button", texts[TextKeys.Stay], new Vector2(0.5f, 0f), new Vector2(-170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
-        Button(card, QuitConfirmButtonName, "Quit", new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, QuitConfirmButtonName, texts[TextKeys.Quit], new Vector2(0.5f, 0f), new Vector2(170, 56), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(menu.Quit);
         return panel;
     }

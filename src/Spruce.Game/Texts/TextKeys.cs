@@ -29,6 +29,14 @@ public static class TextKeys
     // The main menu.
     public static readonly TextKey WelcomeNewPlayer = new("menus.welcome.newPlayer");
     public static readonly TextKey WelcomeBack = new("menus.welcome.back");
+    public static readonly TextKey MainMenuSubtitle = new("menus.subtitle");
+    public static readonly TextKey Play = new("menus.play");
+    public static readonly TextKey Settings = new("menus.settings");
+    public static readonly TextKey Privacy = new("menus.privacy");
+    public static readonly TextKey Gallery = new("menus.gallery");
+    public static readonly TextKey Quit = new("menus.quit");
+    public static readonly TextKey QuitTitle = new("menus.quitTitle");
+    public static readonly TextKey Stay = new("menus.stay");
 
     // The mode screen.
     public static readonly TextKey ModesTitle = new("modes.title");
