@@ -85,31 +85,32 @@ public static class MainMenuScene
 
     private static SceneObject BuildSettings(SceneObject canvas, MenuManager menu)
     {
-        var (panel, card) = MenuLook.Modal(canvas, "Settings Panel", "Settings", new Vector2(1000, 800));
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
+        var (panel, card) = MenuLook.Modal(canvas, "Settings Panel", texts[TextKeys.Settings], new Vector2(1000, 800));
         var top = new Vector2(0.5f, 1f);
-        Label(Box(card, "Sensitivity Label", top, new Vector2(0, -160), new Vector2(800, 50)), "Text", "Look sensitivity", 38f);
+        Label(Box(card, "Sensitivity Label", top, new Vector2(0, -160), new Vector2(800, 50)), "Text", texts[TextKeys.LookSensitivity], 38f);
         menu.SensitivitSlider = Slider(card, "Sensitivity Slider", top, new Vector2(0, -230), new Vector2(800, 44), 0f, 1f, 0.5f);
         menu.SensitivitSlider.OnValueChanged.AddPersistentListener(_ => menu.setSensitivity());
         Readout(card, "Sensitivity Value", -160, menu.SensitivitSlider, SliderReadout.LookSpeed);
 
         var settings = panel.AddComponent<MenuSettings>();
-        Label(Box(card, "Volume Label", top, new Vector2(0, -320), new Vector2(800, 50)), "Text", "Volume", 38f);
+        Label(Box(card, "Volume Label", top, new Vector2(0, -320), new Vector2(800, 50)), "Text", texts[TextKeys.Volume], 38f);
         settings.VolumeSlider = Slider(card, "Volume Slider", top, new Vector2(0, -390), new Vector2(800, 44), 0f, 1f, 1f);
         settings.VolumeSlider.OnValueChanged.AddPersistentListener(_ => settings.setVolume());
         Readout(card, "Volume Value", -320, settings.VolumeSlider, SliderReadout.Percent);
 
-        var fullScreen = Button(card, "Full Screen Button", MenuSettings.FullScreenOff, top, new Vector2(-225, -490), new Vector2(430, 100), 40f);
+        var fullScreen = Button(card, "Full Screen Button", texts[TextKeys.FullScreenOff], top, new Vector2(-225, -490), new Vector2(430, 100), 40f);
         fullScreen.OnClick.AddPersistentListener(settings.ToggleFullScreen);
         settings.FullScreenCaption = fullScreen.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
-        var ads = Button(card, "Advertisements Button", MenuSettings.AdvertisementsOn, top, new Vector2(225, -490), new Vector2(430, 100), 40f);
+        var ads = Button(card, "Advertisements Button", texts[TextKeys.AdvertisementsOn], top, new Vector2(225, -490), new Vector2(430, 100), 40f);
         ads.OnClick.AddPersistentListener(settings.ToggleAdvertisements);
         settings.AdvertisementsCaption = ads.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
-        Button(card, "Close Button", "Close", new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, "Close Button", texts[TextKeys.Close], new Vector2(0.5f, 0f), new Vector2(0, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
 
         var keys = KeysScreen.Build(canvas, panel);
-        Button(card, "Keys Button", GameTexts.Of(canvas.Scene.Runtime)[TextKeys.SettingsKeys], new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, "Keys Button", texts[TextKeys.SettingsKeys], new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() =>
             {
                 panel.SetActive(false);

@@ -38,6 +38,15 @@ public static class TextKeys
     public static readonly TextKey QuitTitle = new("menus.quitTitle");
     public static readonly TextKey Stay = new("menus.stay");
 
+    // The main menu's settings panel.
+    public static readonly TextKey LookSensitivity = new("settings.lookSensitivity");
+    public static readonly TextKey Volume = new("settings.volume");
+    public static readonly TextKey FullScreenOn = new("settings.fullScreenOn");
+    public static readonly TextKey FullScreenOff = new("settings.fullScreenOff");
+    public static readonly TextKey AdvertisementsOn = new("settings.advertisementsOn");
+    public static readonly TextKey AdvertisementsOff = new("settings.advertisementsOff");
+    public static readonly TextKey SettingsKeys = new("settings.keys");
+
     // The mode screen.
     public static readonly TextKey ModesTitle = new("modes.title");
     public static readonly TextKey ModesCleaning = new("modes.cleaning");
@@ -165,9 +174,6 @@ public static class TextKeys
     public static readonly TextKey CarryingWallKeys = new("shop.keys.carryingWall", "drop", "cancel", "remove", "undo");
     public static readonly TextKey AimedKeys = new("shop.keys.aimed", "pickUp", "remove", "undo");
     public static readonly TextKey ShopKeys = new("shop.keys.shop");
-
-    // The settings panel's button to the keys screen.
-    public static readonly TextKey SettingsKeys = new("settings.keys");
 
     // The keys screen: its buttons and lines, then each bindable action's name.
     public static readonly TextKey KeysTitle = new("keys.title");
