@@ -17,6 +17,9 @@ public static class TextKeys
     public static readonly TextKey Skip = new("common.skip");
     public static readonly TextKey NextRoom = new("common.nextRoom");
     public static readonly TextKey ObjectiveHeading = new("common.objectiveHeading");
+    public static readonly TextKey MainMenu = new("common.mainMenu");
+    public static readonly TextKey MoreGames = new("common.moreGames");
+    public static readonly TextKey Close = new("common.close");
 
     // The menus' foot line: the keys that drive them, or the gamepad's buttons.
     public static readonly TextKey MenuKeys = new("menus.keys");
@@ -94,7 +97,6 @@ public static class TextKeys
     public static readonly TextKey WinLine = new("hud.win.line");
     public static readonly TextKey NextLevel = new("hud.win.nextLevel");
     public static readonly TextKey PlayAgain = new("hud.win.playAgain");
-    public static readonly TextKey MainMenu = new("common.mainMenu");
     public static readonly TextKey Paused = new("hud.pause.title");
     public static readonly TextKey Resume = new("hud.pause.resume");
     public static readonly TextKey RestartLevel = new("hud.pause.restartLevel");
@@ -213,11 +215,9 @@ public static class TextKeys
     // The studio's own promotions.
     public static readonly TextKey PromotionHeading = new("promotion.heading");
     public static readonly TextKey PromotionLook = new("promotion.haveALook");
-    public static readonly TextKey MoreGames = new("common.moreGames");
     public static readonly TextKey PromotionStorePage = new("promotion.storePage");
 
     // The engine showcase.
-    public static readonly TextKey Close = new("common.close");
     public static readonly TextKey ShowcaseTitle = new("showcase.title");
     public static readonly TextKey ShowcaseOpenDoor = new("showcase.openDoor");
     public static readonly TextKey ShowcaseCloseDoor = new("showcase.closeDoor");
