@@ -38,7 +38,7 @@ public sealed class AutoPlayer
     {
         _runtime = runtime;
         LevelBudget = levelBudget;
-        _hands = new BotHands(runtime.Device);
+        _hands = new BotHands(runtime.Device, KeyBindings.Of(runtime));
         _menus = new MenuPilot(_hands);
     }
 

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Autoplay;
 
 /// <summary>
-/// The bot's hands on the input device, as a player's on the mouse and keyboard: W held to walk,
+/// The bot's hands on the input device, as a player's on the mouse and keyboard, pressing the keys
+/// as bound (<see cref="KeyBindings"/>): the walk-forward key held to walk,
 /// the right button held and the mouse moved to look, the pointer moved onto a button and the left
 /// button pressed and released to click it, a key pressed and released to tap it. One gesture step a frame; the caller asks for the same
 /// gesture again each frame until it reports done.
 /// </summary>
-public sealed class BotHands(InputDevice device)
+public sealed class BotHands(InputDevice device, KeyBindings keys)
 {
     /// <summary>Pixels kept between the looking pointer and the window's edge.</summary>
     private const float EdgeMargin = 40f;
@@ -22,7 +24,7 @@ public sealed class BotHands(InputDevice device)
 
     private Vector2 Centre => device.ScreenSize / 2f;
 
-    public void Walk(bool forward) => device.SetKey(Key.W, forward);
+    public void Walk(bool forward) => device.SetKey(keys.KeyOf(GameAction.WalkForward), forward);
 
     /// <summary>Turns the view by <paramref name="pixels"/> of mouse motion this frame (x right, y up).</summary>
     public void Look(Vector2 pixels)
@@ -90,6 +92,9 @@ public sealed class BotHands(InputDevice device)
         return false;
     }
 
+    /// <summary>Taps the key bound to <paramref name="action"/>, as <see cref="Tap(Key)"/>.</summary>
+    public bool Tap(GameAction action) => Tap(keys.KeyOf(action));
+
     /// <summary>One step of a tap of <paramref name="key"/>, the mouse let go first: pressed one frame, released the next. True in the frame the release is made.</summary>
     public bool Tap(Key key)
     {
@@ -113,7 +118,7 @@ public sealed class BotHands(InputDevice device)
     /// <summary>Lets go of the keys and buttons the bot holds.</summary>
     public void Rest()
     {
-        device.SetKey(Key.W, false);
+        device.SetKey(keys.KeyOf(GameAction.WalkForward), false);
         LetGoOfTap();
         device.SetButton(MouseButton.Right, false);
         device.SetButton(MouseButton.Left, false);

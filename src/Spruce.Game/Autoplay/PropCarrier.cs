@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
+using Spruce.Game.Shell;
 using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
@@ -84,7 +85,7 @@ public sealed class PropCarrier(PropTools tools, PropsController prop, IReadOnly
             hands.Rest();
             return;
         }
-        if (byKey ? hands.Tap(Key.Enter) : ScreenButtons.TryPoint(tools.Manager.DropTick, out var tick) && hands.Click(tick))
+        if (byKey ? hands.Tap(GameAction.Drop) : ScreenButtons.TryPoint(tools.Manager.DropTick, out var tick) && hands.Click(tick))
             _droppedAt = tools.Now;
     }
 

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Shell;
 using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
@@ -22,13 +23,13 @@ public sealed class PropMover(PropTools tools, PropPath path, SceneObject prop) 
     public void Step()
     {
         if (_carrier is { NoSpot: true })
-            tools.Hands.Tap(Key.Backspace);
+            tools.Hands.Tap(GameAction.Cancel);
         else if (_carrier is not null)
             _carrier.Step();
         else if (_controller.Carried && ReferenceEquals(tools.Shop.Placing, _controller))
             _carrier = new PropCarrier(tools, _controller, [prop.Transform.Position], byKey: true);
         else if (_aimer.Step())
-            tools.Hands.Tap(Key.E);
+            tools.Hands.Tap(GameAction.PickUp);
     }
 
     public void Apply(ExpectedLayout layout) => layout.Placed(path, prop.Name, prop.Transform.LocalPosition);

@@ -1,5 +1,6 @@
 using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Shell;
 using Spruce.Game.Shop;
 
 namespace Spruce.Game.Autoplay;
@@ -18,7 +19,7 @@ public sealed class PropRemover(PropTools tools, PropPath path, SceneObject prop
         if (Done)
             tools.Hands.Rest();
         else if (_aimer.Step())
-            tools.Hands.Tap(Key.Delete);
+            tools.Hands.Tap(GameAction.Remove);
     }
 
     public void Apply(ExpectedLayout layout) => layout.Removed(path, prop.Name);

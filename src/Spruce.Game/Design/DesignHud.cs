@@ -35,17 +35,18 @@ public static class DesignHud
     public const float ItemMargin = 12f;
 
     /// <summary>The tag on the item button of the piece the selected point holds.</summary>
-    public static readonly TextKey[] HelpLines =
+    /// <summary>The design key list's lines, each made from the bindings as they stand.</summary>
+    public static Func<KeyBindings, string>[] HelpLines(GameTexts texts) =>
     [
-        TextKeys.DesignHelpPoint,
-        TextKeys.DesignHelpItem,
-        TextKeys.DesignHelpShop,
-        TextKeys.DesignHelpDrop,
-        TextKeys.DesignHelpTurn,
-        TextKeys.DesignHelpPickUp,
-        TextKeys.DesignHelpRemove,
-        TextKeys.DesignHelpWalk,
-        TextKeys.DesignHelpPause,
+        _ => texts[TextKeys.DesignHelpPoint],
+        _ => texts[TextKeys.DesignHelpItem],
+        keys => texts.Format(TextKeys.DesignHelpShop, keys.NameOf(GameAction.Shop)),
+        keys => texts.Format(TextKeys.DesignHelpDrop, keys.NameOf(GameAction.Drop), keys.NameOf(GameAction.Cancel)),
+        keys => texts.Format(TextKeys.DesignHelpTurn, keys.NameOf(GameAction.Turn)),
+        keys => texts.Format(TextKeys.DesignHelpPickUp, keys.NameOf(GameAction.PickUp)),
+        keys => texts.Format(TextKeys.DesignHelpRemove, keys.NameOf(GameAction.Remove), keys.NameOf(GameAction.Undo)),
+        keys => texts.Format(TextKeys.DesignHelpWalk, GamePlayControls.WalkKeys(keys)),
+        keys => texts.Format(TextKeys.DesignHelpPause, keys.NameOf(GameAction.KeyList)),
     ];
 
     /// <summary>The pieces the design level wires together.</summary>
@@ -114,7 +115,7 @@ public static class DesignHud
         message.AddComponent<CoverPanel>(c => c.CloseButton = close);
         win.AddComponent<CoverPanel>();
 
-        var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines.Select(line => texts[line]).ToArray());
+        var help = GamePlayControls.BuildHelpPanel(canvas, "Design Help", HelpLines(texts));
         // Design mode switches it on when its level starts.
         root.SetActive(false);
         return new Parts(root, points, list, buttons.GetComponent<UiRect>()!, template, levelUi, message, text, watch, close, win, next, redesign, help);

@@ -147,7 +147,7 @@ public static class GamePlayHud
     {
         const float cell = 150f, icon = 116f, pad = 16f;
         var texts = GameTexts.Of(canvas.Scene.Runtime);
-        // In the order of the number keys 1 to 6.
+        // In the order of the tool keys (1 to 6 out of the box).
         var tools = new (string Name, string Caption, Texture Icon, SceneObject Model)[]
         {
             ("Hands Button", texts[TextKeys.ToolHands], ToolIcons.EmptyHand(), hands.EmptyHands),
@@ -160,6 +160,7 @@ public static class GamePlayHud
         var panel = Panel(canvas, "Inventory", BottomLeft, new Vector2(344, 24), new Vector2(tools.Length * cell + 2 * pad, 196)).SceneObject;
         var inventory = panel.AddComponent<InventoryManager>(m => m.Inventory = panel);
         Action[] setters = [inventory.SetEmptyHands, inventory.SetVaccumCleaner, inventory.SetWindowCleaner, inventory.SetMop, inventory.SetPaintRoller, inventory.SetTilling];
+        var keys = KeyBindings.Of(canvas.Scene.Runtime);
         var buttons = new Button[tools.Length];
         var marks = new SceneObject[tools.Length];
         for (var i = 0; i < tools.Length; i++)
@@ -171,7 +172,7 @@ public static class GamePlayHud
             marks[i].SetActive(false);
             var button = IconButton(slot, name, picture, new Vector2(0.5f, 1f), Vector2.Zero, icon);
             // The pad goes through the tools with its shoulders: no one button for each.
-            InputHint.OnBadge(button.SceneObject, KeyBadge(button.SceneObject, (i + 1).ToString(), 40f), (i + 1).ToString(), null);
+            InputHint.OnBadge(button.SceneObject, KeyBadge(button.SceneObject, keys.NameOf(GameActions.Tools[i]), 40f), GameActions.Tools[i]);
             button.OnClick.AddPersistentListener(manager.setHandsOff);
             button.OnClick.AddPersistentListener(() => hands.FloorMop.SetActive(false));
             button.OnClick.AddPersistentListener(() => model.SetActive(true));
@@ -209,17 +210,18 @@ public static class GamePlayHud
                 ToolMotion.PlayOnce(hands.FloorMop);
         });
         use.SceneObject.AddComponent<UseRepeat>(repeat => repeat.UseButton = use);
-        InputHint.OnBadge(use.SceneObject, KeyBadge(use.SceneObject, "E"), Key.E);
+        var keys = KeyBindings.Of(canvas.Scene.Runtime);
+        InputHint.OnBadge(use.SceneObject, KeyBadge(use.SceneObject, keys.NameOf(GameAction.Use)), GameAction.Use);
         WithHint(use.SceneObject).SetActive(false);
 
         var interact = IconButton(canvas, "Interaction Button", ToolIcons.EmptyHand(), BottomRight, new Vector2(-78, 312), 170f);
         manager.Interactionbtn = interact;
-        InputHint.OnBadge(interact.SceneObject, KeyBadge(interact.SceneObject, "F"), Key.F);
+        InputHint.OnBadge(interact.SceneObject, KeyBadge(interact.SceneObject, keys.NameOf(GameAction.Interact)), GameAction.Interact);
         WithHint(interact.SceneObject).SetActive(false);
 
         var inventoryButton = IconButton(canvas, "Inventory Button", ToolIcons.Toolbox(), BottomRight, new Vector2(-304, 48), 150f);
         inventoryButton.OnClick.AddPersistentListener(inventory.OpenInventory);
-        InputHint.OnBadge(inventoryButton.SceneObject, KeyBadge(inventoryButton.SceneObject, "Tab", 40f), Key.Tab);
+        InputHint.OnBadge(inventoryButton.SceneObject, KeyBadge(inventoryButton.SceneObject, keys.NameOf(GameAction.ToolPanel), 40f), GameAction.ToolPanel);
         manager.InventoryBtn = WithHint(inventoryButton.SceneObject);
 
         manager.DropTick = IconButton(canvas, "Drop Tick", ToolIcons.Tick(), BottomLeft, new Vector2(800, 250), 120f);

@@ -48,7 +48,7 @@ public static class GamePlayReveal
 
         // Under the objective panel; it goes with the other on-screen controls when play is covered.
         var button = IconButton(manager.Controls, "Reveal Button", ToolIcons.Reveal(), TopLeft, new Vector2(32, -GamePlayHud.InfoPanelBottom - 16f), 100f);
-        InputHint.OnBadge(button.SceneObject, KeyBadge(button.SceneObject, "H", 36f), Key.H);
+        InputHint.OnBadge(button.SceneObject, KeyBadge(button.SceneObject, KeyBindings.Of(canvas.Scene.Runtime).NameOf(GameAction.WhatIsLeft), 36f), GameAction.WhatIsLeft);
         button.OnClick.AddPersistentListener(reveal.Show);
         reveal.Button = button.SceneObject;
         arrow.Avoid.Add(button.SceneObject.GetComponent<UiRect>()!);

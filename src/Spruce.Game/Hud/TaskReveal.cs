@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Shell;
 using Spruce.Engine.Input;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
@@ -7,7 +8,6 @@ using Spruce.Game.Cleaning;
 using Spruce.Game.Interaction;
 using Spruce.Game.Look;
 using Spruce.Game.Play;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Hud;
 
@@ -104,7 +104,7 @@ public sealed class TaskReveal : Component
     protected override void Update()
     {
         Button?.SetActive(Manager.CurrentEvent != null && Manager.objectivesText.SceneObject.ActiveSelf);
-        if (Runtime.Input.GetKeyDown(Key.H) && !PlayCover.IsUp(Manager))
+        if (KeyBindings.Of(Runtime).Down(Runtime.Input, GameAction.WhatIsLeft) && !PlayCover.IsUp(Manager))
             Show();
         if (!Showing)
             return;

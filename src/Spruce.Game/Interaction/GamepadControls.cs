@@ -1,24 +1,25 @@
 using System.Numerics;
+using Spruce.Engine;
 using Spruce.Engine.Input;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 
 /// <summary>
-/// What each part of the gamepad does, in one table. Most buttons stand for a key and hold it
+/// What each part of the gamepad does, in two tables. Most buttons stand for a key and hold it
 /// (<see cref="InputState.BindPadButton"/>), so the menus' focus, the back key, the tool keys and
-/// the pause all take the pad without code of their own: the right trigger is E (use), the left
-/// trigger F (interact), A is Enter and B Escape (press and back, in the menus and panels), the
-/// D-pad the arrows, Start Escape (pause and resume), Y Tab (the tool panel), X H (what is left)
-/// and Back F1 (the key list). The shoulder buttons change tools (<see cref="ToolKeys"/>); the
+/// the pause all take the pad without code of their own: A is Enter and B Escape (press and back,
+/// in the menus and panels), the D-pad the arrows, Start Escape (pause and resume); the others
+/// hold the key bound to an action (<see cref="KeyBindings"/>), so they follow a rebinding: the
+/// right trigger use (E), the left trigger interact (F), Y the tool panel (Tab), X what is left
+/// (H) and Back the key list (F1). The shoulder buttons change tools (<see cref="ToolKeys"/>); the
 /// left stick walks and the right one looks (<see cref="MyScript"/>, <see cref="MouseLook"/>).
 /// </summary>
 public static class GamepadControls
 {
-    /// <summary>The pad buttons that hold a key, with the name the on-screen hints give them.</summary>
+    /// <summary>The pad buttons that hold a fixed key, with the name the on-screen hints give them.</summary>
     public static readonly IReadOnlyList<(GamepadButton Button, Key Key, string Label)> KeyButtons =
     [
-        (GamepadButton.RightTrigger, Key.E, "RT"),
-        (GamepadButton.LeftTrigger, Key.F, "LT"),
         (GamepadButton.A, Key.Enter, "A"),
         (GamepadButton.B, Key.Escape, "B"),
         (GamepadButton.Start, Key.Escape, "Start"),
@@ -26,9 +27,16 @@ public static class GamepadControls
         (GamepadButton.DPadDown, Key.Down, "Down"),
         (GamepadButton.DPadLeft, Key.Left, "Left"),
         (GamepadButton.DPadRight, Key.Right, "Right"),
-        (GamepadButton.Y, Key.Tab, "Y"),
-        (GamepadButton.X, Key.H, "X"),
-        (GamepadButton.Back, Key.F1, "Back"),
+    ];
+
+    /// <summary>The pad buttons that hold the key of an action, whichever key is bound to it, with the name the hints give them.</summary>
+    public static readonly IReadOnlyList<(GamepadButton Button, GameAction Action, string Label)> ActionButtons =
+    [
+        (GamepadButton.RightTrigger, GameAction.Use, "RT"),
+        (GamepadButton.LeftTrigger, GameAction.Interact, "LT"),
+        (GamepadButton.Y, GameAction.ToolPanel, "Y"),
+        (GamepadButton.X, GameAction.WhatIsLeft, "X"),
+        (GamepadButton.Back, GameAction.KeyList, "Back"),
     ];
 
     /// <summary>Takes the next tool of the tool panel, the first after the last.</summary>
@@ -47,18 +55,34 @@ public static class GamepadControls
     /// </summary>
     public const float LookPixelsPerSecond = 800f;
 
-    /// <summary>Makes the pad's buttons hold their keys in <paramref name="input"/>; the game does it for every scene it builds.</summary>
-    public static void Bind(InputState input)
+    /// <summary>
+    /// Makes the pad's buttons hold their keys in <paramref name="runtime"/>'s input, those of the
+    /// actions as now bound; the game does it for every scene it builds and after every rebinding.
+    /// </summary>
+    public static void Bind(GameRuntime runtime)
     {
+        var input = runtime.Input;
+        var keys = KeyBindings.Of(runtime);
         foreach (var (button, key, _) in KeyButtons)
             input.BindPadButton(button, key);
+        foreach (var (button, action, _) in ActionButtons)
+            input.BindPadButton(button, keys.KeyOf(action));
     }
 
-    /// <summary>The pad button a hint names for <paramref name="key"/> (the first that holds it), or null when none does.</summary>
+    /// <summary>The pad button a hint names for the fixed <paramref name="key"/> (the first that holds it), or null when none does.</summary>
     public static string? Label(Key key)
     {
         foreach (var (_, bound, label) in KeyButtons)
             if (bound == key)
+                return label;
+        return null;
+    }
+
+    /// <summary>The pad button a hint names for <paramref name="action"/>, or null when none stands for it.</summary>
+    public static string? Label(GameAction action)
+    {
+        foreach (var (_, bound, label) in ActionButtons)
+            if (bound == action)
                 return label;
         return null;
     }

@@ -3,12 +3,13 @@ using Spruce.Engine;
 using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 
 /// <summary>
 /// Hands the look field's drag (with the right-button mouse look on the desktop and the gamepad's
-/// right stick) and the walking stick (with W, A, S, D on a keyboard and the pad's left stick) to
+/// right stick) and the walking stick (with the walking keys on a keyboard and the pad's left stick) to
 /// the player's body controller every frame. The keys and the pad neither walk nor look while
 /// something covers play, nor the pad look while the on-screen controls are hidden.
 /// </summary>
@@ -23,7 +24,13 @@ public sealed class MyScript : Component
 
     private BodyController FPS = null!;
 
-    protected override void Start() => FPS = GetComponent<BodyController>()!;
+    private KeyBindings _keys = null!;
+
+    protected override void Start()
+    {
+        FPS = GetComponent<BodyController>()!;
+        _keys = KeyBindings.Of(Runtime);
+    }
 
     protected override void Update()
     {
@@ -33,7 +40,7 @@ public sealed class MyScript : Component
         if (!covered && TouchField.SceneObject.ActiveInHierarchy)
             look += GamepadControls.Look(input, Time.UnscaledDeltaTime);
         FPS.Look = look;
-        var keysLive = KeyboardMovement.Held(input) != Vector2.Zero && !covered;
-        FPS.Move = keysLive ? KeyboardMovement.Combine(MoveJoystick.InputVector, input) : MoveJoystick.InputVector;
+        var keysLive = KeyboardMovement.Held(input, _keys) != Vector2.Zero && !covered;
+        FPS.Move = keysLive ? KeyboardMovement.Combine(MoveJoystick.InputVector, input, _keys) : MoveJoystick.InputVector;
     }
 }

@@ -1,8 +1,8 @@
 using Spruce.Engine;
+using Spruce.Game.Shell;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Play;
-using Spruce.Game.Shell;
 
 namespace Spruce.Game.Interaction;
 
@@ -74,7 +74,8 @@ public sealed class UseRepeat : Component
     private bool Repeating()
     {
         var input = Runtime.Input;
-        var keyHeld = _toggledOn || (input.GetKey(Key.E) && !input.GetKeyDown(Key.E));
+        var keys = KeyBindings.Of(Runtime);
+        var keyHeld = _toggledOn || (keys.Held(input, GameAction.Use) && !keys.Down(input, GameAction.Use));
         if (!keyHeld && !_buttonHeld)
             return false;
         if (!MopInHand() || !UseButton.SceneObject.ActiveInHierarchy)

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Shell;
 using Spruce.Game.Services;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -13,12 +14,6 @@ namespace Spruce.Game.Menus;
 /// </summary>
 public sealed class MenuSettings : Component
 {
-    public const string FullScreenOn = "Full screen: on";
-    public const string FullScreenOff = "Full screen: off";
-
-    public const string AdvertisementsOn = "Advertisements: on";
-    public const string AdvertisementsOff = "Advertisements: off";
-
     public Slider VolumeSlider = null!;
     public TextLabel FullScreenCaption = null!;
     public TextLabel AdvertisementsCaption = null!;
@@ -34,7 +29,8 @@ public sealed class MenuSettings : Component
 
     protected override void Update()
     {
-        FullScreenCaption.Text = Runtime.Window.FullScreen ? FullScreenOn : FullScreenOff;
-        AdvertisementsCaption.Text = AdvertisementsSetting.IsOn(Runtime) ? AdvertisementsOn : AdvertisementsOff;
+        var texts = GameTexts.Of(Runtime);
+        FullScreenCaption.Text = texts[Runtime.Window.FullScreen ? TextKeys.FullScreenOn : TextKeys.FullScreenOff];
+        AdvertisementsCaption.Text = texts[AdvertisementsSetting.IsOn(Runtime) ? TextKeys.AdvertisementsOn : TextKeys.AdvertisementsOff];
     }
 }

@@ -5,6 +5,7 @@ using Spruce.Engine.Hosting;
 using Spruce.Engine.Input;
 using Spruce.Engine.UI;
 using Spruce.Game.Autoplay;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Monkey;
 
@@ -12,7 +13,7 @@ namespace Spruce.Game.Monkey;
 /// The input of <c>--monkey SEED</c>: an endless run of random gestures, as steps of an input
 /// script, made one at a time as the game gets to them so they can look at the scene: clicks on
 /// the buttons that show and anywhere else, drags with either button, wheel turns, taps of the
-/// game's keys (and now and then any key), walks with W, A, S and D held, pauses. The same seed
+/// game's keys as bound (and now and then any key), walks with W, A, S and D held, pauses. The same seed
 /// on the same game gives the same steps. It never presses a quit button (<see cref="QuitGuard"/>),
 /// so the run lasts as long as its frames; F11 is left alone, so the window keeps its size.
 /// </summary>
@@ -21,17 +22,37 @@ public sealed class Monkey(GameRuntime runtime, int seed) : IEnumerable<InputScr
     /// <summary>Window pixels a drag moves the pointer at most in one frame, either way.</summary>
     private const float DragStep = 90f;
 
-    /// <summary>Keys the game reads, tapped far more often than the rest.</summary>
-    private static readonly Key[] GameKeys =
-    [
-        Key.E, Key.F, Key.H, Key.B, Key.R, Key.Tab, Key.Escape, Key.Enter, Key.Backspace, Key.Delete, Key.Space, Key.F1,
-        Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Up, Key.Down, Key.Left, Key.Right,
-    ];
+    /// <summary>
+    /// Keys the game reads, tapped far more often than the rest: the keys bound to the actions (as
+    /// they stand, for the monkey may rebind them on the keys screen) between the menus' fixed keys.
+    /// </summary>
+    private List<Key> GameKeys()
+    {
+        var keys = KeyBindings.Of(runtime);
+        var list = new List<Key>
+        {
+            keys.KeyOf(GameAction.Use), keys.KeyOf(GameAction.Interact), keys.KeyOf(GameAction.WhatIsLeft), keys.KeyOf(GameAction.Shop),
+            keys.KeyOf(GameAction.Turn), keys.KeyOf(GameAction.ToolPanel), Key.Escape, keys.KeyOf(GameAction.Drop), keys.KeyOf(GameAction.Cancel),
+            keys.KeyOf(GameAction.Remove), Key.Space, keys.KeyOf(GameAction.KeyList),
+        };
+        foreach (var tool in GameActions.Tools)
+            list.Add(keys.KeyOf(tool));
+        list.AddRange([Key.Up, Key.Down, Key.Left, Key.Right]);
+        // The menus' own keys stay in the list when an action was moved off them.
+        foreach (var menuKey in (Key[])[Key.Tab, Key.Enter])
+            if (!list.Contains(menuKey))
+                list.Add(menuKey);
+        return list;
+    }
 
-    /// <summary>Keys tapped with a modifier held: the game's keys and Z, for Ctrl+Z.</summary>
-    private static readonly Key[] ChordKeys = [.. GameKeys, Key.Z];
+    /// <summary>Keys tapped with a modifier held: the game's keys and the undo key, for Ctrl+Z.</summary>
+    private List<Key> ChordKeys() => [.. GameKeys(), KeyBindings.Of(runtime).KeyOf(GameAction.Undo)];
 
-    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
+    private Key[] WalkKeys()
+    {
+        var keys = KeyBindings.Of(runtime);
+        return [keys.KeyOf(GameAction.WalkForward), keys.KeyOf(GameAction.WalkLeft), keys.KeyOf(GameAction.WalkBack), keys.KeyOf(GameAction.WalkRight)];
+    }
 
     private static readonly Key[] Modifiers = [Key.LeftShift, Key.RightShift, Key.LeftControl, Key.RightControl];
 
@@ -51,7 +72,7 @@ public sealed class Monkey(GameRuntime runtime, int seed) : IEnumerable<InputScr
                 < 40 => ClickAnywhere(),
                 < 52 => Drag(),
                 < 58 => TurnWheel(),
-                < 78 => TapKey(Pick(GameKeys)),
+                < 78 => TapKey(Pick(GameKeys())),
                 < 81 => TapKey(Pick(AnyKeys)),
                 < 84 => Chord(),
                 < 94 => Walk(),
@@ -144,7 +165,7 @@ public sealed class Monkey(GameRuntime runtime, int seed) : IEnumerable<InputScr
         var modifier = Pick(Modifiers);
         yield return DeviceStep.Key(modifier, true);
         yield return Frames(1);
-        foreach (var step in TapKey(Pick(ChordKeys)))
+        foreach (var step in TapKey(Pick(ChordKeys())))
             yield return step;
         yield return DeviceStep.Key(modifier, false);
         yield return Frames(1);
@@ -152,8 +173,9 @@ public sealed class Monkey(GameRuntime runtime, int seed) : IEnumerable<InputScr
 
     private IEnumerable<InputScriptStep> Walk()
     {
-        var first = Pick(WalkKeys);
-        var second = _random.Next(3) == 0 ? Pick(WalkKeys) : first;
+        var walkKeys = WalkKeys();
+        var first = Pick(walkKeys);
+        var second = _random.Next(3) == 0 ? Pick(walkKeys) : first;
         yield return DeviceStep.Key(first, true);
         yield return DeviceStep.Key(second, true);
         yield return Frames(15 + _random.Next(150));

@@ -27,7 +27,7 @@ public static class GameScenes
     private static void Add(SceneRegistry registry, string name, Action<Scene> build) =>
         registry.Register(name, scene =>
         {
-            GamepadControls.Bind(scene.Runtime.Input);
+            GamepadControls.Bind(scene.Runtime);
             build(scene);
         });
 }

@@ -37,7 +37,11 @@ public static class PreferenceKeys
         [ToggleUse] = PreferenceKind.Int,
         [Captions] = PreferenceKind.Int,
         [ReducedMotion] = PreferenceKind.Int,
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+    }.Concat(BindingKinds()).ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>The bound keys, one string each ("Key.Use" = "Q", <see cref="KeyBindings"/>).</summary>
+    private static IEnumerable<KeyValuePair<string, PreferenceKind>> BindingKinds() =>
+        GameActions.All.Select(line => KeyValuePair.Create(GameActions.PreferenceKey(line.Action), PreferenceKind.String));
 
     /// <summary>Game mode chosen on the mode screen: 0 cleaning, 1 design.</summary>
     public const string Mode = "Mode";

@@ -6,17 +6,19 @@ using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 
 namespace Spruce.Game.Shop;
 
 /// <summary>
-/// The design mode's desktop keys, beside the on-screen buttons: B opens or closes the shop (as
-/// its button and its close button), Enter and Backspace press the tick and the cross of a prop
-/// being placed, and R, Shift+R or the mouse wheel turn that prop in steps of
-/// <see cref="PropsController.TurnStep"/> degrees. E picks up the placed prop the dot aims at, and
-/// so does a click on one with the shop open; Delete removes the prop being placed or the one
-/// aimed at; Ctrl+Z takes back the last drop, move or removal. None of them acts while something
-/// covers play.
+/// The design mode's desktop keys, beside the on-screen buttons, as bound (<see cref="KeyBindings"/>;
+/// the defaults are named here): B opens or closes the shop (as its button and its close button),
+/// Enter and Backspace press the tick and the cross of a prop being placed, and R, Shift+R or the
+/// mouse wheel turn that prop in steps of <see cref="PropsController.TurnStep"/> degrees. E picks
+/// up the placed prop the dot aims at, and so does a click on one with the shop open; Delete
+/// removes the prop being placed or the one aimed at; Ctrl+Z takes back the last drop, move or
+/// removal (Ctrl and Shift stay fixed, only the key with them is bound). None of them acts while
+/// something covers play.
 /// </summary>
 public sealed class DesignKeys : Component
 {
@@ -28,8 +30,11 @@ public sealed class DesignKeys : Component
     /// <summary>The camera the room is seen through, for clicks on props with the shop open.</summary>
     public Camera? View;
 
+    private KeyBindings _keys = null!;
     private Vector2 _pressPosition;
     private bool _pressOnView;
+
+    protected override void Awake() => _keys = KeyBindings.Of(Runtime);
 
     protected override void Update()
     {
@@ -37,23 +42,23 @@ public sealed class DesignKeys : Component
         var manager = GamePlayContext.Of(Scene).Manager;
         if (manager == null || PlayCover.IsUp(manager))
             return;
-        if (input.GetKeyDown(Key.B))
+        if (_keys.Down(input, GameAction.Shop))
         {
             if (Shop.ShopStatus)
                 CloseShop.Click();
             else
                 manager.Shop.Click();
         }
-        if (input.GetKeyDown(Key.Enter))
+        if (_keys.Down(input, GameAction.Drop))
             manager.DropTick.Click();
-        else if (input.GetKeyDown(Key.Backspace))
+        else if (_keys.Down(input, GameAction.Cancel))
             manager.DropCross.Click();
         var control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
-        if (control && input.GetKeyDown(Key.Z))
+        if (control && _keys.Down(input, GameAction.Undo))
             Shop.Undo();
-        else if (input.GetKeyDown(Key.Delete))
+        else if (_keys.Down(input, GameAction.Remove))
             Delete();
-        else if (input.GetKeyDown(Key.E) && Shop.Placing is null && Shop.AimedProp is { } aimed)
+        else if (_keys.Down(input, GameAction.PickUp) && Shop.Placing is null && Shop.AimedProp is { } aimed)
             Shop.PickUp(aimed);
         if (Shop.ShopStatus)
             ClickOnProp(input);
@@ -61,7 +66,7 @@ public sealed class DesignKeys : Component
         if (Shop.Placing is not { } prop)
             return;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.R))
+        if (_keys.Down(input, GameAction.Turn))
             prop.Turn(shift ? -1 : 1);
         if (input.WheelDelta != 0f)
             prop.Turn(input.WheelDelta > 0f ? 1 : -1);

@@ -2,6 +2,7 @@ using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Interaction;
 using Spruce.Game.Play;
+using Spruce.Game.Shell;
 using Spruce.Game.Texts;
 
 namespace Spruce.Game.Shop;
@@ -17,6 +18,19 @@ public sealed class PlacementHints : Component
     /// <summary>How long a placement message stays up, in seconds.</summary>
     public const float MessageSeconds = 2.5f;
 
+    /// <summary>The key line while a prop is placed or carried: turning (unless it hangs on a wall), dropping, cancelling or putting back, removing, undoing.</summary>
+    public static string PlacingKeys(GameTexts texts, KeyBindings keys, bool carried, bool onWall)
+    {
+        string drop = keys.NameOf(GameAction.Drop), cancel = keys.NameOf(GameAction.Cancel), remove = keys.NameOf(GameAction.Remove), undo = keys.NameOf(GameAction.Undo);
+        if (onWall)
+            return texts.Format(carried ? TextKeys.CarryingWallKeys : TextKeys.PlacingWallKeys, drop, cancel, remove, undo);
+        return texts.Format(carried ? TextKeys.CarryingKeys : TextKeys.PlacingKeys, keys.NameOf(GameAction.Turn), drop, cancel, remove, undo);
+    }
+
+    /// <summary>The key line while a placed prop is aimed at.</summary>
+    public static string AimedKeys(GameTexts texts, KeyBindings keys) =>
+        texts.Format(TextKeys.AimedKeys, keys.NameOf(GameAction.PickUp), keys.NameOf(GameAction.Remove), keys.NameOf(GameAction.Undo));
+
     public ShopManager Shop = null!;
 
     /// <summary>The key line's panel and its text.</summary>
@@ -30,6 +44,13 @@ public sealed class PlacementHints : Component
     public TextLabel MessageText = null!;
 
     private float _messageLeft;
+    private KeyBindings _keys = null!;
+    private int _linesVersion = -1;
+
+    /// <summary>The key lines of the moment as the bindings stand: placing and carrying, each on the floor and on a wall, then aiming at a prop.</summary>
+    private readonly string[] _lines = new string[5];
+
+    protected override void Awake() => _keys = KeyBindings.Of(Runtime);
 
     /// <summary>Shows <paramref name="text"/> above the key line for <see cref="MessageSeconds"/>.</summary>
     public void Say(string text)
@@ -54,10 +75,17 @@ public sealed class PlacementHints : Component
     private string? KeysOfTheMoment()
     {
         var texts = GameTexts.Of(Runtime);
+        if (_linesVersion != _keys.Version)
+        {
+            _linesVersion = _keys.Version;
+            for (var i = 0; i < 4; i++)
+                _lines[i] = PlacingKeys(texts, _keys, carried: i >= 2, onWall: i % 2 == 1);
+            _lines[4] = AimedKeys(texts, _keys);
+        }
         if (Shop.Placing is { } prop)
-            return texts[prop.Carried ? prop.OnWall ? TextKeys.CarryingWallKeys : TextKeys.CarryingKeys : prop.OnWall ? TextKeys.PlacingWallKeys : TextKeys.PlacingKeys];
+            return _lines[(prop.Carried ? 2 : 0) + (prop.OnWall ? 1 : 0)];
         if (Shop.ShopStatus)
             return texts[TextKeys.ShopKeys];
-        return Shop.AimedProp is not null ? texts[TextKeys.AimedKeys] : null;
+        return Shop.AimedProp is not null ? _lines[4] : null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spruce.Engine;
+using Spruce.Game.Shell;
 using Spruce.Engine.Input;
 using Spruce.Engine.Physics;
 using Spruce.Engine.UI;
@@ -25,7 +26,7 @@ public sealed class ShowcaseControls : Component
         if (Body is null)
             return;
         var input = Runtime.Input;
-        Body.Move = KeyboardMovement.Combine(Stick?.InputVector ?? Vector2.Zero, input);
+        Body.Move = KeyboardMovement.Combine(Stick?.InputVector ?? Vector2.Zero, input, KeyBindings.Of(Runtime));
         if (input.GetMouseButton(MouseButton.Left) && !UiSystem.Of(Scene).PointerConsumed)
             Body.Look = input.PointerScreenDelta() * LookPerPixel;
     }

@@ -17,6 +17,9 @@ public static class TextKeys
     public static readonly TextKey Skip = new("common.skip");
     public static readonly TextKey NextRoom = new("common.nextRoom");
     public static readonly TextKey ObjectiveHeading = new("common.objectiveHeading");
+    public static readonly TextKey MainMenu = new("common.mainMenu");
+    public static readonly TextKey MoreGames = new("common.moreGames");
+    public static readonly TextKey Close = new("common.close");
 
     // The menus' foot line: the keys that drive them, or the gamepad's buttons.
     public static readonly TextKey MenuKeys = new("menus.keys");
@@ -29,6 +32,23 @@ public static class TextKeys
     // The main menu.
     public static readonly TextKey WelcomeNewPlayer = new("menus.welcome.newPlayer");
     public static readonly TextKey WelcomeBack = new("menus.welcome.back");
+    public static readonly TextKey MainMenuSubtitle = new("menus.subtitle");
+    public static readonly TextKey Play = new("menus.play");
+    public static readonly TextKey Settings = new("menus.settings");
+    public static readonly TextKey Privacy = new("menus.privacy");
+    public static readonly TextKey Gallery = new("menus.gallery");
+    public static readonly TextKey Quit = new("menus.quit");
+    public static readonly TextKey QuitTitle = new("menus.quitTitle");
+    public static readonly TextKey Stay = new("menus.stay");
+
+    // The main menu's settings panel.
+    public static readonly TextKey LookSensitivity = new("settings.lookSensitivity");
+    public static readonly TextKey Volume = new("settings.volume");
+    public static readonly TextKey FullScreenOn = new("settings.fullScreenOn");
+    public static readonly TextKey FullScreenOff = new("settings.fullScreenOff");
+    public static readonly TextKey AdvertisementsOn = new("settings.advertisementsOn");
+    public static readonly TextKey AdvertisementsOff = new("settings.advertisementsOff");
+    public static readonly TextKey SettingsKeys = new("settings.keys");
 
     // The mode screen.
     public static readonly TextKey ModesTitle = new("modes.title");
@@ -77,7 +97,6 @@ public static class TextKeys
     public static readonly TextKey WinLine = new("hud.win.line");
     public static readonly TextKey NextLevel = new("hud.win.nextLevel");
     public static readonly TextKey PlayAgain = new("hud.win.playAgain");
-    public static readonly TextKey MainMenu = new("common.mainMenu");
     public static readonly TextKey Paused = new("hud.pause.title");
     public static readonly TextKey Resume = new("hud.pause.resume");
     public static readonly TextKey RestartLevel = new("hud.pause.restartLevel");
@@ -90,17 +109,18 @@ public static class TextKeys
     public static readonly TextKey PageOpening = new("hud.page.opening", "address");
     public static readonly TextKey PageFailed = new("hud.page.failed", "address");
 
-    // The gameplay key list (F1), with the keys and with the gamepad's buttons.
+    // The gameplay key list (F1), with the bound keys and with the gamepad's buttons.
     public static readonly TextKey HelpTitle = new("help.title");
-    public static readonly TextKey HelpHint = new("help.hint");
-    public static readonly TextKey HelpWalk = new("help.walk");
+    public static readonly TextKey HelpHint = new("help.hint", "help");
+    public static readonly TextKey HelpWalk = new("help.walk", "keys");
     public static readonly TextKey HelpLook = new("help.look");
-    public static readonly TextKey HelpUse = new("help.use");
-    public static readonly TextKey HelpToolPanel = new("help.toolPanel");
-    public static readonly TextKey HelpTools = new("help.tools");
-    public static readonly TextKey HelpWhatIsLeft = new("help.whatIsLeft");
+    public static readonly TextKey HelpUse = new("help.use", "use", "interact");
+    public static readonly TextKey HelpToolPanel = new("help.toolPanel", "toolPanel");
+    public static readonly TextKey HelpTools = new("help.tools", "tools");
+    public static readonly TextKey HelpToolRange = new("help.toolRange", "first", "last");
+    public static readonly TextKey HelpWhatIsLeft = new("help.whatIsLeft", "whatIsLeft");
     public static readonly TextKey HelpPause = new("help.pause");
-    public static readonly TextKey HelpHelp = new("help.help");
+    public static readonly TextKey HelpHelp = new("help.help", "help");
     public static readonly TextKey PadHelpTitle = new("help.pad.title");
     public static readonly TextKey PadHelpHint = new("help.pad.hint", "help");
     public static readonly TextKey PadHelpWalk = new("help.pad.walk");
@@ -135,13 +155,13 @@ public static class TextKeys
     public static readonly TextKey Redesign = new("design.win.redesign");
     public static readonly TextKey DesignHelpPoint = new("design.help.point");
     public static readonly TextKey DesignHelpItem = new("design.help.item");
-    public static readonly TextKey DesignHelpShop = new("design.help.shop");
-    public static readonly TextKey DesignHelpDrop = new("design.help.drop");
-    public static readonly TextKey DesignHelpTurn = new("design.help.turn");
-    public static readonly TextKey DesignHelpPickUp = new("design.help.pickUp");
-    public static readonly TextKey DesignHelpRemove = new("design.help.remove");
-    public static readonly TextKey DesignHelpWalk = new("design.help.walk");
-    public static readonly TextKey DesignHelpPause = new("design.help.pause");
+    public static readonly TextKey DesignHelpShop = new("design.help.shop", "shop");
+    public static readonly TextKey DesignHelpDrop = new("design.help.drop", "drop", "cancel");
+    public static readonly TextKey DesignHelpTurn = new("design.help.turn", "turn");
+    public static readonly TextKey DesignHelpPickUp = new("design.help.pickUp", "pickUp");
+    public static readonly TextKey DesignHelpRemove = new("design.help.remove", "remove", "undo");
+    public static readonly TextKey DesignHelpWalk = new("design.help.walk", "keys");
+    public static readonly TextKey DesignHelpPause = new("design.help.pause", "help");
 
     // The props shop and placing props.
     public static readonly TextKey Featured = new("shop.featured");
@@ -150,21 +170,54 @@ public static class TextKeys
     public static readonly TextKey PropNoFloor = new("shop.prop.noFloor");
     public static readonly TextKey PropNoWall = new("shop.prop.noWall");
     public static readonly TextKey NothingToUndo = new("shop.nothingToUndo");
-    public static readonly TextKey PlacingKeys = new("shop.keys.placing");
-    public static readonly TextKey PlacingWallKeys = new("shop.keys.placingWall");
-    public static readonly TextKey CarryingKeys = new("shop.keys.carrying");
-    public static readonly TextKey CarryingWallKeys = new("shop.keys.carryingWall");
-    public static readonly TextKey AimedKeys = new("shop.keys.aimed");
+    public static readonly TextKey PlacingKeys = new("shop.keys.placing", "turn", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey PlacingWallKeys = new("shop.keys.placingWall", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey CarryingKeys = new("shop.keys.carrying", "turn", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey CarryingWallKeys = new("shop.keys.carryingWall", "drop", "cancel", "remove", "undo");
+    public static readonly TextKey AimedKeys = new("shop.keys.aimed", "pickUp", "remove", "undo");
     public static readonly TextKey ShopKeys = new("shop.keys.shop");
+
+    // The keys screen: its buttons and lines, then each bindable action's name.
+    public static readonly TextKey KeysTitle = new("keys.title");
+    public static readonly TextKey KeysReset = new("keys.reset");
+    public static readonly TextKey KeysChoose = new("keys.choose");
+    public static readonly TextKey KeysWaiting = new("keys.waiting");
+    public static readonly TextKey KeysPressFor = new("keys.pressFor", "action");
+    public static readonly TextKey KeysBound = new("keys.bound", "action", "key");
+    public static readonly TextKey KeysAlreadyUsed = new("keys.alreadyUsed", "key", "action");
+    public static readonly TextKey KeysKept = new("keys.kept", "key");
+    public static readonly TextKey KeysCancelled = new("keys.cancelled");
+    public static readonly TextKey KeysAfterReset = new("keys.afterReset");
+    public static readonly TextKey KeysWithCtrl = new("keys.withCtrl", "key");
+    public static readonly TextKey ActionWalkForward = new("keys.action.walkForward");
+    public static readonly TextKey ActionWalkLeft = new("keys.action.walkLeft");
+    public static readonly TextKey ActionWalkBack = new("keys.action.walkBack");
+    public static readonly TextKey ActionWalkRight = new("keys.action.walkRight");
+    public static readonly TextKey ActionUse = new("keys.action.use");
+    public static readonly TextKey ActionInteract = new("keys.action.interact");
+    public static readonly TextKey ActionEmptyHands = new("keys.action.emptyHands");
+    public static readonly TextKey ActionVacuum = new("keys.action.vacuum");
+    public static readonly TextKey ActionWindowCleaner = new("keys.action.windowCleaner");
+    public static readonly TextKey ActionMop = new("keys.action.mop");
+    public static readonly TextKey ActionPaintRoller = new("keys.action.paintRoller");
+    public static readonly TextKey ActionTileRoller = new("keys.action.tileRoller");
+    public static readonly TextKey ActionToolPanel = new("keys.action.toolPanel");
+    public static readonly TextKey ActionWhatIsLeft = new("keys.action.whatIsLeft");
+    public static readonly TextKey ActionKeyList = new("keys.action.keyList");
+    public static readonly TextKey ActionShop = new("keys.action.shop");
+    public static readonly TextKey ActionTurn = new("keys.action.turn");
+    public static readonly TextKey ActionPickUp = new("keys.action.pickUp");
+    public static readonly TextKey ActionRemove = new("keys.action.remove");
+    public static readonly TextKey ActionDrop = new("keys.action.drop");
+    public static readonly TextKey ActionCancel = new("keys.action.cancel");
+    public static readonly TextKey ActionUndo = new("keys.action.undo");
 
     // The studio's own promotions.
     public static readonly TextKey PromotionHeading = new("promotion.heading");
     public static readonly TextKey PromotionLook = new("promotion.haveALook");
-    public static readonly TextKey MoreGames = new("common.moreGames");
     public static readonly TextKey PromotionStorePage = new("promotion.storePage");
 
     // The engine showcase.
-    public static readonly TextKey Close = new("common.close");
     public static readonly TextKey ShowcaseTitle = new("showcase.title");
     public static readonly TextKey ShowcaseOpenDoor = new("showcase.openDoor");
     public static readonly TextKey ShowcaseCloseDoor = new("showcase.closeDoor");

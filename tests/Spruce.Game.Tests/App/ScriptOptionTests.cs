@@ -36,6 +36,15 @@ public sealed class ScriptOptionTests : IDisposable
         Assert.DoesNotContain("spruce:", _stderr.ToString());
     }
 
+    [Fact]
+    public void The_documented_keys_example_finds_the_use_key_set_by_pref_and_refuses_it_for_another_action()
+    {
+        var code = Run("--headless", "--ads", "off", "--scene", "MainMenu", "--pref", "Key.Use=Q", "--script", Example("rebind.txt"));
+
+        Assert.True(code == 0, _stderr.ToString());
+        Assert.DoesNotContain("spruce:", _stderr.ToString());
+    }
+
     [Theory]
     [InlineData("wait 2\nkey E sideways\n", "line 2 \"key E sideways\": \"sideways\" is neither down nor up")]
     [InlineData("# comment\nclick 10\n", "line 2 \"click 10\": expected one of")]

@@ -96,7 +96,7 @@ public sealed class GamepadTests
     {
         using var rig = new PracticeLevelRig();
         var host = rig.Game.Host;
-        GamepadControls.Bind(host.Runtime.Input);
+        GamepadControls.Bind(host.Runtime);
         foreach (var piece in rig.Mess("Rubbish").Children.ToList())
         {
             rig.AimAt(piece);

@@ -45,7 +45,7 @@ public sealed class KeyboardFocusTests : IDisposable
     {
         _game.Start("MainMenu");
         _game.Click("Settings Button");
-        Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Advertisements Button", "Accessibility Button", "Close Button"], TabRound());
+        Assert.Equal(["Sensitivity Slider", "Volume Slider", "Full Screen Button", "Advertisements Button", "Accessibility Button", "Close Button", "Keys Button"], TabRound());
     }
 
     [Theory]

@@ -100,15 +100,15 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = OpenSettings();
         var window = _game.Host.Runtime.Window;
-        Assert.Equal(MenuSettings.FullScreenOff, settings.FullScreenCaption.Text);
+        Assert.Equal("Full screen: off", settings.FullScreenCaption.Text);
 
         _game.Click("Full Screen Button");
         Assert.True(window.FullScreen);
-        Assert.Equal(MenuSettings.FullScreenOn, settings.FullScreenCaption.Text);
+        Assert.Equal("Full screen: on", settings.FullScreenCaption.Text);
 
         _game.Tap(Key.F11);
         Assert.False(window.FullScreen);
-        Assert.Equal(MenuSettings.FullScreenOff, settings.FullScreenCaption.Text);
+        Assert.Equal("Full screen: off", settings.FullScreenCaption.Text);
     }
 
     [Fact]

@@ -24,18 +24,18 @@ public sealed class AdvertisementsSettingTests
         game.Start("MainMenu");
         game.Click("Settings Button");
         game.Host.Step();
-        Assert.Equal(MenuSettings.AdvertisementsOn, Caption(game));
+        Assert.Equal("Advertisements: on", Caption(game));
         Assert.False(game.Prefs.HasKey("Advertisements"));
 
         game.Click("Advertisements Button");
         game.Host.Step();
         Assert.Equal(0, game.Prefs.GetInt("Advertisements"));
-        Assert.Equal(MenuSettings.AdvertisementsOff, Caption(game));
+        Assert.Equal("Advertisements: off", Caption(game));
 
         game.Click("Advertisements Button");
         game.Host.Step();
         Assert.Equal(1, game.Prefs.GetInt("Advertisements"));
-        Assert.Equal(MenuSettings.AdvertisementsOn, Caption(game));
+        Assert.Equal("Advertisements: on", Caption(game));
     }
 
     [Fact]

@@ -254,6 +254,28 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void Rebound_design_keys_act_on_their_new_keys_only_and_the_key_line_names_them()
+    {
+        var keys = KeyBindings.Of(_rig.Game.Host.Runtime);
+        Assert.True(keys.TryBind(GameAction.Drop, Key.Space, out _));
+        Assert.True(keys.TryBind(GameAction.Undo, Key.U, out _));
+        _rig.AimAtFloor(OpenFloor);
+        Choose(0, 1, 1);
+        var props = Prop(0, 1, 1).GetComponent<PropsController>()!;
+        Assert.Equal("R, Shift+R, wheel - turn    Space - drop    Backspace - cancel    Delete - remove    Ctrl+U - undo", _rig.Shop.Hints!.KeysText.Text);
+
+        Tap(Key.Enter);
+        Assert.True(props.Enabled, "still placed after the old drop key");
+        Tap(Key.Space);
+        Assert.False(props.Enabled, "dropped");
+
+        Tap(Key.Z, control: true);
+        Assert.True(props.SceneObject.ActiveSelf, "the old undo key took the drop back");
+        Tap(Key.U, control: true);
+        Assert.False(props.SceneObject.ActiveSelf, "drop taken back");
+    }
+
+    [Fact]
     public void Undo_goes_back_through_several_changes_newest_first()
     {
         var props = DropOnOpenFloor(0, 1, 1);
