@@ -3,6 +3,7 @@ using Spruce.Engine;
 using Spruce.Engine.Audio;
 using Spruce.Engine.UI;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Look;
@@ -80,7 +81,7 @@ public sealed class SoundCaptionLine : Component
     {
         if (!_settings!.Captions || SoundCues.CaptionOf(clip.Name) is not { } caption)
             return;
-        Label.Text = caption;
+        Label.Text = GameTexts.Of(Runtime)[caption];
         Line.SetActive(true);
         _left = MathF.Max(MinSeconds, (float)clip.Duration);
     }

@@ -1,21 +1,21 @@
-using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Look;
 
 /// <summary>The caption line of each sound the game makes, by its clip's name.</summary>
 public static class SoundCues
 {
-    /// <summary>The caption of the clip named <paramref name="clipName"/>, or null for a sound with none.</summary>
-    public static string? CaptionOf(string clipName) => clipName switch
+    /// <summary>The caption of the clip named <paramref name="clipName"/> in the texts table, or null for a sound with none.</summary>
+    public static TextKey? CaptionOf(string clipName) => clipName switch
     {
-        "vacuum" => AccessibilityTexts.VacuumCue,
-        "mop" => AccessibilityTexts.MopCue,
-        "squeegee" => AccessibilityTexts.SqueegeeCue,
-        "paint roller" => AccessibilityTexts.RollerCue,
-        "tile" => AccessibilityTexts.TileCue,
-        "group done" => AccessibilityTexts.GroupDoneCue,
-        "key taken" => AccessibilityTexts.KeyTakenCue,
-        "level selection" => AccessibilityTexts.LevelSelectionCue,
+        "vacuum" => TextKeys.VacuumCue,
+        "mop" => TextKeys.MopCue,
+        "squeegee" => TextKeys.SqueegeeCue,
+        "paint roller" => TextKeys.RollerCue,
+        "tile" => TextKeys.TileCue,
+        "group done" => TextKeys.GroupDoneCue,
+        "key taken" => TextKeys.KeyTakenCue,
+        "level selection" => TextKeys.LevelSelectionCue,
         _ => null,
     };
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spruce.Engine;
 using Spruce.Engine.UI;
-using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 using static Spruce.Game.Look.UiParts;
 
 namespace Spruce.Game.Menus;
@@ -20,7 +20,8 @@ public static class AccessibilityPanel
     /// <summary>Builds the hidden panel on <paramref name="canvas"/> and puts its opening button on the settings panel's <paramref name="settingsCard"/>.</summary>
     public static SceneObject Build(SceneObject canvas, SceneObject settingsPanel, SceneObject settingsCard)
     {
-        var (panel, card) = MenuLook.Modal(canvas, "Accessibility Panel", AccessibilityTexts.Title, new Vector2(1000, 800));
+        var texts = GameTexts.Of(canvas.Scene.Runtime);
+        var (panel, card) = MenuLook.Modal(canvas, "Accessibility Panel", texts[TextKeys.AccessibilityTitle], new Vector2(1000, 800));
         panel.AddComponent<AccessibilitySettings>(s =>
         {
             s.TextSizeCaption = Switch(card, "Text Size Button", 0, s.NextTextSize);
@@ -29,11 +30,11 @@ public static class AccessibilityPanel
             s.CaptionsCaption = Switch(card, "Captions Button", 3, s.ToggleCaptions);
             s.MotionCaption = Switch(card, "Reduced Motion Button", 4, s.ToggleReducedMotion);
         });
-        Button(card, "Accessibility Back Button", AccessibilityTexts.Back, new Vector2(0.5f, 0f), new Vector2(0, 40), MenuLook.HalfButton, MenuLook.ButtonText)
+        Button(card, "Accessibility Back Button", texts[TextKeys.Back], new Vector2(0.5f, 0f), new Vector2(0, 40), MenuLook.HalfButton, MenuLook.ButtonText)
             .OnClick.AddPersistentListener(() => panel.SetActive(false));
 
         // On the settings panel's bottom row, left of its Close button.
-        Button(settingsCard, OpenButtonName, AccessibilityTexts.OpenButton, new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, 40f)
+        Button(settingsCard, OpenButtonName, texts[TextKeys.SettingsAccessibility], new Vector2(0.5f, 0f), new Vector2(-330, 48), MenuLook.HalfButton, 40f)
             .OnClick.AddPersistentListener(() =>
             {
                 settingsPanel.SetActive(false);

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Spruce.Engine;
 using Spruce.Engine.UI;
 using Spruce.Game.Shell;
+using Spruce.Game.Texts;
 
 namespace Spruce.Game.Menus;
 
@@ -59,10 +59,11 @@ public sealed class AccessibilitySettings : Component
     private void Show()
     {
         var settings = Settings;
-        TextSizeCaption.Text = string.Format(CultureInfo.InvariantCulture, AccessibilityTexts.TextSize, settings.TextSize);
-        HighlightCaption.Text = settings.ColourBlindHighlight ? AccessibilityTexts.HighlightOn : AccessibilityTexts.HighlightOff;
-        UseCaption.Text = settings.ToggleUse ? AccessibilityTexts.UseToggle : AccessibilityTexts.UseHold;
-        CaptionsCaption.Text = settings.Captions ? AccessibilityTexts.CaptionsOn : AccessibilityTexts.CaptionsOff;
-        MotionCaption.Text = settings.ReducedMotion ? AccessibilityTexts.ReducedMotionOn : AccessibilityTexts.ReducedMotionOff;
+        var texts = GameTexts.Of(Runtime);
+        TextSizeCaption.Text = texts.Format(TextKeys.TextSize, settings.TextSize);
+        HighlightCaption.Text = settings.ColourBlindHighlight ? texts[TextKeys.HighlightOn] : texts[TextKeys.HighlightOff];
+        UseCaption.Text = settings.ToggleUse ? texts[TextKeys.UseToggle] : texts[TextKeys.UseHold];
+        CaptionsCaption.Text = settings.Captions ? texts[TextKeys.CaptionsOn] : texts[TextKeys.CaptionsOff];
+        MotionCaption.Text = settings.ReducedMotion ? texts[TextKeys.ReducedMotionOn] : texts[TextKeys.ReducedMotionOff];
     }
 }

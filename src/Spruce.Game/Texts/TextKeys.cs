@@ -49,6 +49,29 @@ public static class TextKeys
     public static readonly TextKey AdvertisementsOn = new("settings.advertisementsOn");
     public static readonly TextKey AdvertisementsOff = new("settings.advertisementsOff");
     public static readonly TextKey SettingsKeys = new("settings.keys");
+    public static readonly TextKey SettingsAccessibility = new("settings.accessibility");
+
+    // The accessibility panel.
+    public static readonly TextKey AccessibilityTitle = new("accessibility.title");
+    public static readonly TextKey TextSize = new("accessibility.textSize", "size");
+    public static readonly TextKey HighlightOn = new("accessibility.highlightOn");
+    public static readonly TextKey HighlightOff = new("accessibility.highlightOff");
+    public static readonly TextKey UseToggle = new("accessibility.useToggle");
+    public static readonly TextKey UseHold = new("accessibility.useHold");
+    public static readonly TextKey CaptionsOn = new("accessibility.captionsOn");
+    public static readonly TextKey CaptionsOff = new("accessibility.captionsOff");
+    public static readonly TextKey ReducedMotionOn = new("accessibility.reducedMotionOn");
+    public static readonly TextKey ReducedMotionOff = new("accessibility.reducedMotionOff");
+
+    // The captions of the game's sounds.
+    public static readonly TextKey VacuumCue = new("captions.vacuum");
+    public static readonly TextKey MopCue = new("captions.mop");
+    public static readonly TextKey SqueegeeCue = new("captions.squeegee");
+    public static readonly TextKey RollerCue = new("captions.paintRoller");
+    public static readonly TextKey TileCue = new("captions.tile");
+    public static readonly TextKey GroupDoneCue = new("captions.groupDone");
+    public static readonly TextKey KeyTakenCue = new("captions.keyTaken");
+    public static readonly TextKey LevelSelectionCue = new("captions.levelSelection");
 
     // The mode screen.
     public static readonly TextKey ModesTitle = new("modes.title");

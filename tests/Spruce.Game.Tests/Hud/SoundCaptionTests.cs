@@ -1,3 +1,4 @@
+using Spruce.Game.Texts;
 using System.Reflection;
 using Spruce.Engine.Audio;
 using Spruce.Engine.Input;
@@ -33,7 +34,7 @@ public sealed class SoundCaptionTests : IDisposable
         MopAPuddle(captions: true);
 
         Assert.True(Line.Line.ActiveInHierarchy, "no caption after the mop's stroke");
-        Assert.Equal(AccessibilityTexts.MopCue, Line.Label.Text);
+        Assert.Equal("[mop swishing]", Line.Label.Text);
         _rig.Run(SoundCaptionLine.MinSeconds - 0.2);
         Assert.True(Line.Showing);
         _rig.Run(0.3);
@@ -58,8 +59,9 @@ public sealed class SoundCaptionTests : IDisposable
     [MemberData(nameof(ToolSoundNames))]
     public void Every_sound_of_the_tools_has_a_caption_in_brackets(string clip)
     {
-        var caption = SoundCues.CaptionOf(clip);
-        Assert.NotNull(caption);
+        var key = SoundCues.CaptionOf(clip);
+        Assert.NotNull(key);
+        var caption = GameTexts.Load(TextFiles.DefaultFolder, TextFiles.English)[key];
         Assert.StartsWith("[", caption);
         Assert.EndsWith("]", caption);
     }

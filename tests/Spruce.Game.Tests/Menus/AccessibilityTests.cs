@@ -39,7 +39,7 @@ public sealed class AccessibilityTests : IDisposable
             game.Click("Captions Button");
             game.Click("Reduced Motion Button");
             Assert.Equal("Text size: 150%", Caption(game, "Text Size Button"));
-            Assert.Equal(AccessibilityTexts.CaptionsOn, Caption(game, "Captions Button"));
+            Assert.Equal("Captions: on", Caption(game, "Captions Button"));
             game.Host.Step();
         }
 
@@ -54,8 +54,8 @@ public sealed class AccessibilityTests : IDisposable
             Assert.True(settings.ReducedMotion);
 
             OpenAccessibility(game);
-            Assert.Equal(AccessibilityTexts.UseToggle, Caption(game, "Use Key Button"));
-            Assert.Equal(AccessibilityTexts.ReducedMotionOn, Caption(game, "Reduced Motion Button"));
+            Assert.Equal("Use key: toggle", Caption(game, "Use Key Button"));
+            Assert.Equal("Reduced camera motion: on", Caption(game, "Reduced Motion Button"));
             game.Click("Text Size Button");
             Assert.Equal(100, settings.TextSize);
         }
