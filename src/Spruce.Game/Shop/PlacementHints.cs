@@ -10,7 +10,8 @@ namespace Spruce.Game.Shop;
 /// The line of keys at the bottom of the screen for what the player is doing with props: placing
 /// or carrying one (turn, drop, cancel or put back, remove, undo), aiming at a placed one (pick up,
 /// remove, undo), or browsing the open shop (a click on a placed prop picks it up). Above it, for
-/// <see cref="MessageSeconds"/>, why the last key did nothing. Both hide while something covers play.
+/// <see cref="MessageSeconds"/>, why the last key did nothing. Both hide while something covers play,
+/// and both stand above a design level's catalogue of pieces while it shows along the bottom too.
 /// </summary>
 public sealed class PlacementHints : Component
 {
@@ -28,6 +29,12 @@ public sealed class PlacementHints : Component
     public SceneObject MessagePanel = null!;
 
     public TextLabel MessageText = null!;
+
+    /// <summary>A panel along the bottom of the screen the two lines keep above while it shows (a design level's catalogue), or null.</summary>
+    public UiRect? Below;
+
+    /// <summary>The key line's height over the bottom of the screen with nothing below it, and the gaps between it, what is below it and the message, in reference pixels.</summary>
+    public const float Bottom = 12f, Gap = 12f;
 
     private float _messageLeft;
 
@@ -49,6 +56,19 @@ public sealed class PlacementHints : Component
         if (_messageLeft > 0f)
             _messageLeft -= Time.UnscaledDeltaTime;
         MessagePanel.SetActive(!covered && _messageLeft > 0f);
+        Stack();
+    }
+
+    /// <summary>Sets the key line on the bottom, or on the panel below it while that shows, and the message on the key line.</summary>
+    private void Stack()
+    {
+        var keys = KeysPanel.GetComponent<UiRect>()!;
+        var message = MessagePanel.GetComponent<UiRect>()!;
+        var bottom = Below is { } below && below.SceneObject.ActiveInHierarchy
+            ? below.AnchoredPosition.Y + below.SizeDelta.Y + Gap
+            : Bottom;
+        keys.AnchoredPosition = keys.AnchoredPosition with { Y = bottom };
+        message.AnchoredPosition = message.AnchoredPosition with { Y = bottom + keys.SizeDelta.Y + Gap };
     }
 
     private string? KeysOfTheMoment()

@@ -124,6 +124,33 @@ public sealed class ViewpointPlacementTests : IDisposable
     }
 
     [Fact]
+    public void The_open_shops_key_line_and_message_stand_clear_above_the_item_list()
+    {
+        _rig.Click(_rig.Point(DesignLevelRig.Armchair).SceneObject);
+        _rig.Run(0.2);
+        _rig.Click(_rig.Manager.Shop.SceneObject);
+        _rig.Run(0.4);
+        _rig.Shop.Hints!.Say("a message");
+        _rig.Run(0.1);
+
+        var list = _rig.Controller.ButtonsContainer;
+        var hints = _rig.Shop.Hints!;
+        Assert.True(list.ActiveInHierarchy, "the armchairs are still listed");
+        Assert.True(hints.KeysPanel.ActiveInHierarchy, "the open shop's key line shows");
+        var listRect = list.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var line in new[] { hints.KeysPanel, hints.MessagePanel })
+        {
+            var rect = line.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(rect.Overlaps(listRect), $"{line.Name} at {rect} covers the item list at {listRect}");
+        }
+
+        // With the list put away, the key line goes back down to the bottom.
+        list.SetActive(false);
+        _rig.Run(0.1);
+        Assert.True(hints.KeysPanel.GetComponent<UiRect>()!.ScreenRect.Overlaps(listRect), "the key line stays up with nothing under it");
+    }
+
+    [Fact]
     public void While_the_aim_crosses_a_table_side_the_prop_stays_red_where_it_last_stood()
     {
         var props = ChooseFromShop();
