@@ -10,8 +10,9 @@ namespace Spruce.Game.Shop;
 /// The line of keys at the bottom of the screen for what the player is doing with props: placing
 /// or carrying one (turn, drop, cancel or put back, remove, undo), aiming at a placed one (pick up,
 /// remove, undo), or browsing the open shop (a click on a placed prop picks it up). Above it, for
-/// <see cref="MessageSeconds"/>, why the last key did nothing. Both hide while something covers play,
-/// and both stand above a design level's catalogue of pieces while it shows along the bottom too.
+/// <see cref="MessageSeconds"/>, why the last key did nothing. Both hide while something covers play.
+/// While a design level's item list shows along the bottom, the key line gives way to it and the
+/// message stands above it.
 /// </summary>
 public sealed class PlacementHints : Component
 {
@@ -30,10 +31,10 @@ public sealed class PlacementHints : Component
 
     public TextLabel MessageText = null!;
 
-    /// <summary>A panel along the bottom of the screen the two lines keep above while it shows (a design level's catalogue), or null.</summary>
+    /// <summary>A panel along the bottom of the screen the key line gives way to and the message keeps above while it shows (a design level's item list), or null.</summary>
     public UiRect? Below;
 
-    /// <summary>The key line's height over the bottom of the screen with nothing below it, and the gaps between it, what is below it and the message, in reference pixels.</summary>
+    /// <summary>The key line's height over the bottom of the screen, and the gap between the message and what is under it, in reference pixels.</summary>
     public const float Bottom = 12f, Gap = 12f;
 
     private float _messageLeft;
@@ -49,26 +50,18 @@ public sealed class PlacementHints : Component
     {
         var manager = GamePlayContext.Of(Scene).Manager;
         var covered = manager == null || PlayCover.IsUp(manager);
-        var keys = covered ? null : KeysOfTheMoment();
+        // A design level's item list holds the bottom of the screen while it shows: the key line yields to it.
+        var listUp = Below is { } below && below.SceneObject.ActiveInHierarchy;
+        var keys = covered || listUp ? null : KeysOfTheMoment();
         if (keys is not null && !ReferenceEquals(KeysText.Text, keys))
             KeysText.Text = keys;
         KeysPanel.SetActive(keys is not null);
         if (_messageLeft > 0f)
             _messageLeft -= Time.UnscaledDeltaTime;
         MessagePanel.SetActive(!covered && _messageLeft > 0f);
-        Stack();
-    }
-
-    /// <summary>Sets the key line on the bottom, or on the panel below it while that shows, and the message on the key line.</summary>
-    private void Stack()
-    {
-        var keys = KeysPanel.GetComponent<UiRect>()!;
         var message = MessagePanel.GetComponent<UiRect>()!;
-        var bottom = Below is { } below && below.SceneObject.ActiveInHierarchy
-            ? below.AnchoredPosition.Y + below.SizeDelta.Y + Gap
-            : Bottom;
-        keys.AnchoredPosition = keys.AnchoredPosition with { Y = bottom };
-        message.AnchoredPosition = message.AnchoredPosition with { Y = bottom + keys.SizeDelta.Y + Gap };
+        var over = listUp ? Below!.AnchoredPosition.Y + Below.SizeDelta.Y : Bottom + KeysPanel.GetComponent<UiRect>()!.SizeDelta.Y;
+        message.AnchoredPosition = message.AnchoredPosition with { Y = over + Gap };
     }
 
     private string? KeysOfTheMoment()

@@ -10,7 +10,7 @@ namespace Spruce.Game.Shop;
 /// <summary>The key line and the message line of prop placement, along the bottom of the screen.</summary>
 public static class PlacementHud
 {
-    /// <param name="below">A panel along the bottom of the screen the two lines keep above while it shows, or null.</param>
+    /// <param name="below">A panel along the bottom of the screen the key line gives way to and the message keeps above while it shows, or null.</param>
     public static PlacementHints Build(SceneObject canvas, SceneObject under, ShopManager shop, UiRect? below = null)
     {
         var root = Fill(canvas, "Placement Hints");

@@ -56,7 +56,7 @@ public static class PropsShop
             k.CloseShop = close;
             k.View = manager.Camera.GetComponent<Camera>();
         });
-        // A design level's catalogue of pieces stands along the bottom too: the key line keeps above it.
+        // A design level's item list stands along the bottom too: the key line gives way to it.
         var catalogue = manager.DesingLevels?.GetComponent<ItemsButtonManager>()?.ButtonsContainer.GetComponent<UiRect>();
         shop.Hints = PlacementHud.Build(panel.Parent!, panel, shop, catalogue);
         shop.Aim = holder.AddComponent<PlacementAim>(a =>

@@ -124,7 +124,7 @@ public sealed class ViewpointPlacementTests : IDisposable
     }
 
     [Fact]
-    public void The_open_shops_key_line_and_message_stand_clear_above_the_item_list()
+    public void With_the_shop_open_over_the_item_list_the_key_line_gives_way_and_the_message_stands_above_it()
     {
         _rig.Click(_rig.Point(DesignLevelRig.Armchair).SceneObject);
         _rig.Run(0.2);
@@ -136,18 +136,19 @@ public sealed class ViewpointPlacementTests : IDisposable
         var list = _rig.Controller.ButtonsContainer;
         var hints = _rig.Shop.Hints!;
         Assert.True(list.ActiveInHierarchy, "the armchairs are still listed");
-        Assert.True(hints.KeysPanel.ActiveInHierarchy, "the open shop's key line shows");
         var listRect = list.GetComponent<UiRect>()!.ScreenRect;
-        foreach (var line in new[] { hints.KeysPanel, hints.MessagePanel })
+        foreach (var line in new[] { hints.KeysPanel, hints.MessagePanel }.Where(l => l.ActiveInHierarchy))
         {
             var rect = line.GetComponent<UiRect>()!.ScreenRect;
             Assert.False(rect.Overlaps(listRect), $"{line.Name} at {rect} covers the item list at {listRect}");
         }
+        Assert.True(hints.MessagePanel.ActiveInHierarchy, "the message shows");
 
-        // With the list put away, the key line goes back down to the bottom.
+        // With the list put away, the open shop's key line shows along the bottom.
         list.SetActive(false);
         _rig.Run(0.1);
-        Assert.True(hints.KeysPanel.GetComponent<UiRect>()!.ScreenRect.Overlaps(listRect), "the key line stays up with nothing under it");
+        Assert.True(hints.KeysPanel.ActiveInHierarchy, "the open shop's key line shows");
+        Assert.True(hints.KeysPanel.GetComponent<UiRect>()!.ScreenRect.Overlaps(listRect), "the key line is not along the bottom");
     }
 
     [Fact]
