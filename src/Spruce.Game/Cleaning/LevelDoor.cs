@@ -14,7 +14,8 @@ public static class LevelDoor
     /// <summary>How far a level's door swings open, in degrees.</summary>
     public const float OpenAngle = 95f;
 
-    private static readonly Material Leaf = new("door leaf", Palette.Cream);
+    /// <summary>Dark wood, so the door stands out from the light walls round it in its white frame.</summary>
+    private static readonly Material Leaf = new("door leaf", Palette.Walnut);
     private static readonly Material Handle = new("door handle", Palette.Steel);
 
     public static LockedDoor Build(SceneObject parent, string name, DoorwayPlace doorway)

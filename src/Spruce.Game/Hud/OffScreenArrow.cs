@@ -16,7 +16,8 @@ namespace Spruce.Game.Hud;
 /// stands on the screen's edge where the line from the middle of the screen towards the object
 /// leaves it, drawn in along that line where a HUD button or panel (<see cref="Avoid"/>) stands
 /// there, and its picture is the nearest of <see cref="Pictures"/>, arrows drawn at even turns
-/// counter-clockwise from pointing right.
+/// counter-clockwise from pointing right. An object whose marker already shows at the arrow's spot
+/// gets no arrow.
 /// </summary>
 public sealed class OffScreenArrow : Component
 {
@@ -78,29 +79,39 @@ public sealed class OffScreenArrow : Component
         return hit.Distance >= distance - SightSlack || (hit.Collider is { } collider && Within(collider.SceneObject, task.SceneObject));
     }
 
-    /// <summary>Points at the nearest of <paramref name="objects"/> not plainly visible (or its key); hides when there is none.</summary>
-    public void PointAt(IReadOnlyList<interactable> objects)
+    /// <summary>
+    /// Points at the nearest of <paramref name="objects"/> not plainly visible (or its key); hides when there is none.
+    /// An object whose marker (<paramref name="markers"/>) shows where the arrow would stand is passed over:
+    /// the marker already shows the way there.
+    /// </summary>
+    public void PointAt(IReadOnlyList<interactable> objects, IReadOnlyDictionary<interactable, UiRect>? markers = null)
     {
         Target = null;
         TargetKey = null;
         var eye = Eye.Transform.Position;
-        var nearest = float.MaxValue;
+        _candidates.Clear();
         for (var i = 0; i < objects.Count; i++)
+            if (!PlainlyVisible(objects[i]))
+                _candidates.Add((Vector3.DistanceSquared(PointOf(objects[i]), eye), objects[i]));
+        _candidates.Sort(Nearer);
+        var box = Picture.SceneObject.GetComponent<UiRect>()!;
+        foreach (var (_, candidate) in _candidates)
         {
-            var candidate = objects[i];
-            var distance = Vector3.DistanceSquared(PointOf(candidate), eye);
-            if (distance < nearest && !PlainlyVisible(candidate))
-            {
-                nearest = distance;
-                Target = candidate;
-            }
+            var key = _lockedRooms.KeyBefore(Scene, eye, PointOf(candidate));
+            Place(key != null ? key.Transform.Position : PointOf(candidate));
+            if (key == null && markers != null && markers.TryGetValue(candidate, out var marker)
+                && marker.SceneObject.ActiveInHierarchy && marker.ScreenRect.Overlaps(box.ScreenRect))
+                continue;
+            Target = candidate;
+            TargetKey = key;
+            break;
         }
-        if (Target != null)
-            TargetKey = _lockedRooms.KeyBefore(Scene, eye, PointOf(Target));
         Picture.SceneObject.SetActive(Target != null);
-        if (Target != null)
-            Place(TargetKey != null ? TargetKey.Transform.Position : PointOf(Target));
     }
+
+    private readonly List<(float Distance, interactable Task)> _candidates = [];
+
+    private static readonly Comparison<(float Distance, interactable Task)> Nearer = (a, b) => a.Distance.CompareTo(b.Distance);
 
     private static bool Within(SceneObject obj, SceneObject root)
     {
@@ -113,9 +124,9 @@ public sealed class OffScreenArrow : Component
     /// <summary>How many steps in along its line the arrow takes at most to get off the HUD's buttons and panels (1 or more; more is finer).</summary>
     private const int ClearSteps = 24;
 
-    private bool OnTheHud(UiRect box)
+    /// <summary>True when <paramref name="at"/>, a rectangle on the screen, overlaps one of the HUD's buttons or panels that show.</summary>
+    public bool OnTheHud(Rect at)
     {
-        var at = box.ScreenRect;
         foreach (var rect in Avoid)
             if (rect.SceneObject.ActiveInHierarchy && rect.ScreenRect.Overlaps(at))
                 return true;
@@ -139,7 +150,7 @@ public sealed class OffScreenArrow : Component
         var box = Picture.SceneObject.GetComponent<UiRect>()!;
         box.SetAnchor(new Vector2(0.5f) + along * scale);
         // Drawn in along its line, a step at a time, while it stands on a button or panel.
-        for (var step = 0; step < ClearSteps && OnTheHud(box); step++)
+        for (var step = 0; step < ClearSteps && OnTheHud(box.ScreenRect); step++)
             box.SetAnchor(new Vector2(0.5f) + along * scale * (1f - (step + 1f) / (ClearSteps + 1f)));
         if (Pictures.Length > 0)
         {

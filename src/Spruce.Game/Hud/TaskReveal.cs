@@ -14,8 +14,9 @@ namespace Spruce.Game.Hud;
 /// <summary>
 /// H (or the HUD's button) shows for <see cref="ShowSeconds"/> what is left of the task group in
 /// progress: every remaining task object glows under a warm tint, a marker is drawn over the
-/// scene where each one lies (so it shows through walls and furniture too), and the
-/// <see cref="OffScreenArrow"/> points to the nearest one not plainly visible. An object finished meanwhile
+/// scene where each one lies (so it shows through walls and furniture too) unless a HUD panel or
+/// button stands there, and the <see cref="OffScreenArrow"/> points to the nearest one not plainly
+/// visible whose marker does not already show at the arrow's spot. An object finished meanwhile
 /// loses its tint at once; a press while the tint shows starts the seconds again. H does nothing
 /// while something covers play. With the colour-blind highlight on, each showing is drawn in the
 /// <see cref="RevealLook.ColourBlindSafe"/> look: other shapes, in a colour-blind-safe pair.
@@ -64,6 +65,7 @@ public sealed class TaskReveal : Component
     private readonly Dictionary<interactable, List<SceneObject>> _tints = [];
     private readonly List<interactable> _gone = [];
     private readonly List<UiRect> _markers = [];
+    private readonly Dictionary<interactable, UiRect> _marked = [];
     private readonly Material _tint = new("reveal tint", Palette.RevealTint, transparent: true) { Unlit = true };
     private float _left;
     private RevealLook? _safeLook;
@@ -133,22 +135,27 @@ public sealed class TaskReveal : Component
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Time * MathF.Tau / GlowSeconds);
         _tint.Color = _tint.Color with { A = FaintestTint + TintGlow * pulse };
         Mark(remaining);
-        Arrow.PointAt(remaining);
+        Arrow.PointAt(remaining, _marked);
     }
 
-    /// <summary>A marker over the screen point of each remaining object in front of the eye, whatever stands between.</summary>
+    /// <summary>A marker over the screen point of each remaining object in front of the eye, whatever stands between, except where it would cover the HUD.</summary>
     private void Mark(IReadOnlyList<interactable> remaining)
     {
         var size = Runtime.Input.ScreenSize;
         var shown = 0;
+        _marked.Clear();
         for (var i = 0; i < remaining.Count; i++)
         {
             var at = Arrow.Eye.WorldToScreenPoint(OffScreenArrow.PointOf(remaining[i]), size);
             if (!(at.Z > Arrow.Eye.NearPlane) || !float.IsFinite(at.X) || !float.IsFinite(at.Y))
                 continue;
-            var marker = Marker(shown++);
-            marker.SceneObject.SetActive(true);
+            var marker = Marker(shown);
             marker.ScreenPosition = new Vector2(at.X, at.Y);
+            if (Arrow.OnTheHud(marker.ScreenRect))
+                continue;
+            marker.SceneObject.SetActive(true);
+            _marked[remaining[i]] = marker;
+            shown++;
         }
         for (var i = shown; i < _markers.Count; i++)
             _markers[i].SceneObject.SetActive(false);
@@ -179,6 +186,7 @@ public sealed class TaskReveal : Component
             Untint(task);
         foreach (var marker in _markers)
             marker.SceneObject.SetActive(false);
+        _marked.Clear();
         Arrow.PointAt([]);
     }
 

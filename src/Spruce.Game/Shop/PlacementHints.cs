@@ -12,6 +12,8 @@ namespace Spruce.Game.Shop;
 /// or carrying one (turn, drop, cancel or put back, remove, undo), aiming at a placed one (pick up,
 /// remove, undo), or browsing the open shop (a click on a placed prop picks it up). Above it, for
 /// <see cref="MessageSeconds"/>, why the last key did nothing. Both hide while something covers play.
+/// While a design level's item list shows along the bottom, the key line gives way to it and the
+/// message stands above it.
 /// </summary>
 public sealed class PlacementHints : Component
 {
@@ -43,6 +45,12 @@ public sealed class PlacementHints : Component
 
     public TextLabel MessageText = null!;
 
+    /// <summary>A panel along the bottom of the screen the key line gives way to and the message keeps above while it shows (a design level's item list), or null.</summary>
+    public UiRect? Below;
+
+    /// <summary>The key line's height over the bottom of the screen, and the gap between the message and what is under it, in reference pixels.</summary>
+    public const float Bottom = 12f, Gap = 12f;
+
     private float _messageLeft;
     private KeyBindings _keys = null!;
     private int _linesVersion = -1;
@@ -63,13 +71,18 @@ public sealed class PlacementHints : Component
     {
         var manager = GamePlayContext.Of(Scene).Manager;
         var covered = manager == null || PlayCover.IsUp(manager);
-        var keys = covered ? null : KeysOfTheMoment();
+        // A design level's item list holds the bottom of the screen while it shows: the key line yields to it.
+        var listUp = Below is { } below && below.SceneObject.ActiveInHierarchy;
+        var keys = covered || listUp ? null : KeysOfTheMoment();
         if (keys is not null && !ReferenceEquals(KeysText.Text, keys))
             KeysText.Text = keys;
         KeysPanel.SetActive(keys is not null);
         if (_messageLeft > 0f)
             _messageLeft -= Time.UnscaledDeltaTime;
         MessagePanel.SetActive(!covered && _messageLeft > 0f);
+        var message = MessagePanel.GetComponent<UiRect>()!;
+        var over = listUp ? Below!.AnchoredPosition.Y + Below.SizeDelta.Y : Bottom + KeysPanel.GetComponent<UiRect>()!.SizeDelta.Y;
+        message.AnchoredPosition = message.AnchoredPosition with { Y = over + Gap };
     }
 
     private string? KeysOfTheMoment()

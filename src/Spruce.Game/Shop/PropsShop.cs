@@ -4,6 +4,7 @@ using Spruce.Engine.Diagnostics;
 using Spruce.Engine.Rendering;
 using Spruce.Engine.UI;
 using Spruce.Game.Content;
+using Spruce.Game.Design;
 using Spruce.Game.Play;
 using static Spruce.Game.Look.UiParts;
 using Spruce.Game.Texts;
@@ -55,7 +56,9 @@ public static class PropsShop
             k.CloseShop = close;
             k.View = manager.Camera.GetComponent<Camera>();
         });
-        shop.Hints = PlacementHud.Build(panel.Parent!, panel, shop);
+        // A design level's item list stands along the bottom too: the key line gives way to it.
+        var catalogue = manager.DesingLevels?.GetComponent<ItemsButtonManager>()?.ButtonsContainer.GetComponent<UiRect>();
+        shop.Hints = PlacementHud.Build(panel.Parent!, panel, shop, catalogue);
         shop.Aim = holder.AddComponent<PlacementAim>(a =>
         {
             a.Player = manager.player!;

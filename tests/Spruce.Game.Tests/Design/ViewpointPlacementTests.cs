@@ -124,6 +124,34 @@ public sealed class ViewpointPlacementTests : IDisposable
     }
 
     [Fact]
+    public void With_the_shop_open_over_the_item_list_the_key_line_gives_way_and_the_message_stands_above_it()
+    {
+        _rig.Click(_rig.Point(DesignLevelRig.Armchair).SceneObject);
+        _rig.Run(0.2);
+        _rig.Click(_rig.Manager.Shop.SceneObject);
+        _rig.Run(0.4);
+        _rig.Shop.Hints!.Say("a message");
+        _rig.Run(0.1);
+
+        var list = _rig.Controller.ButtonsContainer;
+        var hints = _rig.Shop.Hints!;
+        Assert.True(list.ActiveInHierarchy, "the armchairs are still listed");
+        var listRect = list.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var line in new[] { hints.KeysPanel, hints.MessagePanel }.Where(l => l.ActiveInHierarchy))
+        {
+            var rect = line.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(rect.Overlaps(listRect), $"{line.Name} at {rect} covers the item list at {listRect}");
+        }
+        Assert.True(hints.MessagePanel.ActiveInHierarchy, "the message shows");
+
+        // With the list put away, the open shop's key line shows along the bottom.
+        list.SetActive(false);
+        _rig.Run(0.1);
+        Assert.True(hints.KeysPanel.ActiveInHierarchy, "the open shop's key line shows");
+        Assert.True(hints.KeysPanel.GetComponent<UiRect>()!.ScreenRect.Overlaps(listRect), "the key line is not along the bottom");
+    }
+
+    [Fact]
     public void While_the_aim_crosses_a_table_side_the_prop_stays_red_where_it_last_stood()
     {
         var props = ChooseFromShop();

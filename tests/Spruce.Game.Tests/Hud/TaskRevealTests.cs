@@ -204,6 +204,70 @@ public sealed class TaskRevealTests : IDisposable
     }
 
     [Fact]
+    public void Markers_keep_off_the_huds_buttons_and_panels_whichever_way_the_player_looks()
+    {
+        var shown = 0;
+        for (var turn = 0; turn < 32; turn++)
+        {
+            var yaw = turn * MathF.Tau / 32f;
+            foreach (var up in new[] { -1.2f, 0f, 1.5f })
+            {
+                _rig.Aim(new Vector3(0.3f, 0f, 0.5f), new Vector3(0.3f + MathF.Sin(yaw), 1.6f + up, 0.5f - MathF.Cos(yaw)));
+                _rig.Tap(Key.H);
+                foreach (var marker in Reveal.ShownMarkers)
+                {
+                    shown++;
+                    foreach (var rect in Arrow.Avoid.Where(r => r.SceneObject.ActiveInHierarchy))
+                        Assert.False(rect.ScreenRect.Overlaps(marker.ScreenRect), $"turned {turn}/32, looking {up} up: a marker at {marker.ScreenRect} covers {rect.SceneObject.Path} at {rect.ScreenRect}");
+                }
+            }
+        }
+        Assert.True(shown > 20, $"only {shown} markers showed");
+    }
+
+    [Fact]
+    public void A_hidden_object_whose_marker_stands_where_the_arrow_would_gets_no_arrow()
+    {
+        // The chest hides the pizza box; the player turns until the box lies near the screen's edge, where the arrow would stand.
+        using var rig = new PracticeLevelRig(extend: scene =>
+        {
+            var chest = scene.CreateObject("Chest");
+            chest.Transform.LocalPosition = new Vector3(0.3f, 0.6f, -1.7f);
+            chest.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.2f, 1.2f, 0.4f));
+        });
+        var arrow = rig.Scene.FindFirst<OffScreenArrow>()!;
+        var pizza = rig.Mess("Rubbish").Find("Pizza Box")!.GetComponent<DisposableItems>()!;
+        var size = rig.Game.Host.Input.ScreenSize;
+        var reach = new Vector2(0.5f) - OffScreenArrow.EdgeInset;
+        var best = (Miss: float.MaxValue, Look: Vector3.Zero);
+        var feet = new Vector3(0.3f, 0f, -0.6f);
+        rig.Aim(feet, OffScreenArrow.PointOf(pizza));
+        var eye = arrow.Eye.Transform.Position;
+        var way = OffScreenArrow.PointOf(pizza) - eye;
+        for (var turn = 0f; turn < 1.4f; turn += 0.005f)
+        {
+            var look = eye + Vector3.Transform(way, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
+            rig.Aim(feet, look);
+            var at = arrow.Eye.WorldToScreenPoint(OffScreenArrow.PointOf(pizza), size);
+            // On the line round the screen the arrow stands on, where the arrow pointing to it would stand.
+            var miss = MathF.Abs(MathF.Max(MathF.Abs(at.X / size.X - 0.5f) / reach.X, MathF.Abs(at.Y / size.Y - 0.5f) / reach.Y) - 1f);
+            if (at.Z > 0f && miss < best.Miss)
+                best = (miss, look);
+        }
+        rig.Aim(feet, best.Look);
+        rig.Tap(Key.H);
+
+        Assert.True(best.Miss < 0.02f, $"the box came no nearer the edge than {best.Miss} looking at {best.Look}: {arrow.Eye.WorldToScreenPoint(OffScreenArrow.PointOf(pizza), size)} {size}");
+        Assert.False(arrow.PlainlyVisible(pizza));
+        var reveal = rig.Scene.FindFirst<TaskReveal>()!;
+        var spot = arrow.Eye.WorldToScreenPoint(OffScreenArrow.PointOf(pizza), size);
+        var marker = Assert.Single(reveal.ShownMarkers, m => Vector2.Distance(m.ScreenPosition, new Vector2(spot.X, spot.Y)) < 2f);
+        Assert.True(!ReferenceEquals(pizza, arrow.Target), $"arrow {arrow.Picture.SceneObject.GetComponent<UiRect>()!.ScreenRect} marker {marker.ScreenRect} spot {spot}");
+        if (arrow.Picture.SceneObject.ActiveSelf)
+            Assert.False(arrow.Picture.SceneObject.GetComponent<UiRect>()!.ScreenRect.Overlaps(marker.ScreenRect), "the arrow covers the box's marker");
+    }
+
+    [Fact]
     public void What_is_left_behind_a_locked_door_gets_the_arrow_to_the_doors_key()
     {
         // Level 2 ends in the utility room, locked until its key in the living room is found.

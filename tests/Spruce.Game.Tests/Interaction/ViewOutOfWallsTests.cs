@@ -39,7 +39,7 @@ public sealed class ViewOutOfWallsTests
         var camera = game.Scene.FindFirst<Camera>()!;
         var eye = camera.Transform;
         var hands = game.Manager.Hands.Transform;
-        var reach = eye.Position + eye.Forward * (HandsClearance.Reach - hands.LocalPosition.Z);
+        var reach = hands.Position + eye.Forward * (HandsClearance.Reach * hands.LocalScale.Z);
         var glass = -game.Scene.FindObject("Living Room Window")!.Find("Pane")!.Transform.Position.Z;
         Assert.True(Inside(reach, glass), $"{where}: the tools reach into the wall at {reach}");
         var aspect = game.Host.Input.ScreenSize.X / game.Host.Input.ScreenSize.Y;
@@ -111,6 +111,51 @@ public sealed class ViewOutOfWallsTests
                         var p = renderer.Transform.TransformPoint(local);
                         Assert.False(p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y && p.Z > min.Z && p.Z < max.Z, $"{model} reaches into the chair's back at {p}");
                     }
+                }
+        }
+    }
+
+    [Theory]
+    [InlineData(Key.Digit4, "FloorMop")]
+    [InlineData(Key.Digit2, "Mop")]
+    [InlineData(Key.Digit3, "WindowCleaner")]
+    public void Walking_into_a_wall_or_a_chair_the_tool_in_hand_stays_in_sight(Key tool, string model)
+    {
+        foreach (var (where, start, lookAt, chair) in new[]
+        {
+            ("back corner", new Vector3(-2.5f, 0f, -2f), new Vector3(-3.6f, 1.6f, -3.1f), false),
+            ("left wall looking down", new Vector3(-2f, 0f, 0f), new Vector3(-3.6f, 0.4f, 0f), false),
+            ("chair's back", new Vector3(0f, 0f, -0.55f), new Vector3(0f, 0.2f, -2.2f), true),
+        })
+        {
+            using var game = new GamePlayHost(frameTime: 1f / 60f, extend: scene =>
+            {
+                if (!chair)
+                    return;
+                var back = scene.CreateObject("Chair Back");
+                back.Transform.LocalPosition = ChairBack;
+                back.AddComponent<BoxCollider>(b => b.Size = ChairBackSize);
+            });
+            game.Host.Step();
+            var body = game.Scene.FindFirst<BodyController>()!;
+            body.Transform.Position = start;
+            body.LookAt(lookAt);
+            game.Host.Input.SetKey(tool, true);
+            game.Host.Step();
+            game.Host.Input.SetKey(tool, false);
+            game.Host.Input.SetKey(Key.W, true);
+            game.Host.RunFor(2.0);
+
+            var camera = game.Scene.FindFirst<Camera>()!;
+            var eye = camera.Transform;
+            var held = game.Manager.Hands.Children.Single(c => c.Name == model);
+            Assert.True(held.ActiveSelf);
+            // Every point of the tool stays ahead of the near plane, so none of it is cut off or lost behind the eye.
+            foreach (var renderer in held.GetComponentsInChildren<MeshRenderer>())
+                foreach (var local in renderer.Mesh!.Positions)
+                {
+                    var depth = Vector3.Dot(renderer.Transform.TransformPoint(local) - eye.Position, eye.Forward);
+                    Assert.True(depth > camera.NearPlane, $"{where}: a point of the {model} is {depth} m ahead of the eye, behind the near plane ({camera.NearPlane} m)");
                 }
         }
     }
