@@ -12,7 +12,7 @@ namespace Spruce.Game.Play;
 /// <see cref="Plan"/> has them: "before" once the level's first task group has started (its mess
 /// laid out), "after" when its last task ends; each from its room's clearest corner, high up, looking across it, drawn
 /// without the HUD. The host delivers them one after each drawn frame and they go into the run's
-/// <see cref="PhotoAlbum"/>; a run without an album (or a host that
+/// <see cref="PhotoAlbum"/>, written in the background; a run without an album (or a host that
 /// takes no photos) takes none.
 /// </summary>
 public sealed class RoomPhotographer : Component
@@ -69,7 +69,7 @@ public sealed class RoomPhotographer : Component
             return;
         var name = PhotoAlbum.FileName(room.Name, level, after);
         var camera = CameraFor(room, name);
-        var request = new PhotoRequest(name, camera, Width, Height, photo => album.Save(name, photo));
+        var request = new PhotoRequest(name, camera, Width, Height, photo => album.SaveLater(name, photo));
         _cameras.Add((request, camera.SceneObject));
         Runtime.Photos.Request(request);
     }
