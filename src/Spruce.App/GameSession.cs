@@ -19,13 +19,16 @@ namespace Spruce.App;
 /// One run of the game from a checked command line: the log, the stop signals and the
 /// preferences set up, the first scene loaded, frames run in the window or headless, and the exit
 /// work done in order (screenshot, scene dump, runtime disposed so destroy hooks run, preferences
-/// flushed and printed) before the window closes.
+/// flushed and printed) before the window closes, and the photos still being written waited for.
 /// </summary>
 internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, GameContentStore content, SceneRegistry scenes, string firstScene, TextWriter stdout, TextWriter stderr, InputScript? script = null)
 {
     /// <summary>The program's version with the commit it was built from, as <c>--version</c> prints it.</summary>
     internal static readonly string Version =
         typeof(GameSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>Longest wait at the quit for photos still being written, so a stuck disk cannot hold the program open.</summary>
+    internal static readonly TimeSpan PhotoSavesBound = TimeSpan.FromSeconds(10);
 
     public int Run()
     {
@@ -45,11 +48,21 @@ internal sealed class GameSession(LaunchOptions options, DataFolder dataFolder, 
         runtime.Resources.Disk = new TextureDiskCache(dataFolder.CachePath, Version);
         using var services = GameServices.Configure(dataFolder.AnalyticsPath, options.Ads);
         runtime.Window.FullScreen = options.FullScreen;
-        runtime.Services.Set(new PhotoAlbum(dataFolder.PathOf(PhotoAlbum.FolderName)));
+        var album = new PhotoAlbum(dataFolder.PathOf(PhotoAlbum.FolderName));
+        runtime.Services.Set(album);
         ShopSession.Of(runtime).OpenAtStart = options.OpenShop;
         VolumeSetting.ApplyStored(runtime);
         var end = new SessionEnd(options, preferences, stdout, stderr);
-        var code = host is not null ? RunHeadless(host, end, stop) : RunInWindow(runtime, displayCheck!, end, stop);
+        int code;
+        try
+        {
+            code = host is not null ? RunHeadless(host, end, stop) : RunInWindow(runtime, displayCheck!, end, stop);
+        }
+        finally
+        {
+            // Photos are written in the background: the last ones taken are not lost at the quit.
+            album.WaitForSaves(PhotoSavesBound);
+        }
         Log.Info($"spruce quit (exit code {code})");
         return code;
     }

@@ -152,15 +152,11 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>The photos the frame asked for, drawn off-screen from their cameras and delivered.</summary>
+    /// <summary>The next photo asked for, drawn off-screen from its camera and delivered; the rest wait for the next frames.</summary>
     private void TakePhotos(GameRuntime runtime)
     {
-        foreach (var request in runtime.Photos.TakePending())
-        {
-            if (runtime.Scene is not { } scene)
-                return;
-            request.Deliver(_renderer.Photograph(scene, request.Camera, request.Width, request.Height, request.Name));
-        }
+        if (runtime.Photos.TakeNext(runtime.Scene) is { } request)
+            request.Deliver(_renderer.Photograph(runtime.Scene!, request.Camera, request.Width, request.Height, request.Name));
     }
 
     /// <summary>

@@ -50,8 +50,9 @@ public sealed class HeadlessHost : IDisposable
     public InputScriptRun? ScriptRun { get; private set; }
 
     /// <summary>
-    /// Takes the photos asked for in a frame, after it, in place of a window (a test's stand-in):
-    /// it returns the picture to deliver, or null to drop the request. Without one, requests are dropped.
+    /// Takes the photos asked for, one after each frame as the window does, in place of a window (a
+    /// test's stand-in): it returns the picture to deliver, or null to drop the request. Without
+    /// one, requests are dropped.
     /// </summary>
     public Func<PhotoRequest, Rendering.Texture?>? Photographer { get; set; }
 
@@ -72,9 +73,10 @@ public sealed class HeadlessHost : IDisposable
         {
             ScriptRun?.BeforeFrame();
             Runtime.Frame(FrameTime);
-            foreach (var request in Runtime.Photos.TakePending())
-                if (Photographer?.Invoke(request) is { } photo)
-                    request.Deliver(photo);
+            if (Photographer is null)
+                Runtime.Photos.DropAll();
+            else if (Runtime.Photos.TakeNext(Runtime.Scene) is { } request && Photographer(request) is { } photo)
+                request.Deliver(photo);
         }
     }
 

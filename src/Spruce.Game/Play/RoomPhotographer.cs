@@ -11,8 +11,9 @@ namespace Spruce.Game.Play;
 /// Asks the host for the rooms' before and after photos of the cleaning levels, as the
 /// <see cref="Plan"/> has them: "before" once the level's first task group has started (its mess
 /// laid out), "after" when its last task ends; each from its room's clearest corner, high up, looking across it, drawn
-/// without the HUD. The host delivers them after the frame is drawn and they go into the run's
-/// <see cref="PhotoAlbum"/>; a run without an album (or a host that takes no photos) takes none.
+/// without the HUD. The host delivers them one after each drawn frame and they go into the run's
+/// <see cref="PhotoAlbum"/>, written in the background; a run without an album (or a host that
+/// takes no photos) takes none.
 /// </summary>
 public sealed class RoomPhotographer : Component
 {
@@ -33,17 +34,21 @@ public sealed class RoomPhotographer : Component
     // The level started whose first group is awaited for the "before" photos, if any.
     private int? _starting;
 
-    // The photo cameras of the last frame: the host has taken or dropped their photos by the next.
-    private readonly List<SceneObject> _cameras = [];
+    // The photo cameras asked for, kept until the host has taken or dropped their photos (one a frame).
+    private readonly List<(PhotoRequest Request, SceneObject Holder)> _cameras = [];
 
     /// <summary>Level <paramref name="level"/> starts: the rooms it is the first of are photographed when its first group has started.</summary>
     public void LevelStarted(int level) => _starting = level;
 
     protected override void Update()
     {
-        foreach (var camera in _cameras)
-            camera.Destroy();
-        _cameras.Clear();
+        _cameras.RemoveAll(camera =>
+        {
+            if (Runtime.Photos.IsPending(camera.Request))
+                return false;
+            camera.Holder.Destroy();
+            return true;
+        });
         if (_starting is not { } level || GetComponent<GameManager>()?.CurrentEvent is null)
             return;
         _starting = null;
@@ -63,7 +68,10 @@ public sealed class RoomPhotographer : Component
         if (Runtime.Services.Find<PhotoAlbum>() is not { } album)
             return;
         var name = PhotoAlbum.FileName(room.Name, level, after);
-        Runtime.Photos.Request(new PhotoRequest(name, CameraFor(room, name), Width, Height, photo => album.Save(name, photo)));
+        var camera = CameraFor(room, name);
+        var request = new PhotoRequest(name, camera, Width, Height, photo => album.SaveLater(name, photo));
+        _cameras.Add((request, camera.SceneObject));
+        Runtime.Photos.Request(request);
     }
 
     /// <summary>A camera, never drawing the scene itself (its object stays inactive), in the room's photo corner, looking at its middle.</summary>
@@ -72,7 +80,6 @@ public sealed class RoomPhotographer : Component
         var room = photographed.Content;
         var holder = SceneObject.CreateChild("Photo Camera " + name);
         holder.SetActive(false);
-        _cameras.Add(holder);
         var middle = new Vector3((room.Min.X + room.Max.X) / 2f, LookHeight, (room.Min.Y + room.Max.Y) / 2f);
         var corner = photographed.Corner;
         var eye = new Vector3(corner.X + MathF.Sign(middle.X - corner.X) * Inset, CameraHeight, corner.Y + MathF.Sign(middle.Z - corner.Y) * Inset);

@@ -8,9 +8,10 @@ namespace Spruce.Game.Shell;
 /// The rooms' photos, PNG files in the data folder's <c>gallery</c> folder (0700, the files 0600),
 /// named by room and level: <c>kitchen-level-03-before.png</c>. A photo is written to a new file
 /// beside its name and moved over it, so a photo is whole or absent; a symbolic link or anything
-/// but a plain file in its place is never followed, neither written through nor read.
+/// but a plain file in its place is never followed, neither written through nor read. The game
+/// saves its photos in the background (<see cref="SaveLater"/>), in order.
 /// </summary>
-public sealed class PhotoAlbum(string folder)
+public sealed class PhotoAlbum
 {
     /// <summary>The folder's name inside the data folder.</summary>
     public const string FolderName = "gallery";
@@ -18,7 +19,24 @@ public sealed class PhotoAlbum(string folder)
     /// <summary>Largest photo file read, in bytes.</summary>
     public const long MaxFileSize = 64L << 20;
 
-    public string Folder { get; } = folder;
+    private readonly PhotoSaveQueue _saves;
+
+    public PhotoAlbum(string folder)
+    {
+        Folder = folder;
+        _saves = new PhotoSaveQueue(Save);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Photos handed to <see cref="SaveLater"/> and not written yet.</summary>
+    public int PendingSaves => _saves.Pending;
+
+    /// <summary>Writes <paramref name="photo"/> as <paramref name="fileName"/> on a worker thread, after the photos handed in before it.</summary>
+    public void SaveLater(string fileName, Texture photo) => _saves.Add(fileName, photo);
+
+    /// <summary>Waits for the photos handed to <see cref="SaveLater"/> to be written, at most <paramref name="bound"/>; false, with a warning, when some are not.</summary>
+    public bool WaitForSaves(TimeSpan bound) => _saves.WaitForAll(bound);
 
     /// <summary>The file name of a room's photo: the room in lower case with dashes, the level as the player numbers it.</summary>
     public static string FileName(string room, int level, bool after) =>

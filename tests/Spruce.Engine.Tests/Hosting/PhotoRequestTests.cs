@@ -51,6 +51,69 @@ public sealed class PhotoRequestTests : IDisposable
         _host.Step();
 
         Assert.Equal(0, delivered);
-        Assert.Empty(_host.Runtime.Photos.TakePending());
+        Assert.Equal(0, _host.Runtime.Photos.Count);
+    }
+
+    [Fact]
+    public void Photos_asked_for_in_one_frame_are_taken_one_a_frame_in_order()
+    {
+        var taken = new List<(string Name, long Frame)>();
+        _host.Photographer = request =>
+        {
+            taken.Add((request.Name, _host.FrameCount));
+            return new Texture(request.Name, 1, 1, new byte[4]);
+        };
+        var delivered = new List<string>();
+        foreach (var name in new[] { "kitchen", "hallway", "bedroom" })
+            _host.Runtime.Photos.Request(new PhotoRequest(name, _camera, 4, 3, photo => delivered.Add(photo.Name)));
+        var first = _host.FrameCount + 1;
+
+        _host.Step();
+        Assert.Equal(["kitchen"], delivered);
+        _host.Step(4);
+
+        Assert.Equal([("kitchen", first), ("hallway", first + 1), ("bedroom", first + 2)], taken);
+        Assert.Equal(["kitchen", "hallway", "bedroom"], delivered);
+    }
+
+    [Fact]
+    public void A_request_whose_camera_is_gone_before_its_turn_is_dropped()
+    {
+        var asked = new List<string>();
+        _host.Photographer = request =>
+        {
+            asked.Add(request.Name);
+            return new Texture(request.Name, 1, 1, new byte[4]);
+        };
+        var other = _host.Scene!.CreateObject("Other Camera").AddComponent<Camera>();
+        _host.Runtime.Photos.Request(new PhotoRequest("kitchen", _camera, 4, 3, _ => { }));
+        _host.Runtime.Photos.Request(new PhotoRequest("hallway", other, 4, 3, _ => { }));
+        _host.Runtime.Photos.Request(new PhotoRequest("bedroom", _camera, 4, 3, _ => { }));
+
+        _host.Step();
+        other.SceneObject.Destroy();
+        _host.Step(3);
+
+        Assert.Equal(["kitchen", "bedroom"], asked);
+    }
+
+    [Fact]
+    public void Requests_of_a_scene_that_was_replaced_are_dropped()
+    {
+        var asked = 0;
+        _host.Photographer = request =>
+        {
+            asked++;
+            return new Texture(request.Name, 1, 1, new byte[4]);
+        };
+        var photos = _host.Runtime.Photos;
+        photos.Request(new PhotoRequest("kitchen", _camera, 4, 3, _ => { }));
+        photos.Request(new PhotoRequest("hallway", _camera, 4, 3, _ => { }));
+
+        _host.LoadScene("Room");
+        _host.Step(3);
+
+        Assert.Equal(0, asked);
+        Assert.Equal(0, photos.Count);
     }
 }

@@ -29,7 +29,18 @@ public sealed class RoomPhotographerTests : IDisposable
         _data.Dispose();
     }
 
-    private PhotoAlbum Album => new(_data.File(PhotoAlbum.FolderName));
+    private PhotoAlbum? _album;
+
+    /// <summary>The run's album, its photos written (they are saved in the background).</summary>
+    private PhotoAlbum Album
+    {
+        get
+        {
+            _album ??= new PhotoAlbum(_data.File(PhotoAlbum.FolderName));
+            Assert.True(_album.WaitForSaves(TimeSpan.FromMinutes(1)), "the photos were not saved");
+            return _album;
+        }
+    }
 
     /// <summary>A 2x1 picture, coloured by the request's name, in place of the window's.</summary>
     private Texture? TakePhoto(PhotoRequest request)

@@ -3,7 +3,7 @@ using Spruce.Game.Tests.Support;
 
 namespace Spruce.Game.Tests.Window;
 
-/// <summary>In the window, a room's first level writes its photo to the data folder and the gallery shows it.</summary>
+/// <summary>In the window, a room's first level writes its photo to the data folder, even when the program quits right after, and the gallery shows it.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
@@ -40,6 +40,23 @@ public sealed class GalleryWindowTests : IDisposable
         var (w, h) = (screen.Width, screen.Height);
         Assert.True(Colours(screen, w / 20, h / 3, w / 2 - w / 20, h * 2 / 3) > 3 * Colours(screen, w / 2 + w / 20, h / 3, w - w / 20, h * 2 / 3),
             "the before frame does not show the photo");
+    }
+
+    [WindowFact]
+    public void A_photo_taken_in_the_last_frame_is_written_before_the_program_ends()
+    {
+        var data = _data.File("data");
+        var gallery = Path.Combine(data, "gallery");
+
+        // At this frame time the level's second photo, the kitchen's, is drawn in frame 28: the
+        // program quits while it is still being written.
+        var play = ProgramRun.Start(["--data-dir", data, "--ads", "off", "--scene", "GamePlay", "--pref", "Mode=0", "--pref", "CurrentLevel=0", "--frames", "28", "--frame-time", "0.02"]);
+
+        Assert.True(play.ExitCode == 0, $"exit code {play.ExitCode}; stderr: {play.Stderr}");
+        Assert.Equal(["kitchen-level-01-before.png", "living-room-level-01-before.png"],
+            Directory.GetFileSystemEntries(gallery).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        var kitchen = PngImage.Read(Path.Combine(gallery, "kitchen-level-01-before.png"));
+        Assert.Equal((960, 540), (kitchen.Width, kitchen.Height));
     }
 
     private static int Colours(PngImage image, int left, int top, int right, int bottom)
