@@ -27,7 +27,7 @@ public sealed class KeyBindings
 
     /// <summary>The bindings of <paramref name="runtime"/>, read from its preferences the first time.</summary>
     public static KeyBindings Of(GameRuntime runtime) =>
-        runtime.Services.Find<KeyBindings>() ?? runtime.Services.Get(() => new KeyBindings(runtime.Preferences));
+        runtime.Services.Get(runtime.Preferences, static preferences => new KeyBindings(preferences));
 
     /// <summary>Goes up by one at every change, so that what shows a key can tell when to write it again.</summary>
     public int Version { get; private set; }

@@ -27,7 +27,7 @@ public sealed class GameTexts
 
     /// <summary>The runtime's texts, read on first use from the program's texts folder in the stored language.</summary>
     public static GameTexts Of(GameRuntime runtime) =>
-        runtime.Services.Get(() => Load(TextFiles.DefaultFolder, runtime.Preferences.GetString(LanguagePreference, TextFiles.English)));
+        runtime.Services.Get(runtime.Preferences, static preferences => Load(TextFiles.DefaultFolder, preferences.GetString(LanguagePreference, TextFiles.English)));
 
     /// <summary>
     /// Reads the texts of <paramref name="language"/> from <paramref name="folder"/>. Faults are
