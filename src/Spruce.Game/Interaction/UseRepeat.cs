@@ -22,6 +22,7 @@ public sealed class UseRepeat : Component
 
     public Button UseButton = null!;
 
+    private KeyBindings? _keys;
     private bool _buttonHeld;
     private bool _toggledOn;
     private float _untilNext = 1f / PressesPerSecond;
@@ -31,6 +32,7 @@ public sealed class UseRepeat : Component
 
     protected override void Awake()
     {
+        _keys = KeyBindings.Of(Runtime);
         UseButton.OnPointerDown.AddPersistentListener(() => _buttonHeld = true);
         UseButton.OnPointerUp.AddPersistentListener(() => _buttonHeld = false);
     }
@@ -74,8 +76,7 @@ public sealed class UseRepeat : Component
     private bool Repeating()
     {
         var input = Runtime.Input;
-        var keys = KeyBindings.Of(Runtime);
-        var keyHeld = _toggledOn || (keys.Held(input, GameAction.Use) && !keys.Down(input, GameAction.Use));
+        var keyHeld = _toggledOn || (_keys!.Held(input, GameAction.Use) && !_keys.Down(input, GameAction.Use));
         if (!keyHeld && !_buttonHeld)
             return false;
         if (!MopInHand() || !UseButton.SceneObject.ActiveInHierarchy)

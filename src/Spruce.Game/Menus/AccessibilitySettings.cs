@@ -27,7 +27,7 @@ public sealed class AccessibilitySettings : Component
     public void NextTextSize()
     {
         var sizes = SettingsStore.TextSizes;
-        var at = Array.IndexOf(sizes, Settings.TextSize);
+        var at = sizes.IndexOf(Settings.TextSize);
         Settings.TextSize = sizes[(at + 1) % sizes.Length];
         Show();
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spruce.Engine;
 using Spruce.Engine.Preferences;
 
@@ -43,7 +44,7 @@ public sealed class SettingsStore(PreferenceStore preferences)
     }
 
     /// <summary>The text sizes the game offers, in percent of the designed size, smallest first.</summary>
-    public static readonly int[] TextSizes = [100, 125, 150];
+    public static readonly ImmutableArray<int> TextSizes = [100, 125, 150];
 
     /// <summary>
     /// The size of the HUD's and the menus' text, in percent: one of <see cref="TextSizes"/>, 100
@@ -61,8 +62,15 @@ public sealed class SettingsStore(PreferenceStore preferences)
                     size = offered;
             return size;
         }
-        set => preferences.SetInt(PreferenceKeys.TextSize, value);
+        set
+        {
+            preferences.SetInt(PreferenceKeys.TextSize, value);
+            TextSizeChanged?.Invoke();
+        }
     }
+
+    /// <summary>Raised after <see cref="TextSize"/> is set, so what draws text need not read it every frame.</summary>
+    public event Action? TextSizeChanged;
 
     /// <summary>Whether "what is left" marks tasks with a shape and colour-blind-safe colours (1 on, 0 or never set off).</summary>
     public bool ColourBlindHighlight
