@@ -34,10 +34,9 @@ internal static class GameFrameDrawBenchmark
         GameScenes.Register(registry, BenchContent.Game);
         using (var font = UiFont.Load(FontLocator.Find(FontLocator.SystemFolders())))
         using (var textures = new GpuTextureCache())
-        using (var atlas = new UiAtlasTexture(font.Font))
+        using (var atlas = new UiAtlasTexture(font))
         using (var world = new WorldRenderer(textures))
         {
-            font.DrawFrom(atlas.Texture);
             // As the window does: the layout measures text in the font it is drawn in.
             UiSystem.DefaultTextMeasurer = new RaylibTextMeasurer(font);
             var ui = new UiRenderer(font, atlas, textures);

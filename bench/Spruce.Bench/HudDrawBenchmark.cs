@@ -26,11 +26,12 @@ internal static class HudDrawBenchmark
         var registry = new SceneRegistry();
         GameScenes.Register(registry, BenchContent.Game);
         using (var font = UiFont.Load(FontLocator.Find(FontLocator.SystemFolders())))
-        using (var textures = new GpuTextureCache())
-        using (var atlas = new UiAtlasTexture(font.Font))
         {
-            Console.WriteLine($"UI atlas {atlas.Texture.Width}x{atlas.Texture.Height} (the font's glyphs {font.Font.Texture.Width}x{font.Font.Texture.Height})");
-            font.DrawFrom(atlas.Texture);
+            // The glyphs' own texture goes once the atlas holds them.
+            var glyphs = $"{font.Font.Texture.Width}x{font.Font.Texture.Height}";
+            using var textures = new GpuTextureCache();
+            using var atlas = new UiAtlasTexture(font);
+            Console.WriteLine($"UI atlas {atlas.Texture.Width}x{atlas.Texture.Height} (the font's glyphs {glyphs})");
             var ui = new UiRenderer(font, atlas, textures);
             Measure(registry, ui, "cleaning level", GameManager.CleaningMode, openShop: false);
             Measure(registry, ui, "design level", GameManager.DesignMode, openShop: false);

@@ -28,8 +28,10 @@ internal sealed unsafe class UiAtlasTexture : IDisposable
     private readonly Rectangle* _recs;
     private byte[] _buffer = [];
 
-    public UiAtlasTexture(Font font)
+    /// <summary>Builds the atlas from <paramref name="uiFont"/>'s glyphs, and from then on the font draws and measures from it (<see cref="UiFont.DrawFrom"/>).</summary>
+    public UiAtlasTexture(UiFont uiFont)
     {
+        var font = uiFont.Font;
         var glyphs = LoadImageFromTexture(font.Texture);
         ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
         var column = glyphs.Width + 2 * Margin;
@@ -66,6 +68,7 @@ internal sealed unsafe class UiAtlasTexture : IDisposable
         Font = font with { Texture = Texture, Recs = _recs };
         // The middle of the white patch: bilinear sampling there reads white only.
         WhiteRectangle = new Rectangle(white.X + 1, white.Y + 1, WhiteSize - 2, WhiteSize - 2);
+        uiFont.DrawFrom(Texture);
     }
 
     public Texture2D Texture { get; }

@@ -32,7 +32,7 @@ internal sealed class UiFont : IDisposable
     /// same places, and names the atlas as the font's texture (Raylib measures no text for a font
     /// without one); the atlas's owner unloads it. Raylib's built-in font keeps its own texture.
     /// </summary>
-    public void DrawFrom(Texture2D atlas)
+    internal void DrawFrom(Texture2D atlas)
     {
         if (!_loaded || _inAtlas)
             return;

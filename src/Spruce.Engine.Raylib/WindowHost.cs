@@ -44,8 +44,7 @@ public sealed class WindowHost : IDisposable
         _font = font;
         _pacer = pacer;
         _world = new World.WorldRenderer(_textures);
-        _atlas = new UiAtlasTexture(font.Font);
-        font.DrawFrom(_atlas.Texture);
+        _atlas = new UiAtlasTexture(font);
         _renderer = new SceneRenderer(_world, new UiRenderer(font, _atlas, _textures));
         UI.UiSystem.DefaultTextMeasurer = new RaylibTextMeasurer(font);
     }

@@ -71,7 +71,7 @@ public class UiAtlasTests
 
         public Rig(Action<Scene> build)
         {
-            _atlas = new UiAtlasTexture(_font.Font);
+            _atlas = new UiAtlasTexture(_font);
             Ui = new UiRenderer(_font, _atlas, _textures);
             var registry = new SceneRegistry();
             registry.Register("Hud", build);
@@ -170,9 +170,8 @@ public class UiAtlasTests
         using var font = UiFont.Load(FontLocator.Find(FontLocator.SystemFolders()));
         var measurer = new RaylibTextMeasurer(font);
         var before = measurer.MeasureWidth("Vacuum the dust", 32f, bold: false);
-        using var atlas = new UiAtlasTexture(font.Font);
 
-        font.DrawFrom(atlas.Texture);
+        using var atlas = new UiAtlasTexture(font);
 
         Assert.True(before > 0f, "the font should measure text before the atlas takes its glyphs");
         Assert.Equal(before, measurer.MeasureWidth("Vacuum the dust", 32f, bold: false));
